@@ -1,0 +1,84 @@
+namespace Kickway.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. The runtime calls, in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component is added to an object that is active (or when its object first becomes active);</item>
+/// <item><see cref="OnEnable"/> each time it becomes enabled and its object active in the hierarchy;</item>
+/// <item><see cref="Start"/> once, at the start of the first frame after it was added, before its first <see cref="Update"/>;</item>
+/// <item><see cref="Update"/> every frame, then routines, tweens and contacts run, then <see cref="LateUpdate"/>;</item>
+/// <item>contact callbacks (<see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>) during the contact step;</item>
+/// <item><see cref="OnDisable"/> when disabled or deactivated, and <see cref="OnDestroy"/> at the end of the frame in which it was destroyed.</item>
+/// </list>
+/// A destroyed component stops updating at once; it leaves the object at the end of the frame.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public Runtime Runtime => SceneObject.Runtime;
+
+    public string Tag => SceneObject.Tag;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject.RefreshComponentEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled, on an active object, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool EnabledCalled { get; set; }
+
+    internal long CreationIndex { get; set; }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A trigger volume started to overlap one of this object's volumes.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>A solid volume started to touch one of this object's volumes.</summary>
+    protected internal virtual void OnCollisionEnter(Physics.Collider other) { }
+
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+}

@@ -1,0 +1,382 @@
+namespace Kickway.Engine.Core;
+
+using Kickway.Engine.Input;
+using Kickway.Engine.Physics;
+using Kickway.Engine.Platform;
+using Kickway.Engine.Pooling;
+using Kickway.Engine.Rendering;
+using Kickway.Engine.Resources;
+using Kickway.Engine.Routines;
+using Kickway.Engine.Scenes;
+using Kickway.Engine.Timing;
+using Kickway.Engine.Tweens;
+using Kickway.Engine.Ui;
+
+/// <summary>
+/// One running engine: the scene, its clock and every subsystem. The host (or a test) creates it,
+/// feeds input, and calls <see cref="Step"/> once per frame. Game code reaches the running
+/// instance through <see cref="Current"/>; the machinery itself never reads it.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _newComponents = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<Component> _notifyBuffer = new();
+    private long _nextObjectId = 1;
+    private long _nextComponentIndex;
+    private bool _objectsDirty;
+    private bool _componentsDirty;
+
+    public Runtime(PlatformServices? services = null)
+    {
+        Services = services ?? PlatformServices.CreateHeadless();
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Routines = new RoutineScheduler();
+        Tweens = new TweenEngine();
+        Physics = new PhysicsWorld();
+        Ui = new UiSystem(this);
+        Renderables = new RenderRegistry();
+        Resources = new ResourceStore();
+        Pool = new ObjectPool();
+        Scenes = new SceneManager(this);
+        _current = this;
+    }
+
+    /// <summary>The runtime that game code is running in.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public FrameTime Clock { get; private set; }
+
+    /// <summary>Applied to game time from the next frame on.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UiSystem Ui { get; }
+
+    public RenderRegistry Renderables { get; }
+
+    public ResourceStore Resources { get; }
+
+    public ObjectPool Pool { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PlatformServices Services { get; }
+
+    /// <summary>Every live scene object, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>
+    /// Runs one whole frame. The order is fixed and tests rely on it:
+    /// input, Update, routines, tweens, contacts, LateUpdate, draw, end-of-frame routines and removals.
+    /// </summary>
+    public void Step(float realDeltaSeconds, Action? draw = null)
+    {
+        Clock = Clock.Advance(realDeltaSeconds, TimeScale);
+
+        // 1. input
+        Input.BeginFrame();
+        Ui.ProcessInput(Input);
+
+        // 2. Start for components added since the last frame, then Update in creation order
+        StartNewComponents();
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.EnabledCalled || c.IsDestroyed) continue;
+            if (!c.Started)
+            {
+                // Added while inactive: it starts on the first frame it is enabled.
+                c.Started = true;
+                c.Start();
+                if (!c.EnabledCalled || c.IsDestroyed) continue;
+            }
+
+            c.Update();
+        }
+
+        // 3. routines, 4. tweens, 5. contacts
+        Routines.Tick(Clock);
+        Tweens.Tick(Clock);
+        Physics.Step(Clock.DeltaTime);
+
+        // 6. LateUpdate
+        count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.EnabledCalled && !c.IsDestroyed) c.LateUpdate();
+        }
+
+        // 7. draw
+        draw?.Invoke();
+
+        // 8. end of frame
+        Routines.TickEndOfFrame();
+        FlushDestroyed();
+        Scenes.ApplyPendingLoads();
+    }
+
+    public void NotifyPause(bool paused)
+    {
+        ForEachLiveComponent(static (c, p) => c.OnApplicationPause(p), paused);
+        if (paused) Services.Preferences.Save();
+    }
+
+    public void NotifyFocus(bool focused)
+    {
+        ForEachLiveComponent(static (c, f) => c.OnApplicationFocus(f), focused);
+        if (!focused) Services.Preferences.Save();
+    }
+
+    public void NotifyQuit()
+    {
+        ForEachLiveComponent(static (c, _) => c.OnApplicationQuit(), false);
+        Services.Preferences.Save();
+    }
+
+    /// <summary>Destroys every object that is not persistent (a scene change).</summary>
+    public void DestroySceneObjects()
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.Parent is null && !obj.IsPersistent && !obj.IsDestroyed) Destroy(obj);
+        }
+
+        FlushDestroyed();
+    }
+
+    /// <summary>Finds the first live object with the given name.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var obj in _objects)
+        {
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Name == name) return obj;
+        }
+
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var obj in _objects)
+        {
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Tag == tag) return obj;
+        }
+
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (!c.IsDestroyed && c.IsActiveAndEnabled && c is T t) return t;
+        }
+
+        foreach (var c in _newComponents)
+        {
+            if (!c.IsDestroyed && c.IsActiveAndEnabled && c is T t) return t;
+        }
+
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        foreach (var obj in _objects)
+        {
+            obj.IsPersistent = false;
+            if (obj.Parent is null && !obj.IsDestroyed) Destroy(obj);
+        }
+
+        FlushDestroyed();
+        IsDisposed = true;
+        if (_current == this) _current = null;
+    }
+
+    internal long Register(SceneObject obj)
+    {
+        _objects.Add(obj);
+        return _nextObjectId++;
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        component.CreationIndex = _nextComponentIndex++;
+        _newComponents.Add(component);
+    }
+
+    internal void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        }
+
+        if (c.Enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.OnEnable();
+        }
+    }
+
+    internal void Deactivate(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+        }
+
+        if (!c.SceneObject.ActiveInHierarchy) Routines.StopAll(c);
+    }
+
+    internal void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.MarkDestroyed();
+        _destroyQueue.Add(obj);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        _componentDestroyQueue.Add(c);
+    }
+
+    private void StartNewComponents()
+    {
+        if (_newComponents.Count == 0) return;
+        // Components added by a Start move to the next frame, like any other added mid-frame.
+        int n = _newComponents.Count;
+        for (int i = 0; i < n; i++) _components.Add(_newComponents[i]);
+        _notifyBuffer.Clear();
+        for (int i = 0; i < n; i++) _notifyBuffer.Add(_newComponents[i]);
+        _newComponents.RemoveRange(0, n);
+        foreach (var c in _notifyBuffer)
+        {
+            if (c.IsDestroyed || c.Started || !c.EnabledCalled)
+            {
+                continue;
+            }
+
+            c.Started = true;
+            c.Start();
+        }
+
+        _notifyBuffer.Clear();
+    }
+
+    private void FlushDestroyed()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            if (_componentDestroyQueue.Count > 0)
+            {
+                var list = _componentDestroyQueue.ToArray();
+                _componentDestroyQueue.Clear();
+                foreach (var c in list) Teardown(c);
+                _componentsDirty = true;
+            }
+
+            if (_destroyQueue.Count > 0)
+            {
+                var list = _destroyQueue.ToArray();
+                _destroyQueue.Clear();
+                foreach (var obj in list)
+                {
+                    TeardownTree(obj);
+                    obj.Transform.DetachForDestroy();
+                }
+
+                _objectsDirty = true;
+                _componentsDirty = true;
+            }
+        }
+
+        if (_objectsDirty)
+        {
+            _objects.RemoveAll(static o => o.IsDestroyed);
+            _objectsDirty = false;
+        }
+
+        if (_componentsDirty)
+        {
+            _components.RemoveAll(static c => c.IsDestroyed);
+            _newComponents.RemoveAll(static c => c.IsDestroyed);
+            _componentsDirty = false;
+        }
+    }
+
+    private void TeardownTree(SceneObject obj)
+    {
+        foreach (var c in obj.Components.ToArray()) Teardown(c);
+        foreach (var child in obj.Transform.Children.ToArray()) TeardownTree(child.SceneObject);
+    }
+
+    private void Teardown(Component c)
+    {
+        c.IsDestroyed = true;
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            SafeCall(c, static x => x.OnDisable());
+        }
+
+        if (c.Awoken) SafeCall(c, static x => x.OnDestroy());
+        Routines.StopAll(c);
+        c.SceneObject.RemoveComponent(c);
+        if (!c.SceneObject.IsDestroyed) _componentsDirty = true;
+    }
+
+    private static void SafeCall(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed while being removed: {e.Message}");
+        }
+    }
+
+    private void ForEachLiveComponent<TArg>(Action<Component, TArg> call, TArg arg)
+    {
+        _notifyBuffer.Clear();
+        _notifyBuffer.AddRange(_components);
+        _notifyBuffer.AddRange(_newComponents);
+        foreach (var c in _notifyBuffer)
+        {
+            if (c.EnabledCalled && !c.IsDestroyed) call(c, arg);
+        }
+
+        _notifyBuffer.Clear();
+    }
+}
