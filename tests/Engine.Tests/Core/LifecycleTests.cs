@@ -1,0 +1,215 @@
+namespace Kickway.Engine.Tests.Core;
+
+using Kickway.Engine.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+    private readonly List<string> _log = new();
+
+    public void Dispose() => _runtime.Dispose();
+
+    private sealed class Probe : Component
+    {
+        public List<string> Log = null!;
+        public string Id = "";
+        public Action<Probe>? OnUpdate;
+
+        protected internal override void Awake() => Log.Add($"{Id}.Awake");
+        protected internal override void OnEnable() => Log.Add($"{Id}.OnEnable");
+        protected internal override void Start() => Log.Add($"{Id}.Start");
+        protected internal override void Update()
+        {
+            Log.Add($"{Id}.Update");
+            OnUpdate?.Invoke(this);
+        }
+
+        protected internal override void LateUpdate() => Log.Add($"{Id}.LateUpdate");
+        protected internal override void OnDisable() => Log.Add($"{Id}.OnDisable");
+        protected internal override void OnDestroy() => Log.Add($"{Id}.OnDestroy");
+    }
+
+    private Probe Add(SceneObject obj, string id, Action<Probe>? onUpdate = null) =>
+        obj.AddComponent<Probe>(p => { p.Log = _log; p.Id = id; p.OnUpdate = onUpdate; });
+
+    [Fact]
+    public void Callbacks_run_in_lifecycle_order_across_frames()
+    {
+        var obj = new SceneObject("a");
+        Add(obj, "a");
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, _log);
+
+        _runtime.Step(1f / 60);
+        _runtime.Step(1f / 60);
+        SceneObject.Destroy(obj);
+        _runtime.Step(1f / 60);
+
+        Assert.Equal(
+            new[]
+            {
+                "a.Awake", "a.OnEnable",
+                "a.Start", "a.Update", "a.LateUpdate",
+                "a.Update", "a.LateUpdate",
+                "a.OnDisable", "a.OnDestroy",
+            },
+            _log);
+    }
+
+    [Fact]
+    public void Updates_follow_creation_order()
+    {
+        Add(new SceneObject("first"), "1");
+        Add(new SceneObject("second"), "2");
+        Add(new SceneObject("third"), "3");
+        _runtime.Step(1f / 60);
+        _log.Clear();
+        _runtime.Step(1f / 60);
+
+        Assert.Equal(new[] { "1.Update", "2.Update", "3.Update", "1.LateUpdate", "2.LateUpdate", "3.LateUpdate" }, _log);
+    }
+
+    [Fact]
+    public void A_component_created_during_update_starts_next_frame()
+    {
+        bool spawned = false;
+        Add(new SceneObject("spawner"), "s", _ =>
+        {
+            if (spawned) return;
+            spawned = true;
+            Add(new SceneObject("child"), "c");
+        });
+
+        _runtime.Step(1f / 60);
+        Assert.Contains("c.Awake", _log);
+        Assert.DoesNotContain("c.Start", _log);
+        Assert.DoesNotContain("c.Update", _log);
+        Assert.DoesNotContain("c.LateUpdate", _log);
+
+        _log.Clear();
+        _runtime.Step(1f / 60);
+        Assert.Equal(new[] { "c.Start", "s.Update", "c.Update", "s.LateUpdate", "c.LateUpdate" }, _log);
+    }
+
+    [Fact]
+    public void An_object_destroyed_mid_frame_stops_at_once_and_leaves_at_the_end_of_the_frame()
+    {
+        var victim = new SceneObject("victim");
+        Probe? killer = null;
+        killer = Add(new SceneObject("killer"), "k", _ => SceneObject.Destroy(victim));
+        Add(victim, "v");
+        // the victim was created after the killer, so it would update after it this frame
+        _runtime.Step(1f / 60);
+
+        Assert.DoesNotContain("v.Update", _log);
+        Assert.DoesNotContain("v.LateUpdate", _log);
+        Assert.Equal(new[] { "v.OnDisable", "v.OnDestroy" }, _log.Where(l => l.StartsWith("v.O") && l != "v.OnEnable"));
+        Assert.True(victim.IsDestroyed);
+        Assert.DoesNotContain(victim, _runtime.Objects);
+        Assert.NotNull(killer);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_tears_down_the_whole_subtree()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        Add(parent, "p");
+        Add(child, "c");
+        _runtime.Step(1f / 60);
+
+        SceneObject.Destroy(parent);
+        _runtime.Step(1f / 60);
+
+        Assert.Contains("c.OnDestroy", _log);
+        Assert.Contains("p.OnDestroy", _log);
+        Assert.True(child.IsDestroyed);
+        Assert.Empty(_runtime.Objects);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_enables_them_again()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        Add(child, "c");
+        _runtime.Step(1f / 60);
+        _log.Clear();
+
+        parent.SetActive(false);
+        _runtime.Step(1f / 60);
+        parent.SetActive(true);
+        _runtime.Step(1f / 60);
+
+        Assert.Equal(new[] { "c.OnDisable", "c.OnEnable", "c.Update", "c.LateUpdate" }, _log);
+        Assert.False(child.ActiveSelf == false);
+    }
+
+    [Fact]
+    public void A_component_added_to_an_inactive_object_awakes_and_starts_when_activated()
+    {
+        var obj = new SceneObject("dormant");
+        obj.SetActive(false);
+        Add(obj, "d");
+        _runtime.Step(1f / 60);
+        Assert.Empty(_log);
+
+        obj.SetActive(true);
+        _runtime.Step(1f / 60);
+
+        Assert.Equal(new[] { "d.Awake", "d.OnEnable", "d.Start", "d.Update", "d.LateUpdate" }, _log);
+    }
+
+    [Fact]
+    public void Destroying_a_single_component_keeps_its_object()
+    {
+        var obj = new SceneObject("obj");
+        var probe = Add(obj, "x");
+        _runtime.Step(1f / 60);
+
+        SceneObject.Destroy(probe);
+        _runtime.Step(1f / 60);
+
+        Assert.False(obj.IsDestroyed);
+        Assert.Null(obj.GetComponent<Probe>());
+        Assert.Equal(new[] { "x.OnDisable", "x.OnDestroy" }, _log.Skip(_log.Count - 2));
+    }
+
+    private sealed class PausedProbe : Component
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void OnApplicationPause(bool paused) => Seen.Add($"pause:{paused}");
+        protected internal override void OnApplicationFocus(bool focused) => Seen.Add($"focus:{focused}");
+        protected internal override void OnApplicationQuit() => Seen.Add("quit");
+    }
+
+    [Fact]
+    public void Application_notifications_reach_live_components_only()
+    {
+        var live = new SceneObject("live").AddComponent<PausedProbe>();
+        var asleep = new SceneObject("asleep");
+        var sleeping = asleep.AddComponent<PausedProbe>();
+        asleep.SetActive(false);
+
+        _runtime.NotifyFocus(false);
+        _runtime.NotifyPause(true);
+        _runtime.NotifyQuit();
+
+        Assert.Equal(new[] { "focus:False", "pause:True", "quit" }, live.Seen);
+        Assert.Empty(sleeping.Seen);
+    }
+
+    [Fact]
+    public void Scene_change_keeps_persistent_roots_and_their_children()
+    {
+        var keeper = new SceneObject("keeper");
+        var child = new SceneObject("child", keeper);
+        SceneObject.DontDestroyOnLoad(child);
+        var scenery = new SceneObject("scenery");
+
+        _runtime.DestroySceneObjects();
+
+        Assert.False(keeper.IsDestroyed);
+        Assert.False(child.IsDestroyed);
+        Assert.True(scenery.IsDestroyed);
+    }
+}

@@ -1,0 +1,89 @@
+namespace Kickway.Engine.Tests.Core;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Maths;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_position_follows_parent_translation_rotation_and_scale()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalRotation = Rotations.Euler(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("child", parent);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        // A quarter turn to the right sends the parent's forward (+z) to +x.
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vector3.UnitX, child.Transform.Forward);
+
+        parent.Transform.LocalPosition = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 5, 0), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_when_asked()
+    {
+        var a = new SceneObject("a");
+        a.Transform.Position = new Vector3(3, 0, 0);
+        var b = new SceneObject("b");
+        b.Transform.Position = new Vector3(1, 2, 3);
+        b.Transform.Rotation = Rotations.Euler(0, 45, 0);
+
+        b.Transform.SetParent(a.Transform, worldPositionStays: true);
+        Near(new Vector3(1, 2, 3), b.Transform.Position);
+        Near(new Vector3(-2, 2, 3), b.Transform.LocalPosition);
+
+        b.Transform.SetParent(null, worldPositionStays: false);
+        Near(new Vector3(-2, 2, 3), b.Transform.Position);
+    }
+
+    [Fact]
+    public void Setting_world_position_under_a_moved_parent()
+    {
+        var parent = new SceneObject("p");
+        parent.Transform.Position = new Vector3(0, 0, 85);
+        var child = new SceneObject("c", parent);
+        child.Transform.Position = new Vector3(1, 0, 90);
+        Near(new Vector3(1, 0, 5), child.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_transform_cannot_become_its_own_descendant()
+    {
+        var a = new SceneObject("a");
+        var b = new SceneObject("b", a);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+
+    [Fact]
+    public void Rotate_around_a_point_moves_and_turns()
+    {
+        var obj = new SceneObject("o");
+        obj.Transform.Position = new Vector3(0, 0, 5);
+        obj.Transform.RotateAround(Vector3.Zero, Vector3.UnitY, 90);
+        Near(new Vector3(5, 0, 0), obj.Transform.Position);
+        Near(Vector3.UnitX, obj.Transform.Forward);
+    }
+
+    [Fact]
+    public void Find_walks_names_and_paths()
+    {
+        var root = new SceneObject("root");
+        var body = new SceneObject("Body", root);
+        var arrow = new SceneObject("Arrow", body);
+        Assert.Same(arrow, root.FindChild("Arrow"));
+        Assert.Same(arrow, root.FindChild("Body/Arrow"));
+        Assert.Null(root.FindChild("Missing/Arrow"));
+    }
+}
