@@ -1,11 +1,167 @@
 namespace Kickway.Engine.Platform;
 
-// Placeholder until the logger lands.
+/// <summary>
+/// The one logger. Lines go to stderr and, once <see cref="Configure"/> has named the data folder,
+/// are appended to "kickway.log" there. Safe to call from any thread; never throws: a log file that
+/// cannot be written is dropped (with one warning on stderr) and logging carries on.
+/// </summary>
 public static class Log
 {
-    public static void Info(string message) => Console.Error.WriteLine("[info] " + message);
+    public const string FileName = "kickway.log";
 
-    public static void Warning(string message) => Console.Error.WriteLine("[warning] " + message);
+    /// <summary>A log bigger than this at start-up is moved to "kickway.log.1" so the file cannot grow forever.</summary>
+    public const long RotateBytes = 4 * 1024 * 1024;
 
-    public static void Error(string message) => Console.Error.WriteLine("[error] " + message);
+    private static readonly object Gate = new();
+    private static readonly List<ILogSink> Sinks = new();
+    private static ILogSink[] _sinkSnapshot = Array.Empty<ILogSink>();
+    private static StreamWriter? _file;
+    private static string? _filePath;
+
+    /// <summary>Whether lines are echoed to stderr (tests may turn it off to keep their output quiet).</summary>
+    public static bool EchoToStderr { get; set; } = true;
+
+    /// <summary>The log file in use, or null before <see cref="Configure"/> or after the file failed.</summary>
+    public static string? FilePath
+    {
+        get
+        {
+            lock (Gate) return _file is null ? null : _filePath;
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Starts appending to "kickway.log" in the folder; a file already open is closed first.</summary>
+    public static void Configure(DataFolder folder)
+    {
+        string path = folder.Combine(FileName);
+        string? failure = null;
+        lock (Gate)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(folder.Path);
+                RotateIfLarge(path);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _file = new StreamWriter(stream) { AutoFlush = true };
+                _filePath = path;
+            }
+            catch (Exception e)
+            {
+                failure = $"log file '{path}' cannot be written, logging to stderr only: {e.Message}";
+            }
+        }
+
+        if (failure is not null) Warning(failure);
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Add(sink);
+            _sinkSnapshot = Sinks.ToArray();
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Remove(sink);
+            _sinkSnapshot = Sinks.ToArray();
+        }
+    }
+
+    /// <summary>Back to the start state: no file, no sinks, echo on.</summary>
+    public static void Reset()
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            Sinks.Clear();
+            _sinkSnapshot = Array.Empty<ILogSink>();
+            EchoToStderr = true;
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(DateTime.UtcNow, level, message ?? string.Empty);
+        string line = entry.Line;
+        string? fileFailure = null;
+        ILogSink[] sinks;
+        lock (Gate)
+        {
+            if (EchoToStderr) TryStderr(line);
+            if (_file is not null)
+            {
+                try
+                {
+                    _file.WriteLine(line);
+                }
+                catch (Exception e)
+                {
+                    fileFailure = $"log file '{_filePath}' failed, logging to stderr only: {e.Message}";
+                    CloseFile();
+                }
+            }
+
+            sinks = _sinkSnapshot;
+        }
+
+        foreach (var sink in sinks)
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception)
+            {
+                // A broken sink must not take the logger down with it.
+            }
+        }
+
+        // The file is closed by now, so this warning goes to stderr and the sinks only, once.
+        if (fileFailure is not null) Write(LogLevel.Warning, fileFailure);
+    }
+
+    private static void RotateIfLarge(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
+    }
+
+    private static void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Closing a failed file cannot be mended; the next Configure opens a fresh one.
+        }
+
+        _file = null;
+        _filePath = null;
+    }
+
+    private static void TryStderr(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception)
+        {
+            // No stderr (closed pipe): nothing left to report to.
+        }
+    }
 }

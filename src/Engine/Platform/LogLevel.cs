@@ -1,0 +1,8 @@
+namespace Kickway.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
