@@ -1,9 +1,135 @@
 namespace Kickway.Engine.Tweens;
 
+using Kickway.Engine.Platform;
 using Kickway.Engine.Timing;
 
-// Placeholder until the tween engine lands.
+/// <summary>
+/// Runs the tweens of one runtime. The runtime ticks it once per frame, after routines and before contacts.
+/// Tweens added at any moment wait in an incoming list that joins the running list at the start of the next
+/// tick, so a tween created during a tick (say, by a completion) is never stepped in that tick nor skipped in
+/// the next; as its clock started in the frame of its creation, it still moves by exactly one frame then.
+/// Ended tweens leave the running list in one compaction pass at the end of each tick. A tick allocates nothing.
+/// </summary>
 public sealed class TweenEngine
 {
-    public void Tick(in FrameTime time) { }
+    private readonly List<Tween> _running = new(64);
+    private readonly List<Tween> _incoming = new(16);
+
+    /// <summary>Tweens waiting or running (neither complete nor killed).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _running.Count; i++) if (_running[i].IsActive) n++;
+            for (int i = 0; i < _incoming.Count; i++) if (_incoming[i].IsActive) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Starts running a tween whose clock begins at <paramref name="now"/> (the current frame's time).</summary>
+    public TTween Add<TTween>(TTween tween, in FrameTime now) where TTween : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        tween.Attach(this, now);
+        _incoming.Add(tween);
+        return tween;
+    }
+
+    public void Tick(in FrameTime time)
+    {
+        int incoming = _incoming.Count;
+        for (int i = 0; i < incoming; i++) _running.Add(_incoming[i]);
+        _incoming.Clear();
+
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = _running[i];
+            if (!tween.IsActive) continue;
+            if (tween.IsLinkDestroyed)
+            {
+                tween.MarkKilled();
+                continue;
+            }
+
+            try
+            {
+                tween.Advance(time);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"A tween on {tween.Target ?? "no target"} failed and was stopped: {e.Message}");
+                tween.MarkKilled();
+            }
+        }
+
+        Compact();
+    }
+
+    /// <summary>
+    /// Ends every tween of <paramref name="target"/>: those whose target it is, and, for a scene object, those of
+    /// its transform and its components. With <paramref name="complete"/> each jumps to its end and completes;
+    /// tweens that those completions create are left running. Returns how many were ended.
+    /// </summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillMatching(_running, target, complete) + KillMatching(_incoming, target, complete);
+    }
+
+    /// <summary>Ends every tween without completing it (a scene change).</summary>
+    public void KillAll()
+    {
+        for (int i = 0; i < _running.Count; i++) _running[i].MarkKilled();
+        for (int i = 0; i < _incoming.Count; i++) _incoming[i].MarkKilled();
+    }
+
+    /// <summary>Whether any active tween belongs to <paramref name="target"/> (same rule as <see cref="Kill"/>).</summary>
+    public bool IsTweening(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return HasMatching(_running, target) || HasMatching(_incoming, target);
+    }
+
+    private static int KillMatching(List<Tween> list, object target, bool complete)
+    {
+        int killed = 0;
+        // Completions may add tweens to the end of the list; the count taken here leaves those alone.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = list[i];
+            if (!tween.IsActive || !tween.BelongsTo(target)) continue;
+            tween.Kill(complete);
+            killed++;
+        }
+
+        return killed;
+    }
+
+    private static bool HasMatching(List<Tween> list, object target)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsActive && list[i].BelongsTo(target)) return true;
+        }
+
+        return false;
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        int count = _running.Count;
+        for (int read = 0; read < count; read++)
+        {
+            var tween = _running[read];
+            if (!tween.IsActive) continue;
+            if (write != read) _running[write] = tween;
+            write++;
+        }
+
+        if (write < count) _running.RemoveRange(write, count - write);
+    }
 }

@@ -1,0 +1,47 @@
+namespace Kickway.Engine.Tweens;
+
+/// <summary>
+/// A tween that drives one value through a setter: from a start value (given, or read through the getter
+/// when the tween starts) to an end value.
+/// </summary>
+public sealed class Tween<T> : Tween where T : struct
+{
+    private readonly Func<T>? _getter;
+    private readonly Action<T> _setter;
+    private readonly Interpolator<T> _interpolate;
+    private bool _hasStartValue;
+
+    /// <param name="getter">Reads the current value when the tween starts; when missing, the start value must be given with <see cref="From"/>.</param>
+    public Tween(Func<T>? getter, Action<T> setter, T to, float duration, Interpolator<T> interpolate)
+        : base(duration)
+    {
+        _getter = getter;
+        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _interpolate = interpolate ?? throw new ArgumentNullException(nameof(interpolate));
+        EndValue = to;
+    }
+
+    public T StartValue { get; private set; }
+
+    public T EndValue { get; }
+
+    /// <summary>Starts from this value instead of the one the getter reads when the tween starts.</summary>
+    public Tween<T> From(T value)
+    {
+        StartValue = value;
+        _hasStartValue = true;
+        return this;
+    }
+
+    /// <summary>The value at the given seconds after the delay (see <see cref="Tween.FractionAt"/>).</summary>
+    public T ValueAt(double elapsed) => _interpolate(StartValue, EndValue, FractionAt(elapsed));
+
+    protected override void OnStart()
+    {
+        if (_hasStartValue) return;
+        if (_getter is not null) StartValue = _getter();
+        _hasStartValue = true;
+    }
+
+    protected override void Apply(float easedFraction) => _setter(_interpolate(StartValue, EndValue, easedFraction));
+}
