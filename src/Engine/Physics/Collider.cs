@@ -1,9 +1,65 @@
 namespace Kickway.Engine.Physics;
 
+using System.Numerics;
 using Kickway.Engine.Core;
 
-// Placeholder until contacts land.
+/// <summary>
+/// A contact volume. It takes part in contacts and ray casts while it is enabled on an active object:
+/// it joins the physics world when enabled and leaves it when disabled, deactivated or destroyed.
+/// It moves with the rigid body on its own object or the nearest one above it.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger;
+    /// <summary>A trigger only reports overlaps; it never pushes anything.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Centre of the volume in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The volume's world box, computed from the transform now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            RefreshBounds();
+            return WorldBounds;
+        }
+    }
+
+    /// <summary>The enabled rigid body this volume moves with, on its object or an ancestor.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            var body = SceneObject.GetComponentInParent<Rigidbody>();
+            return body is not null && body.IsActiveAndEnabled ? body : null;
+        }
+    }
+
+    /// <summary>Position in the world's registration order; 0 while not registered.</summary>
+    internal int RegistrationId { get; set; }
+
+    internal Bounds WorldBounds { get; private set; }
+
+    internal Rigidbody? Body { get; private set; }
+
+    internal abstract ShapeKind Shape { get; }
+
+    /// <summary>Recomputes the cached world box and attached body from the current transform.</summary>
+    internal void Refresh()
+    {
+        RefreshBounds();
+        Body = AttachedRigidbody;
+    }
+
+    internal void RefreshBounds() => WorldBounds = ComputeWorldBounds(Transform.WorldMatrix);
+
+    internal abstract Bounds ComputeWorldBounds(in Matrix4x4 world);
+
+    /// <summary>Nearest entry of the ray (unit direction) into the volume; a ray starting inside does not hit.</summary>
+    internal abstract bool IntersectRay(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal);
+
+    protected internal sealed override void OnEnable() => Runtime.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => Runtime.Physics.Unregister(this);
 }

@@ -1,7 +1,145 @@
 namespace Kickway.Engine.Physics;
 
-// Placeholder until contacts land.
+using System.Numerics;
+
+/// <summary>
+/// The contact step of the frame: moves dynamic bodies, finds the volumes that overlap, pushes
+/// dynamic bodies out of solid volumes and sends "enter" events once when a pair starts to touch.
+/// Everything runs in registration order, so a run repeats exactly. A steady step allocates nothing.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    public void Step(float deltaTime) { }
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _active = new();
+    private readonly List<Contact> _contacts = new();
+    private readonly List<Contact> _enters = new();
+    private readonly SweepAndPrune _broadPhase = new();
+    private HashSet<ulong> _touching = new();
+    private HashSet<ulong> _touchingBefore = new();
+    private int _nextRegistrationId = 1;
+
+    /// <summary>Acceleration of every body that uses gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Volumes currently registered (enabled on active objects).</summary>
+    public int ColliderCount => _colliders.Count;
+
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Pairs found touching in the last step.</summary>
+    public int ContactCount => _contacts.Count;
+
+    /// <summary>
+    /// Advances bodies by <paramref name="deltaTime"/> game seconds and dispatches new contacts.
+    /// A paused frame (no game time) moves nothing and reports nothing.
+    /// </summary>
+    public void Step(float deltaTime)
+    {
+        if (!(deltaTime > 0f)) return;
+        MoveBodies(deltaTime);
+
+        _active.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsActiveAndEnabled) continue;
+            c.Refresh();
+            _active.Add(c);
+        }
+
+        _broadPhase.FindContacts(_active, _active.Count, _contacts);
+        _active.Clear();
+
+        for (int i = 0; i < _contacts.Count; i++)
+        {
+            var contact = _contacts[i];
+            if (!PushOut.Resolve(contact)) continue;
+            contact.A.RefreshBounds();
+            contact.B.RefreshBounds();
+        }
+
+        // The touching sets are final before any handler runs, so a throwing handler cannot
+        // make a pair fire twice.
+        (_touching, _touchingBefore) = (_touchingBefore, _touching);
+        _touching.Clear();
+        _enters.Clear();
+        for (int i = 0; i < _contacts.Count; i++)
+        {
+            var contact = _contacts[i];
+            _touching.Add(contact.Id);
+            if (!_touchingBefore.Contains(contact.Id)) _enters.Add(contact);
+        }
+
+        for (int i = 0; i < _enters.Count; i++) ContactDispatcher.Dispatch(_enters[i]);
+        _enters.Clear();
+    }
+
+    /// <summary>
+    /// The nearest volume along a ray. A volume that contains the ray's origin is not hit.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = true)
+    {
+        hit = default;
+        if (!(direction.LengthSquared() > 1e-12f) || !(maxDistance > 0f)) return false;
+        Vector3 unit = Vector3.Normalize(direction);
+        Collider? nearest = null;
+        float nearestDistance = maxDistance;
+        Vector3 nearestNormal = default;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
+            c.RefreshBounds();
+            if (!c.IntersectRay(origin, unit, out float distance, out Vector3 normal)) continue;
+            if (distance > nearestDistance || (nearest is not null && distance == nearestDistance)) continue;
+            nearest = c;
+            nearestDistance = distance;
+            nearestNormal = normal;
+        }
+
+        if (nearest is null) return false;
+        hit = new RaycastHit(nearest, origin + unit * nearestDistance, nearestNormal, nearestDistance);
+        return true;
+    }
+
+    internal void Register(Collider collider)
+    {
+        if (collider.RegistrationId != 0) return;
+        // A fresh id on every registration: a volume that leaves and comes back is a new contact.
+        collider.RegistrationId = _nextRegistrationId++;
+        _colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.RegistrationId == 0) return;
+        collider.RegistrationId = 0;
+        _colliders.Remove(collider);
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (!_bodies.Contains(body)) _bodies.Add(body);
+    }
+
+    internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+
+    private void MoveBodies(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            Vector3 pending = body.PendingAcceleration;
+            body.PendingAcceleration = Vector3.Zero;
+            if (body.IsKinematic || !body.IsActiveAndEnabled) continue;
+
+            Vector3 v = body.Velocity;
+            if (body.UseGravity) v += Gravity * dt;
+            v += pending * dt;
+            if (body.FreezePositionY) v.Y = 0f;
+            body.Velocity = v;
+            if (v != Vector3.Zero) body.Transform.Position += v * dt;
+        }
+    }
 }

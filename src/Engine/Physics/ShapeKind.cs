@@ -1,0 +1,7 @@
+namespace Kickway.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+}
