@@ -1,0 +1,109 @@
+namespace Kickway.Game.Foundation.Config;
+
+using Kickway.Engine.Core;
+using Kickway.Engine.Platform;
+using Kickway.Game.Foundation.State;
+
+/// <summary>
+/// Reads the four configuration tables once, when it starts, and answers lookups for the whole
+/// process. A table that is missing or broken is logged with its name and left empty; the others load.
+/// </summary>
+public sealed class ConfigManager : Singleton<ConfigManager>
+{
+    /// <summary>Where the table texts come from; set before the manager is added. None: the shipped files.</summary>
+    public ConfigSource? Source;
+
+    public RunningMapConfig[] runningMapConfigs = [];
+
+    public Dictionary<int, RunningMapConfig> _runningMapConfigs = new();
+
+    public List<ShopConfig> shopConfigs = new();
+
+    public Dictionary<string, ShopConfig> _shopConfigs = new(StringComparer.Ordinal);
+
+    public int[] _playerStatsDefault = new int[ConfigValidator.DefaultStatsCount];
+
+    public CoinConfig _coinConfig = new();
+
+    /// <summary>Every fault found while loading, in the order it was found (each also logged as an error).</summary>
+    public IReadOnlyList<string> LoadProblems => _loadProblems;
+
+    private readonly List<string> _loadProblems = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // A duplicate of a persistent manager removes itself and must not load anything.
+        if (Instance != this) return;
+        SetData();
+    }
+
+    public void SetData()
+    {
+        _loadProblems.Clear();
+        LoadLevelTable();
+        LoadShopTable();
+        LoadDefaultStats();
+        LoadCoinConfig();
+        foreach (string problem in _loadProblems) Log.Error(problem);
+    }
+
+    public RunningMapConfig? GetRunningMapConfig(int level) => _runningMapConfigs.GetValueOrDefault(level);
+
+    public RunningMapConfig[] GetAllRunningMaps() => runningMapConfigs;
+
+    public List<ShopConfig> GetShopConfig() => shopConfigs;
+
+    public ShopConfig? GetShopConfigItem(string code) => _shopConfigs.GetValueOrDefault(code);
+
+    public int[] GetDefaultStats() => _playerStatsDefault;
+
+    public CoinConfig GetCoinConfig() => _coinConfig;
+
+    /// <summary>The factor wallet amounts are multiplied by for display; always 1.</summary>
+    public int GetStepCoin() => 1;
+
+    private string? ReadText(string path) => (Source ?? ShippedConfigFiles.Read)(path, "");
+
+    private void LoadLevelTable()
+    {
+        const string path = GameConstants.RUNNING_MAP_PATH;
+        var levels = ConfigTableReader.ParseArray<RunningMapConfig>(ReadText(path), path, _loadProblems) ?? [];
+        _loadProblems.AddRange(ConfigValidator.CheckLevelTable(levels, path));
+        foreach (var map in levels)
+        {
+            // A null segment would stop the road builder; it is reported above and left out.
+            if (Array.IndexOf(map.raceLand, null) >= 0) map.raceLand = map.raceLand.Where(s => s is not null).ToArray();
+        }
+
+        runningMapConfigs = levels;
+        _runningMapConfigs = new Dictionary<int, RunningMapConfig>(levels.Length);
+        foreach (var map in levels) _runningMapConfigs.TryAdd(map.level, map);
+    }
+
+    private void LoadShopTable()
+    {
+        const string path = GameConstants.SHOP_CONFIG;
+        var items = ConfigTableReader.ParseArray<ShopConfig>(ReadText(path), path, _loadProblems) ?? [];
+        _loadProblems.AddRange(ConfigValidator.CheckShopTable(items, path));
+        shopConfigs = new List<ShopConfig>(items);
+        _shopConfigs = new Dictionary<string, ShopConfig>(items.Length, StringComparer.Ordinal);
+        foreach (var item in items) _shopConfigs.TryAdd(item.code, item);
+    }
+
+    private void LoadDefaultStats()
+    {
+        const string path = GameConstants.PLAYER_STATS_CONFIG;
+        int[] stats = ConfigTableReader.Parse<int[]>(ReadText(path), path, _loadProblems) ?? [];
+        _loadProblems.AddRange(ConfigValidator.CheckDefaultStats(stats, path));
+        // Readers index the three stats directly; a short table is padded rather than left to crash them.
+        if (stats.Length < ConfigValidator.DefaultStatsCount) Array.Resize(ref stats, ConfigValidator.DefaultStatsCount);
+        _playerStatsDefault = stats;
+    }
+
+    private void LoadCoinConfig()
+    {
+        const string path = GameConstants.COIN_CONFIG_PATH;
+        _coinConfig = ConfigTableReader.Parse<CoinConfig>(ReadText(path), path, _loadProblems) ?? new CoinConfig();
+    }
+}

@@ -1,0 +1,93 @@
+namespace Kickway.Game.Foundation.Config;
+
+using Kickway.Game.Foundation.State;
+
+/// <summary>
+/// Checks parsed tables for faults that JSON alone cannot show: levels that cannot be played,
+/// level numbers out of sequence, shop codes that clash. Each fault is one line naming the table.
+/// </summary>
+public static class ConfigValidator
+{
+    public const int MinSegmentsPerLevel = 2;
+
+    public const int DefaultStatsCount = 3;
+
+    public static List<string> CheckLevelTable(IReadOnlyList<RunningMapConfig> levels, string source)
+    {
+        var problems = new List<string>();
+        if (levels.Count == 0) problems.Add($"{source}: holds no levels");
+        var seen = new HashSet<int>();
+        foreach (var map in levels)
+        {
+            if (!seen.Add(map.level)) problems.Add($"{source}: level {map.level} appears more than once; the first one is used");
+            CheckSegments(map, source, problems);
+        }
+
+        // Levels are played 1, 2, ... up to the record count, so every number in that range must exist.
+        for (int expected = 1; expected <= levels.Count; expected++)
+        {
+            if (!seen.Contains(expected)) problems.Add($"{source}: level {expected} is missing; levels must be numbered 1 to {levels.Count} without gaps");
+        }
+
+        foreach (int number in seen)
+        {
+            if (number < 1 || number > levels.Count) problems.Add($"{source}: level {number} is outside 1 to {levels.Count} and can never be played");
+        }
+
+        return problems;
+    }
+
+    public static List<string> CheckShopTable(IReadOnlyList<ShopConfig> items, string source)
+    {
+        var problems = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (string.IsNullOrEmpty(item.code))
+            {
+                problems.Add($"{source}: item {i + 1} has no code");
+                continue;
+            }
+
+            if (!seen.Add(item.code)) problems.Add($"{source}: code \"{item.code}\" appears more than once; the first one is used");
+            if (item.typeOutfit is not (GameConstants.SHOES or GameConstants.CLOTHES or GameConstants.BODY_SKIN))
+                problems.Add($"{source}: \"{item.code}\" has typeOutfit \"{item.typeOutfit}\"; the shop ignores anything but Shoes, Clothes or BodySkin");
+            if (item.moneyCost < 0 || float.IsNaN(item.moneyCost)) problems.Add($"{source}: \"{item.code}\" has a negative price {item.moneyCost}");
+        }
+
+        return problems;
+    }
+
+    public static List<string> CheckDefaultStats(IReadOnlyList<int> stats, string source)
+    {
+        var problems = new List<string>();
+        if (stats.Count < DefaultStatsCount)
+            problems.Add($"{source}: holds {stats.Count} numbers; it needs {DefaultStatsCount} (run speed, shooting power, skill), the missing ones count as 0");
+        return problems;
+    }
+
+    private static void CheckSegments(RunningMapConfig map, string source, List<string> problems)
+    {
+        int count = map.raceLand.Length;
+        if (count < MinSegmentsPerLevel)
+        {
+            string segments = count == 1 ? "only 1 road segment" : $"{count} road segments";
+            problems.Add($"{source}: level {map.level} has {segments}; a level needs at least two");
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            var segment = map.raceLand[i];
+            if (segment is null)
+            {
+                problems.Add($"{source}: level {map.level} segment {i + 1} is null");
+                continue;
+            }
+
+            if (!Enum.IsDefined(segment.Type))
+                problems.Add($"{source}: level {map.level} segment {i + 1} has Type {(int)segment.Type}; it must be 0 Easy, 1 Normal or 2 Hard");
+            if (segment.IdRace < 1) problems.Add($"{source}: level {map.level} segment {i + 1} has IdRace {segment.IdRace}; segments are numbered from 1");
+        }
+    }
+}
