@@ -121,7 +121,7 @@ public abstract class Tween
         if (IsActive) Complete();
     }
 
-    internal void SetTarget(object? target)
+    internal void AssignTarget(object? target)
     {
         Target = target;
         _linkedObject = null;
@@ -140,7 +140,7 @@ public abstract class Tween
         }
     }
 
-    internal void LinkTo(SceneObject sceneObject)
+    internal void AssignLink(SceneObject sceneObject)
     {
         _linkedObject = sceneObject;
         _linkedComponent = null;

@@ -42,14 +42,14 @@ public static class TweenSettings
     /// <summary>The object that kill calls find this tween by; a transform, component or scene object also links it.</summary>
     public static TTween SetTarget<TTween>(this TTween tween, object target) where TTween : Tween
     {
-        tween.SetTarget(target);
+        tween.AssignTarget(target);
         return tween;
     }
 
     /// <summary>Ends the tween silently when <paramref name="owner"/> is destroyed.</summary>
     public static TTween LinkTo<TTween>(this TTween tween, SceneObject owner) where TTween : Tween
     {
-        tween.LinkTo(owner);
+        tween.AssignLink(owner);
         return tween;
     }
 

@@ -31,7 +31,7 @@ public static class Tweening
         where T : struct
     {
         var tween = new Tween<T>(getter, setter, to, duration, interpolate);
-        if (target is not null) tween.SetTarget(target);
+        if (target is not null) tween.AssignTarget(target);
         return runtime.Tweens.Add(tween, runtime.Clock);
     }
 
