@@ -2,7 +2,8 @@ namespace Kickway.Engine.Routines;
 
 /// <summary>
 /// What a routine yields to pause. Besides these, a routine may yield null (the next frame), another
-/// IEnumerator (run it to its end first) or a <see cref="RoutineHandle"/> (wait until that routine ends).
+/// IEnumerator (run it to its end first, then carry on in the same step) or a <see cref="RoutineHandle"/>
+/// (resume in the first routine step, from the next frame on, that finds that routine ended).
 /// The scheduler reads a wait when it is yielded and keeps nothing of it, so one wait object can be
 /// yielded again and again.
 /// </summary>
