@@ -42,8 +42,8 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
         Renderables = new RenderRegistry();
-        Resources = new ResourceStore();
-        Pool = new ObjectPool();
+        Resources = new ResourceStore(this);
+        Pool = new ObjectPool(this);
         Scenes = new SceneManager(this);
         _current = this;
     }
@@ -117,6 +117,7 @@ public sealed class Runtime : IDisposable
 
         // 3. routines, 4. tweens, 5. contacts
         Routines.Tick(Clock);
+        Resources.Tick();
         Tweens.Tick(Clock);
         Physics.Step(Clock.DeltaTime);
 

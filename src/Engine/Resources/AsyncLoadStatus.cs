@@ -1,0 +1,8 @@
+namespace Kickway.Engine.Resources;
+
+public enum AsyncLoadStatus
+{
+    Pending,
+    Succeeded,
+    Failed,
+}
