@@ -1,12 +1,262 @@
 namespace Kickway.Engine.Ui;
 
+using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Input;
 
-// Placeholder until the interface model lands.
+/// <summary>
+/// The interface of one runtime. Each frame it walks the enabled canvases (by sort order, then
+/// hierarchy order: parents under children, later siblings on top) into a reused draw list and a
+/// reused list of pointer targets, and turns pointer input into button presses and clicks.
+/// Runtime.Step calls <see cref="ProcessInput"/> right after sampling input, before Update, so a
+/// click is handled in the same frame as the release that made it; the host calls
+/// <see cref="BuildDrawList"/> when it draws.
+/// </summary>
 public sealed class UiSystem
 {
-    public UiSystem(Runtime runtime) { }
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiDrawItem> _draw = new();
+    private readonly List<UiHitTarget> _hits = new();
+    private int _stamp;
 
-    public void ProcessInput(InputState input) { }
+    public UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Measures label text; the host replaces the approximate default with its font's.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>How the canvas fits the runtime's screen right now.</summary>
+    public UiViewport Viewport => new(_runtime.Screen.Width, _runtime.Screen.Height);
+
+    /// <summary>The pointer is over an interface element that stops it (a button, a blocker).</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>
+    /// The press in progress began over the interface; stays true through the release frame.
+    /// Steering ignores such drags, so a tap on a button never steers the runner.
+    /// </summary>
+    public bool PressBeganOverUi { get; private set; }
+
+    /// <summary>The button the pointer went down on, while the pointer is held.</summary>
+    public Button? PressedButton { get; private set; }
+
+    /// <summary>The pointer in canvas units, as of the last <see cref="ProcessInput"/>.</summary>
+    public Vector2 PointerCanvasPosition { get; private set; }
+
+    /// <summary>Enabled canvases, bottom first, as of the last walk.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public void ProcessInput(InputState input)
+    {
+        Rebuild();
+        PointerCanvasPosition = Viewport.PixelToCanvas(input.PointerPosition);
+        int hit = FindHit(PointerCanvasPosition);
+        IsPointerOverUi = hit >= 0;
+        Button? under = hit >= 0 ? _hits[hit].Button : null;
+
+        if (input.PointerDown)
+        {
+            ReleasePress();
+            PressBeganOverUi = IsPointerOverUi;
+            if (under is not null)
+            {
+                PressedButton = under;
+                under.IsPressed = true;
+            }
+
+            return;
+        }
+
+        if (!input.PointerHeld && !input.PointerUp)
+        {
+            PressBeganOverUi = false;
+            ReleasePress();
+            return;
+        }
+
+        var pressed = PressedButton;
+        if (pressed is null) return;
+        // A button that was hidden, covered by a blocking group or made non-interactable mid-press lets go.
+        if (pressed.IsDestroyed || pressed.ClickableStamp != _stamp)
+        {
+            ReleasePress();
+            return;
+        }
+
+        bool over = under == pressed;
+        pressed.IsPressed = over;
+        if (input.PointerUp)
+        {
+            ReleasePress();
+            if (over) pressed.Click();
+        }
+    }
+
+    /// <summary>Lays out every visible graphic into the reused draw list, bottom first.</summary>
+    public IReadOnlyList<UiDrawItem> BuildDrawList()
+    {
+        Rebuild();
+        return _draw;
+    }
+
+    /// <summary>The top-most element that stops the pointer at a canvas point (a button or a raycast graphic), if any.</summary>
+    public Component? RaycastAt(Vector2 canvasPoint)
+    {
+        Rebuild();
+        int hit = FindHit(canvasPoint);
+        return hit >= 0 ? _hits[hit].Target : null;
+    }
+
+    /// <summary>The button a tap at a canvas point would press, if any.</summary>
+    public Button? ButtonAt(Vector2 canvasPoint)
+    {
+        Rebuild();
+        int hit = FindHit(canvasPoint);
+        return hit >= 0 ? _hits[hit].Button : null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    private void ReleasePress()
+    {
+        if (PressedButton is not null) PressedButton.IsPressed = false;
+        PressedButton = null;
+    }
+
+    private int FindHit(Vector2 canvasPoint)
+    {
+        for (int i = _hits.Count - 1; i >= 0; i--)
+        {
+            if (_hits[i].Contains(canvasPoint)) return i;
+        }
+
+        return -1;
+    }
+
+    private void Rebuild()
+    {
+        _stamp++;
+        _draw.Clear();
+        _hits.Clear();
+        SortCanvases();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var inherited = new Inherited(1f, true, true, null, canvas.SortOrder);
+            Visit(canvas.SceneObject, UiFrame.CanvasRoot, Matrix3x2.Identity, inherited, isRoot: true);
+        }
+    }
+
+    // Insertion sort: a handful of canvases, nearly always already in order, and no allocation.
+    private void SortCanvases()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Above(_canvases[j], item))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = item;
+        }
+    }
+
+    private static bool Above(Canvas a, Canvas b) => a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.Order > b.Order);
+
+    private void Visit(SceneObject obj, in UiFrame parent, in Matrix3x2 parentVisual, Inherited inherited, bool isRoot)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        RectTransform? rect = null;
+        CanvasGroup? group = null;
+        Button? button = null;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case Canvas { Enabled: true } when !isRoot:
+                    return; // a nested canvas is walked on its own, at its own order
+                case RectTransform r:
+                    rect ??= r;
+                    break;
+                case CanvasGroup { Enabled: true } g:
+                    group ??= g;
+                    break;
+                case Button { Enabled: true } b:
+                    button ??= b;
+                    break;
+            }
+        }
+
+        UiFrame frame = UiFrame.CanvasRoot;
+        Matrix3x2 visual = Matrix3x2.Identity;
+        if (!isRoot && rect is not null)
+        {
+            Matrix3x2 local = rect.LocalMatrix(parent.Rect, out var ownRect, 1f);
+            frame = new UiFrame(ownRect, local * parent.ToCanvas);
+            if (button is { IsPressed: true }) local = Matrix3x2.CreateScale(button.PressedScale) * local;
+            visual = local * parentVisual;
+        }
+
+        if (group is not null) inherited = inherited.Under(group);
+        if (inherited.Alpha <= 0f) return;
+
+        if (button is not null)
+        {
+            bool clickable = inherited.Interactable && inherited.Blocks && button.Interactable;
+            if (clickable) button.ClickableStamp = _stamp;
+            inherited = inherited with { Button = clickable ? button : null };
+            if (inherited.Blocks) AddHit(button, frame, inherited.Button);
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { Enabled: true, IsDestroyed: false } graphic) continue;
+            if (graphic is Label label) label.LayOut(frame.Rect.Size, TextMeasurer);
+            if (IsVisible(graphic, visual)) _draw.Add(new UiDrawItem(graphic, frame.Rect, visual, inherited.Alpha, inherited.SortOrder));
+            if (inherited.Blocks && graphic.RaycastTarget) AddHit(graphic, frame, inherited.Button);
+        }
+
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject, frame, visual, inherited, isRoot: false);
+    }
+
+    private static bool IsVisible(Graphic graphic, in Matrix3x2 visual)
+    {
+        if (visual.GetDeterminant() == 0f) return false;
+        return graphic switch
+        {
+            Label label => label.Pieces.Count > 0,
+            _ => graphic.Color.A > 0f,
+        };
+    }
+
+    private void AddHit(Component target, in UiFrame frame, Button? button)
+    {
+        // A collapsed element (scale 0) cannot be hit.
+        if (!Matrix3x2.Invert(frame.ToCanvas, out var toLocal)) return;
+        _hits.Add(new UiHitTarget(target, frame.Rect, toLocal, button));
+    }
+
+    /// <summary>What a subtree takes from the groups and the button above it.</summary>
+    private readonly record struct Inherited(float Alpha, bool Interactable, bool Blocks, Button? Button, int SortOrder)
+    {
+        public Inherited Under(CanvasGroup group) => this with
+        {
+            Alpha = Alpha * group.Alpha,
+            Interactable = Interactable && group.Interactable,
+            Blocks = Blocks && group.BlocksRaycasts,
+        };
+    }
 }
