@@ -114,6 +114,24 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_copy_given_back_and_taken_again_in_one_frame_touches_anew()
+    {
+        using var scene = new PhysicsScene();
+        var template = new Kickway.Engine.Templates.Template(new Kickway.Engine.Templates.TemplateNode("coin") { Tag = "Coin" }
+            .With<BoxCollider>(c => c.IsTrigger = true)
+            .With<ContactRecorder>(r => r.Log = scene.Log));
+        var coin = scene.Runtime.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        scene.Box("player", "Player", Vector3.Zero, body: PhysicsScene.Kinematic());
+        scene.Steps(2);
+
+        scene.Runtime.Pool.Despawn(coin);
+        Assert.Same(coin, scene.Runtime.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity));
+        scene.Steps(2);
+
+        Assert.Equal(new[] { "coin:trigger:Player", "player:trigger:Coin", "player:trigger:Coin", "coin:trigger:Player" }, scene.Log);
+    }
+
+    [Fact]
     public void A_volume_on_a_child_also_tells_the_object_that_carries_the_body()
     {
         using var scene = new PhysicsScene();

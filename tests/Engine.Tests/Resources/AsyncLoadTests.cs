@@ -1,0 +1,136 @@
+namespace Kickway.Engine.Tests.Resources;
+
+using Kickway.Engine.Core;
+using Kickway.Engine.Resources;
+
+public class AsyncLoadTests
+{
+    private sealed record Segment(string Name);
+
+    /// <summary>Starts one load from its Update on the given frame, the way game code does.</summary>
+    private sealed class Requester : Component
+    {
+        public string Path = "";
+        public long RequestFrame;
+        public long CompletedFrame = -1;
+        public bool CompletedDuringCall;
+        public AsyncLoad<Segment>? Load;
+
+        protected internal override void Update()
+        {
+            if (Runtime.Clock.FrameCount != RequestFrame) return;
+            bool inCall = true;
+            Load = Runtime.Resources.LoadAsync<Segment>(Path, _ =>
+            {
+                CompletedDuringCall = inCall;
+                CompletedFrame = Runtime.Clock.FrameCount;
+            });
+            inCall = false;
+        }
+    }
+
+    private static Requester Request(Runtime runtime, string path, long frame) =>
+        new SceneObject(runtime, "run controller").AddComponent<Requester>(r =>
+        {
+            r.Path = path;
+            r.RequestFrame = frame;
+        });
+
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(3, 6)]
+    public void An_addressable_load_completes_on_a_later_frame(int latency, long expectedFrame)
+    {
+        using var runtime = new Runtime();
+        runtime.Resources.RegisterAsync("Race/Easy/3.prefab", new Segment("three"), latency);
+        var requester = Request(runtime, "Race/Easy/3.prefab", frame: 3);
+
+        for (int i = 0; i < 8; i++) runtime.Step(1f / 60);
+
+        Assert.False(requester.CompletedDuringCall);
+        Assert.Equal(expectedFrame, requester.CompletedFrame);
+        Assert.Equal(AsyncLoadStatus.Succeeded, requester.Load!.Status);
+        Assert.Equal("three", requester.Load.Result!.Name);
+        Assert.Equal(0, runtime.Resources.PendingCount);
+    }
+
+    [Fact]
+    public void A_load_asked_for_outside_a_frame_is_still_pending_after_the_call()
+    {
+        using var runtime = new Runtime();
+        runtime.Resources.RegisterAsync("Prefabs/Popups/Toast/Toast", () => new Segment("toast"));
+        int calls = 0;
+
+        var load = runtime.Resources.LoadAsync<Segment>("Prefabs/Popups/Toast/Toast", _ => calls++);
+        Assert.Equal(AsyncLoadStatus.Pending, load.Status);
+        Assert.Equal(0, calls);
+
+        runtime.Step(1f / 60);
+        runtime.Step(1f / 60);
+        Assert.Equal(1, calls);
+        Assert.True(load.IsDone);
+    }
+
+    [Theory]
+    [InlineData("Race/Easy/3.prefab", "Race/Easy/3.prefab")]
+    [InlineData("Race/Hard/9.prefab", "bundle missing")]
+    public void A_failed_load_names_its_path_and_the_resource_load_serves_as_fallback(string path, string errorPart)
+    {
+        using var runtime = new Runtime();
+        runtime.Resources.RegisterAsyncFailure("Race/Hard/9.prefab", "bundle missing");
+        runtime.Resources.Register("Race/Easy/3", new Segment("easy three"));
+        runtime.Resources.Register("Race/Hard/9", new Segment("hard nine"));
+        Segment? placed = null;
+        string? error = null;
+
+        runtime.Resources.LoadAsync<Segment>(path, load =>
+        {
+            error = load.Error;
+            placed = load.Status == AsyncLoadStatus.Succeeded
+                ? load.Result
+                : runtime.Resources.Load<Segment>(path[..^".prefab".Length]);
+        });
+        runtime.Step(1f / 60);
+
+        Assert.NotNull(placed);
+        Assert.Contains(errorPart, error);
+        Assert.Contains(path, error);
+    }
+
+    [Fact]
+    public void Loads_chained_from_their_callbacks_land_one_per_frame_in_order()
+    {
+        using var runtime = new Runtime();
+        for (int i = 0; i < 3; i++) runtime.Resources.RegisterAsync($"Race/Easy/{i}.prefab", new Segment($"s{i}"));
+        var placed = new List<(string, long)>();
+        void LoadNext(int index)
+        {
+            if (index == 3) return;
+            runtime.Resources.LoadAsync<Segment>($"Race/Easy/{index}.prefab", load =>
+            {
+                placed.Add((load.Result!.Name, runtime.Clock.FrameCount));
+                LoadNext(index + 1);
+            });
+        }
+
+        LoadNext(0);
+        for (int i = 0; i < 5; i++) runtime.Step(1f / 60);
+
+        Assert.Equal(new[] { ("s0", 1L), ("s1", 2L), ("s2", 3L) }, placed);
+    }
+
+    [Fact]
+    public void A_throwing_callback_does_not_stop_the_other_loads()
+    {
+        using var runtime = new Runtime();
+        runtime.Resources.RegisterAsync("a", new Segment("a"));
+        runtime.Resources.RegisterAsync("b", new Segment("b"));
+        runtime.Resources.LoadAsync<Segment>("a", _ => throw new InvalidOperationException("handler fault"));
+        var b = runtime.Resources.LoadAsync<Segment>("b");
+
+        runtime.Step(1f / 60);
+
+        Assert.Equal(AsyncLoadStatus.Succeeded, b.Status);
+        Assert.Equal(0, runtime.Resources.PendingCount);
+    }
+}
