@@ -1,0 +1,101 @@
+namespace Kickway.Desktop.CommandLine;
+
+using System.Globalization;
+
+/// <summary>Turns the process arguments into <see cref="HostOptions"/>, refusing anything it does not know.</summary>
+public static class CommandLineParser
+{
+    /// <summary>One line, so that a refused command line prints exactly one line.</summary>
+    public const string Usage =
+        "usage: kickway [--data-dir DIR] [--seed N] [--msaa] [--frames N] [--screenshot PATH] [--headless] [--help] | kickway generate-levels INPUT [--seed N]";
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        int i = 0;
+        if (args.Count > 0 && args[0] == "generate-levels")
+        {
+            if (args.Count < 2 || args[1].StartsWith("--", StringComparison.Ordinal)) return ParseResult.Fail("generate-levels needs an INPUT file");
+            options = options with { GenerateLevelsInput = args[1] };
+            i = 2;
+        }
+
+        for (; i < args.Count; i++)
+        {
+            string flag = args[i];
+            switch (flag)
+            {
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--msaa":
+                    options = options with { Msaa = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--probe":
+                    options = options with { Probe = true };
+                    break;
+                case "--data-dir":
+                case "--screenshot":
+                case "--font":
+                case "--scene":
+                case "--frames":
+                case "--seed":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return ParseResult.Fail($"{flag} needs a value");
+                    }
+
+                    string value = args[++i];
+                    var next = Apply(options, flag, value, out string? error);
+                    if (next is null) return ParseResult.Fail(error!);
+                    options = next;
+                    break;
+                default:
+                    return ParseResult.Fail(flag.StartsWith('-') ? $"unknown flag {flag}" : $"unexpected argument {flag}");
+            }
+        }
+
+        return Check(options);
+    }
+
+    private static HostOptions? Apply(HostOptions options, string flag, string value, out string? error)
+    {
+        error = null;
+        switch (flag)
+        {
+            case "--data-dir": return options with { DataDir = value };
+            case "--screenshot": return options with { ScreenshotPath = value };
+            case "--font": return options with { FontPath = value };
+            case "--scene": return options with { Scene = value };
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                {
+                    error = $"--frames needs a whole number of at least 1, not '{value}'";
+                    return null;
+                }
+
+                return options with { Frames = frames };
+            default:
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                {
+                    error = $"--seed needs a whole number, not '{value}'";
+                    return null;
+                }
+
+                return options with { Seed = seed };
+        }
+    }
+
+    private static ParseResult Check(HostOptions options)
+    {
+        if (options.ShowHelp) return ParseResult.Ok(options);
+        if (options.Headless && options.ScreenshotPath is not null) return ParseResult.Fail("--headless draws nothing, so it cannot take a --screenshot");
+        if (options.Headless && options.Frames is null) return ParseResult.Fail("--headless needs --frames N");
+        if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N");
+        return ParseResult.Ok(options);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Kickway.Desktop.CommandLine;
+
+/// <summary>Everything the command line can ask of the host, already checked.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Msaa { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Hidden: another font file, so a test can point at one that does not exist.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Hidden: which built-in scene to open (the demo unless told otherwise).</summary>
+    public string Scene { get; init; } = "demo";
+
+    /// <summary>Set for the "generate-levels INPUT" sub-command.</summary>
+    public string? GenerateLevelsInput { get; init; }
+
+    /// <summary>Hidden: no frame cap, and the frame-time figures are printed at exit.</summary>
+    public bool Probe { get; init; }
+}

@@ -1,0 +1,128 @@
+namespace Kickway.Desktop.Hosting;
+
+using System.Diagnostics;
+using Kickway.Desktop.Audio;
+using Kickway.Desktop.CommandLine;
+using Kickway.Desktop.Rendering;
+using Kickway.Desktop.Scenes;
+using Kickway.Desktop.Text;
+using Kickway.Engine.Core;
+using Kickway.Engine.Platform;
+using Raylib_cs;
+
+/// <summary>
+/// The window and its loop: input in, one engine frame, the scene and interface drawn into the
+/// letterboxed portrait viewport, and the window's focus, minimise and close passed on to the game.
+/// </summary>
+internal sealed class WindowHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Kickway";
+
+    private static readonly Raylib_cs.Color BarColour = new(14, 18, 28, 255);
+
+    private readonly HostOptions _options;
+    private readonly DataFolder _folder;
+    private readonly string _fontPath;
+    private readonly int _seed;
+    private readonly TextWriter _stdout;
+    private readonly InputPump _input = new();
+    private readonly Action _draw;
+    private Runtime? _runtime;
+    private SceneRenderer? _scene;
+    private Viewport _viewport;
+    private int _windowHeight;
+
+    public WindowHost(HostOptions options, DataFolder folder, string fontPath, int seed, TextWriter stdout)
+    {
+        _options = options;
+        _folder = folder;
+        _fontPath = fontPath;
+        _seed = seed;
+        _stdout = stdout;
+        _draw = DrawFrame;
+    }
+
+    public int Run()
+    {
+        // raylib's own chatter stays out of the game's log; its errors still reach stderr.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!_options.Probe) Raylib.SetTargetFPS(60);
+
+        IAudioService audio = AudioOutput.Open();
+        GameFont? font = null;
+        try
+        {
+            font = GameFont.Load(_fontPath);
+            var services = new PlatformServices(_folder, new Preferences(_folder), audio, new RecordingVibration(), new DesktopUrlOpener(), new FixedReachability(true));
+            using var runtime = new Runtime(services);
+            _runtime = runtime;
+            _scene = new SceneRenderer(font);
+            SceneCatalog.Build(_options.Scene, runtime, _seed);
+            Loop(runtime, audio);
+            runtime.NotifyQuit();
+            _scene.Dispose();
+            return ExitCodes.Success;
+        }
+        finally
+        {
+            _runtime = null;
+            font?.Dispose();
+            AudioOutput.Close(audio);
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(Runtime runtime, IAudioService audio)
+    {
+        var watcher = new WindowStateWatcher(runtime.NotifyFocus, runtime.NotifyPause);
+        int frameLimit = _options.Frames ?? int.MaxValue;
+        var times = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
+        var clock = Stopwatch.StartNew();
+        long last = clock.ElapsedTicks;
+        for (int frame = 1; frame <= frameLimit; frame++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            _windowHeight = Raylib.GetScreenHeight();
+            _viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), _windowHeight);
+            runtime.Screen.Width = _viewport.Width;
+            runtime.Screen.Height = _viewport.Height;
+            _input.Pump(runtime.Input, _viewport);
+            watcher.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            audio.Update();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColour);
+            runtime.Step(Raylib.GetFrameTime(), _draw);
+            if (frame == frameLimit && _options.ScreenshotPath is not null) ScreenshotWriter.Write(_options.ScreenshotPath);
+            Raylib.EndDrawing();
+
+            long now = clock.ElapsedTicks;
+            // The first frames warm caches and compile shaders; they say nothing about steady play.
+            if (times is not null && frame > 30) times.Add((float)((now - last) * 1000.0 / Stopwatch.Frequency));
+            last = now;
+        }
+
+        if (times is not null) ReportFrameTimes(times);
+    }
+
+    private void DrawFrame()
+    {
+        if (_runtime is null || _scene is null) return;
+        _scene.Draw(_runtime.Renderables, _viewport, _windowHeight);
+    }
+
+    private void ReportFrameTimes(FrameTimes times)
+    {
+        _stdout.WriteLine(
+            $"frames {times.Count}  median {times.Percentile(0.5f):F2} ms  p99 {times.Percentile(0.99f):F2} ms  max {times.Max():F2} ms  " +
+            $"meshes {_scene?.LastDrawCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");
+    }
+}

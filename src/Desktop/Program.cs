@@ -1,0 +1,3 @@
+using Kickway.Desktop.Hosting;
+
+return HostApp.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,28 @@
+namespace Kickway.Desktop.Scenes;
+
+using Kickway.Desktop.Demo;
+using Kickway.Engine.Core;
+
+/// <summary>The scenes the host can open by name.</summary>
+internal static class SceneCatalog
+{
+    public static readonly string[] Names = { "demo", "marker", "probe" };
+
+    public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
+
+    public static void Build(string name, Runtime runtime, int seed)
+    {
+        switch (name)
+        {
+            case "marker":
+                MarkerScene.Build(runtime);
+                break;
+            case "probe":
+                ProbeScene.Build(runtime);
+                break;
+            default:
+                DemoScene.Build(runtime, seed);
+                break;
+        }
+    }
+}
