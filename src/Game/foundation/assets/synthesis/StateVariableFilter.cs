@@ -1,0 +1,44 @@
+namespace Kickway.Game.Foundation.Assets.Synthesis;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}
+
+/// <summary>
+/// A two-pole state-variable filter whose cutoff may move every sample (sweeps for swishes and whooshes).
+/// The cutoff is held below a sixth of the sample rate, where this form stays stable.
+/// </summary>
+public struct StateVariableFilter
+{
+    private readonly int _sampleRate;
+    private readonly float _damping;
+    private float _low;
+    private float _band;
+
+    /// <param name="resonance">0.5 (gentle) to about 8 (ringing).</param>
+    public StateVariableFilter(int sampleRate, float resonance)
+    {
+        _sampleRate = sampleRate;
+        _damping = 1f / Math.Max(0.5f, resonance);
+        _low = 0f;
+        _band = 0f;
+    }
+
+    public float Process(float input, float cutoffHz, FilterMode mode)
+    {
+        float fc = Math.Clamp(cutoffHz, 20f, _sampleRate / 6f);
+        float f = 2f * MathF.Sin(MathF.PI * fc / _sampleRate);
+        _low += f * _band;
+        float high = input - _low - _damping * _band;
+        _band += f * high;
+        return mode switch
+        {
+            FilterMode.LowPass => _low,
+            FilterMode.BandPass => _band,
+            _ => high,
+        };
+    }
+}

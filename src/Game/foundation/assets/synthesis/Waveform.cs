@@ -1,0 +1,10 @@
+namespace Kickway.Game.Foundation.Assets.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}
