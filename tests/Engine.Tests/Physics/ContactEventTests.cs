@@ -148,6 +148,40 @@ public class ContactEventTests
         Assert.Equal(new[] { "ball:collision:Keeper", "ballRoot:collision:Keeper", "keeper:collision:Ball" }, scene.Log);
     }
 
+    [Theory]
+    [InlineData(1, 8f, 8f, 80f)]
+    [InlineData(2, 80f, 8f, 8f)]
+    [InlineData(3, 10f, 10f, 10f)]
+    public void The_sweep_finds_exactly_the_overlapping_pairs_that_have_a_body(int seed, float spanX, float spanY, float spanZ)
+    {
+        using var scene = new PhysicsScene();
+        var random = new Random(seed);
+        var boxes = new List<(Bounds Box, bool HasBody)>();
+        for (int i = 0; i < 80; i++)
+        {
+            var position = new Vector3(random.NextSingle() * spanX, random.NextSingle() * spanY, random.NextSingle() * spanZ);
+            var size = new Vector3(0.5f + random.NextSingle() * 2f, 0.5f + random.NextSingle() * 2f, 0.5f + random.NextSingle() * 2f);
+            bool hasBody = i % 3 == 0;
+            scene.Box($"v{i}", "V", position, size, trigger: true, body: hasBody ? PhysicsScene.Kinematic() : null);
+            boxes.Add((Bounds.FromCenter(position, size / 2), hasBody));
+        }
+
+        int expected = 0;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                if ((boxes[i].HasBody || boxes[j].HasBody) && boxes[i].Box.Overlaps(boxes[j].Box)) expected++;
+            }
+        }
+
+        scene.Steps(1);
+
+        Assert.True(expected > 5);
+        Assert.Equal(expected, scene.Runtime.Physics.ContactCount);
+        Assert.Equal(2 * expected, scene.Log.Count);
+    }
+
     [Fact]
     public void Volumes_are_shaped_by_scale_and_rotation()
     {
