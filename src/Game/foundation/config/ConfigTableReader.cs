@@ -71,6 +71,22 @@ public static class ConfigTableReader
         }
 
         string reason = message[..cut].Trim();
-        return reason.Length == 0 ? "not valid JSON" : reason;
+        if (reason.Length == 0) return "not valid JSON";
+        return reason.StartsWith(ConvertFailure, StringComparison.Ordinal)
+            ? "expected " + Expected(reason[ConvertFailure.Length..].TrimEnd('.'))
+            : reason;
     }
+
+    private const string ConvertFailure = "The JSON value could not be converted to ";
+
+    // Says what the table should hold in words rather than in framework type names.
+    private static string Expected(string typeName) => typeName switch
+    {
+        _ when typeName.EndsWith("[]", StringComparison.Ordinal) || typeName.StartsWith("System.Collections.Generic.List", StringComparison.Ordinal) => "a list [...]",
+        "System.Int32" or "System.Int64" => "a whole number",
+        "System.Single" or "System.Double" => "a number",
+        "System.String" => "a text in quotes",
+        "System.Boolean" => "true or false",
+        _ => "an object {...}",
+    };
 }
