@@ -31,6 +31,7 @@ internal sealed class WindowHost
     private readonly Action _draw;
     private Runtime? _runtime;
     private SceneRenderer? _scene;
+    private Ui.UiRenderer? _ui;
     private Viewport _viewport;
     private int _windowHeight;
 
@@ -65,6 +66,8 @@ internal sealed class WindowHost
             using var runtime = new Runtime(services);
             _runtime = runtime;
             _scene = new SceneRenderer(font);
+            _ui = new Ui.UiRenderer(font);
+            runtime.Ui.TextMeasurer = new FontTextMeasurer(font);
             SceneCatalog.Build(_options.Scene, runtime, _seed);
             Loop(runtime, audio);
             runtime.NotifyQuit();
@@ -117,12 +120,13 @@ internal sealed class WindowHost
     {
         if (_runtime is null || _scene is null) return;
         _scene.Draw(_runtime.Renderables, _viewport, _windowHeight);
+        _ui?.Draw(_runtime.Ui, _viewport);
     }
 
     private void ReportFrameTimes(FrameTimes times)
     {
         _stdout.WriteLine(
             $"frames {times.Count}  median {times.Percentile(0.5f):F2} ms  p99 {times.Percentile(0.99f):F2} ms  max {times.Max():F2} ms  " +
-            $"meshes {_scene?.LastDrawCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");
+            $"meshes {_scene?.LastDrawCount ?? 0}  interface items {_ui?.LastItemCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");
     }
 }
