@@ -16,7 +16,6 @@ public class ContactBenchmark
         _runtime = new Runtime();
         BenchScene.AddVolumes(_runtime, triggers: 160, bodies: 40);
         BenchScene.WarmUp(_runtime);
-        System.Console.WriteLine($"PROBE contacts={_runtime.Physics.ContactCount} colliders={_runtime.Physics.ColliderCount}");
     }
 
     [GlobalCleanup]

@@ -14,7 +14,7 @@ internal sealed class FolderSource
     public FolderSource(string prefix, string directory, Func<string, string, object?> parse, string extension, int latencyFrames)
     {
         _prefix = prefix;
-        _directory = Path.GetFullPath(directory);
+        _directory = Path.TrimEndingDirectorySeparator(Path.GetFullPath(directory));
         _parse = parse;
         _extension = extension;
         LatencyFrames = latencyFrames;

@@ -36,12 +36,15 @@ public sealed class Template
         Instantiate(RuntimeOf(parent), parent, position, rotation);
 
     /// <summary>A copy under <paramref name="parent"/> that keeps the template's own local pose.</summary>
-    public SceneObject Instantiate(Transform? parent = null) => Instantiate(RuntimeOf(parent), parent);
+    public SceneObject Instantiate(Transform? parent) => Instantiate(RuntimeOf(parent), parent);
+
+    /// <summary>A root copy in the current runtime, at the template's own pose.</summary>
+    public SceneObject Instantiate() => Instantiate(Runtime.Current, null);
 
     public SceneObject Instantiate(Runtime runtime, Transform? parent, Vector3 position, Quaternion rotation) =>
         Create(runtime, parent, true, position, rotation);
 
-    public SceneObject Instantiate(Runtime runtime, Transform? parent = null) =>
+    public SceneObject Instantiate(Runtime runtime, Transform? parent) =>
         Create(runtime, parent, false, default, Quaternion.Identity);
 
     public override string ToString() => Name;

@@ -25,7 +25,7 @@ public sealed class FolderResourceTests : IDisposable
     public void A_file_under_the_folder_answers_its_path_once_read()
     {
         using var runtime = new Runtime();
-        runtime.Resources.AddFolder("Race/", Path.Combine(_root, "race"), Parse);
+        runtime.Resources.AddFolder("Race/", Path.Combine(_root, "race") + Path.DirectorySeparatorChar, Parse);
 
         var segment = runtime.Resources.Load<Segment>("Race/Easy/3");
 
