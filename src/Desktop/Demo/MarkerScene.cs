@@ -10,8 +10,8 @@ using Kickway.Engine.Rendering;
 /// </summary>
 public static class MarkerScene
 {
-    public static readonly Vector3 CameraPosition = new(1.5f, 4f, -6f);
-    public static readonly Vector3 CameraEuler = new(20f, 10f, 0f);
+    public static readonly Vector3 CameraPosition = new(0.5f, 4f, -6f);
+    public static readonly Vector3 CameraEuler = new(20f, -5f, 0f);
     public static readonly Vector3 RedPoint = new(2.5f, 1f, 6f);
     public static readonly Vector3 BluePoint = new(-2.5f, 1f, 6f);
     public static readonly Vector3 GreenPoint = new(0.5f, 2.5f, 10f);

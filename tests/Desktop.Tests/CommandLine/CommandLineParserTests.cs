@@ -1,0 +1,88 @@
+namespace Kickway.Desktop.Tests.CommandLine;
+
+using Kickway.Desktop.CommandLine;
+using Kickway.Desktop.Hosting;
+
+public class CommandLineParserTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown flag --bogus")]
+    [InlineData("stray", "unexpected argument stray")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--frames --msaa", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames needs a whole number")]
+    [InlineData("--frames ten", "--frames needs a whole number")]
+    [InlineData("--frames -3", "--frames needs a whole number")]
+    [InlineData("--seed x1", "--seed needs a whole number")]
+    [InlineData("--headless", "--headless needs --frames N")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
+    [InlineData("--headless --frames 2 --screenshot a.png", "cannot take a --screenshot")]
+    [InlineData("generate-levels", "generate-levels needs an INPUT file")]
+    [InlineData("generate-levels --seed 3", "generate-levels needs an INPUT file")]
+    public void Refuses_a_wrong_command_line_with_its_reason(string line, string reason)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+
+        Assert.False(result.IsValid);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Fact]
+    public void Reads_every_flag()
+    {
+        var result = CommandLineParser.Parse(new[] { "--data-dir", "/tmp/k", "--screenshot", "s.png", "--frames", "30", "--seed", "-7", "--msaa" });
+
+        Assert.True(result.IsValid);
+        var o = result.Options!;
+        Assert.Equal("/tmp/k", o.DataDir);
+        Assert.Equal("s.png", o.ScreenshotPath);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.Msaa);
+        Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void Reads_the_level_generator_sub_command()
+    {
+        var o = CommandLineParser.Parse(new[] { "generate-levels", "levels.json", "--seed", "42" }).Options!;
+
+        Assert.Equal("levels.json", o.GenerateLevelsInput);
+        Assert.Equal(42, o.Seed);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames abc")]
+    [InlineData("--seed 1.5")]
+    public void A_refused_command_line_exits_2_with_one_line_naming_the_usage(string line)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int code = HostApp.Run(line.Split(' '), stdout, stderr);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("kickway: ", lines[0]);
+        Assert.Contains("usage: kickway", lines[0]);
+        Assert.Equal(string.Empty, stdout.ToString());
+    }
+
+    [Fact]
+    public void Help_prints_every_flag_and_exits_0()
+    {
+        var stdout = new StringWriter();
+
+        int code = HostApp.Run(new[] { "--help" }, stdout, new StringWriter());
+
+        Assert.Equal(ExitCodes.Success, code);
+        foreach (var flag in new[] { "--data-dir", "--screenshot", "--frames", "--headless", "--seed", "--msaa", "--help", "generate-levels" })
+        {
+            Assert.Contains(flag, stdout.ToString());
+        }
+    }
+}

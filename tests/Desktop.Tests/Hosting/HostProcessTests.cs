@@ -1,0 +1,91 @@
+namespace Kickway.Desktop.Tests.Hosting;
+
+using Kickway.Desktop.Audio;
+using Kickway.Desktop.Tests.Support;
+
+/// <summary>The real host process, started the way a player or CI starts it.</summary>
+public sealed class HostProcessTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    // An ALSA configuration with no usable device and no sound server: the state of a CI machine.
+    private Dictionary<string, string> NoAudioDevice()
+    {
+        string alsa = _temp.Combine("asound.conf");
+        File.WriteAllText(alsa, "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
+        return new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsa, ["PULSE_SERVER"] = "unix:" + _temp.Combine("no-pulse"), ["KICKWAY_DATA_DIR"] = "" };
+    }
+
+    [XvfbFact]
+    public void A_screenshot_run_writes_a_picture_of_the_window_and_exits_0()
+    {
+        string shot = _temp.Combine("shot.png");
+
+        var run = HostProcess.Run(new[] { "--screenshot", shot, "--frames", "30", "--data-dir", _temp.Combine("data") }, underXvfb: true, NoAudioDevice());
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal((540, 960), PngPicture.HeaderSize(shot));
+        var picture = PngPicture.Load(shot);
+        Assert.True(picture.BrightnessVariance() > 100.0, $"the picture looks blank (variance {picture.BrightnessVariance():F1})");
+        // Nothing half-written is left beside it.
+        Assert.Equal(new[] { "shot.png" }, Directory.GetFiles(_temp.Path, "*.png").Select(Path.GetFileName));
+    }
+
+    [XvfbFact]
+    public void Without_a_sound_device_the_game_warns_once_and_plays_on()
+    {
+        var run = HostProcess.Run(new[] { "--frames", "10", "--data-dir", _temp.Combine("data") }, underXvfb: true, NoAudioDevice());
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(1, run.WarningCount);
+        Assert.Contains(AudioOutput.NoDeviceWarning, run.Stderr);
+    }
+
+    [Fact]
+    public void A_headless_run_steps_its_frames_and_exits_0()
+    {
+        string data = _temp.Combine("data");
+
+        var run = HostProcess.Run(new[] { "--headless", "--frames", "120", "--data-dir", data, "--seed", "5" }, underXvfb: false);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("120 frames", run.Stderr);
+        Assert.True(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_exits_1_naming_it()
+    {
+        // A folder below a plain file can never be created, even by root.
+        string blocker = _temp.Combine("not-a-folder");
+        File.WriteAllText(blocker, "x");
+        string data = Path.Combine(blocker, "data");
+
+        var run = HostProcess.Run(new[] { "--headless", "--frames", "1", "--data-dir", data }, underXvfb: false);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(data, run.Stderr);
+    }
+
+    [Fact]
+    public void A_missing_font_exits_1_naming_the_file()
+    {
+        string font = _temp.Combine("fonts/Missing.ttf");
+
+        var run = HostProcess.Run(new[] { "--frames", "1", "--font", font, "--data-dir", _temp.Combine("data") }, underXvfb: false);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(font, run.Stderr);
+    }
+
+    [Fact]
+    public void An_unknown_flag_exits_2_with_one_line()
+    {
+        var run = HostProcess.Run(new[] { "--fly" }, underXvfb: false);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    public void Dispose() => _temp.Dispose();
+}
