@@ -2,6 +2,7 @@ namespace Kickway.Game.Foundation.Config;
 
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
+using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
 
 /// <summary>
@@ -10,7 +11,7 @@ using Kickway.Game.Foundation.State;
 /// </summary>
 public sealed class ConfigManager : Singleton<ConfigManager>
 {
-    /// <summary>Where the table texts come from; set before the manager is added. None: the shipped files.</summary>
+    /// <summary>Where the table texts come from; set before the manager is added. None: the asset catalogue, or the shipped files without one.</summary>
     public ConfigSource? Source;
 
     public RunningMapConfig[] runningMapConfigs = [];
@@ -63,7 +64,13 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     /// <summary>The factor wallet amounts are multiplied by for display; always 1.</summary>
     public int GetStepCoin() => 1;
 
-    private string? ReadText(string path) => (Source ?? ShippedConfigFiles.Read)(path, "");
+    // Always the shipped tables: no downloaded copy is named. The asset catalogue serves them when it
+    // exists; a manager started without one reads the build's files directly.
+    private string? ReadText(string path)
+    {
+        if (Source is not null) return Source(path, "");
+        return AssetManager.Instance is { } assets ? assets.LoadConfig(path, "") : ShippedConfigFiles.Read(path, "");
+    }
 
     private void LoadLevelTable()
     {

@@ -2,6 +2,7 @@ namespace Kickway.Game.Tests.Foundation.Config;
 
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
+using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 
@@ -140,6 +141,22 @@ public sealed class ConfigManagerTests : IDisposable
         Assert.Empty(manager.LoadProblems);
         Assert.True(manager.GetAllRunningMaps().Length >= 60);
         Assert.NotNull(manager.GetShopConfigItem("shoes_0"));
+    }
+
+    [Fact]
+    public void Without_a_source_the_tables_come_through_the_asset_catalogue()
+    {
+        new SceneObject(_runtime, "Assets").AddComponent<AssetManager>(a => a.ShippedSource = (path, nameFile) =>
+        {
+            _reads.Add((path, nameFile));
+            return _texts.GetValueOrDefault(path);
+        });
+
+        var manager = new SceneObject(_runtime, "Config").AddComponent<ConfigManager>();
+
+        Assert.Equal(4, _reads.Count);
+        Assert.Equal(2, manager.GetAllRunningMaps().Length);
+        Assert.Equal(new[] { 15, 10, 12 }, manager.GetDefaultStats());
     }
 
     private ConfigManager Create(bool persistent = false) =>
