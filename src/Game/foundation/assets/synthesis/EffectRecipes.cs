@@ -78,7 +78,7 @@ public static class EffectRecipes
     public static SampleBuffer BallKick()
     {
         var b = new SampleBuffer(SampleRate, 0.26f);
-        Synth.Play(b, new Note(0f, 0.25f, 160f, 45f, Waveform.Sine, Envelope.Pluck(0.002f, 0.24f, 2.5f), 1f) { GlideSeconds = 0.12f });
+        Synth.Play(b, new Note(0f, 0.25f, 160f, 45f, Waveform.Sine, Envelope.Pluck(0.002f, 0.24f, 2f), 1f) { GlideSeconds = 0.12f });
         Synth.Noise(b, 0f, 0.03f, Envelope.Pluck(0.001f, 0.03f, 2f), 2.5f, FilterMode.LowPass, 2500f, 800f, 0.8f, seed: 31);
         b.NormalizeTo(0.9f);
         return b;
@@ -134,7 +134,7 @@ public static class EffectRecipes
         (float ratio, float decay, float gain)[] partials = { (1f, 0.8f, 0.6f), (2.76f, 0.55f, 0.45f), (5.4f, 0.35f, 0.35f), (8.93f, 0.2f, 0.25f) };
         foreach (var (ratio, decay, gain) in partials)
         {
-            Synth.Play(b, Note.At(0f, decay, 420f * ratio, Waveform.Sine, Envelope.Pluck(0.001f, decay, 2.5f), gain) with { VibratoHz = 5f, VibratoDepth = 0.003f });
+            Synth.Play(b, Note.At(0f, decay, 420f * ratio, Waveform.Sine, Envelope.Pluck(0.001f, decay, 3f), gain) with { VibratoHz = 5f, VibratoDepth = 0.003f });
         }
 
         Synth.Noise(b, 0f, 0.04f, Envelope.Pluck(0.001f, 0.04f), 1.2f, FilterMode.HighPass, 2500f, 2500f, 0.8f, seed: 71);
@@ -219,7 +219,7 @@ public static class EffectRecipes
 
     private static void Bell(SampleBuffer b, float start, float length, float frequency, float gain)
     {
-        Synth.Play(b, Note.At(start, length, frequency, Waveform.Sine, Envelope.Pluck(0.001f, length, 2.5f), gain));
+        Synth.Play(b, Note.At(start, length, frequency, Waveform.Sine, Envelope.Pluck(0.001f, length, 3f), gain));
         Synth.Play(b, Note.At(start, length * 0.6f, frequency * 2.01f, Waveform.Sine, Envelope.Pluck(0.001f, length * 0.6f, 3f), gain * 0.5f));
     }
 }

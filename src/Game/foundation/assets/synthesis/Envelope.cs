@@ -27,5 +27,17 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         return level;
     }
 
-    private float Fall(float remaining) => Curve == 1f ? remaining : MathF.Pow(Math.Clamp(remaining, 0f, 1f), Curve);
+    private float Fall(float remaining)
+    {
+        float r = Math.Clamp(remaining, 0f, 1f);
+        // The common curves are whole powers; multiplying keeps synthesis fast.
+        return Curve switch
+        {
+            1f => r,
+            2f => r * r,
+            3f => r * r * r,
+            4f => r * r * r * r,
+            _ => MathF.Pow(r, Curve),
+        };
+    }
 }

@@ -25,17 +25,26 @@ internal sealed class MusicComposer
     };
 
     private readonly SampleBuffer _buffer;
+    private readonly int _sampleRate;
 
-    public MusicComposer(int sampleRate) => _buffer = new SampleBuffer(sampleRate, Bars * BeatsPerBar * Beat, loops: true);
+    public MusicComposer(int sampleRate)
+    {
+        _sampleRate = sampleRate;
+        _buffer = new SampleBuffer(sampleRate, Bars * BeatsPerBar * Beat, loops: true);
+    }
+
+    private static float BarSeconds => BeatsPerBar * Beat;
 
     public SampleBuffer Compose()
     {
-        for (int bar = 0; bar < Bars; bar++)
+        // The backing repeats with the chord chart, so each distinct bar is rendered once and laid down again.
+        for (int chord = 0; chord < Chords.Length; chord++)
         {
-            float barStart = bar * BeatsPerBar * Beat;
-            Bass(barStart, Roots[bar % Roots.Length]);
-            ChordStabs(barStart, Chords[bar % Chords.Length]);
-            Drums(barStart, bar);
+            var bar = new SampleBuffer(_sampleRate, BarSeconds);
+            Bass(bar, Roots[chord]);
+            ChordStabs(bar, Chords[chord]);
+            Drums(bar, chord);
+            for (int at = chord; at < Bars; at += Chords.Length) bar.MixInto(_buffer, _buffer.IndexAt(at * BarSeconds));
         }
 
         foreach (var (bar, beat, note, beats) in Lead) LeadNote((bar * BeatsPerBar + beat) * Beat, note, beats * Beat);
@@ -43,29 +52,28 @@ internal sealed class MusicComposer
         return _buffer;
     }
 
-    private void Bass(float barStart, int root)
+    private static void Bass(SampleBuffer bar, int root)
     {
         // Root, root, fifth, octave: a bouncing line that walks the chord.
         int[] steps = { 0, 0, 7, 12 };
         for (int beat = 0; beat < BeatsPerBar; beat++)
         {
             var env = new Envelope(0.005f, 0.15f, 0.6f, 0.06f, 2f);
-            var note = Note.At(barStart + beat * Beat, Beat * 0.9f, Synth.Midi(root + steps[beat]), Waveform.Triangle, env, 0.55f);
-            Synth.Play(_buffer, note);
-            Synth.Play(_buffer, note with { Wave = Waveform.Square, Gain = 0.12f, LowPassHz = 500f });
+            var note = Note.At(beat * Beat, Beat * 0.9f, Synth.Midi(root + steps[beat]), Waveform.Triangle, env, 0.55f);
+            Synth.Play(bar, note);
+            Synth.Play(bar, note with { Wave = Waveform.Square, Gain = 0.12f, LowPassHz = 500f });
         }
     }
 
-    private void ChordStabs(float barStart, int[] chord)
+    private void ChordStabs(SampleBuffer bar, int[] chord)
     {
-        for (int beat = 0; beat < BeatsPerBar; beat++)
+        var stab = new SampleBuffer(_sampleRate, 0.2f);
+        foreach (int tone in chord)
         {
-            float start = barStart + (beat + 0.5f) * Beat;
-            foreach (int tone in chord)
-            {
-                Synth.Play(_buffer, Note.At(start, 0.2f, Synth.Midi(tone), Waveform.Square, Envelope.Pluck(0.004f, 0.19f, 2f), 0.07f) with { LowPassHz = 1800f });
-            }
+            Synth.Play(stab, Note.At(0f, 0.2f, Synth.Midi(tone), Waveform.Square, Envelope.Pluck(0.004f, 0.19f, 2f), 0.07f) with { LowPassHz = 1800f });
         }
+
+        for (int beat = 0; beat < BeatsPerBar; beat++) stab.MixInto(bar, bar.IndexAt((beat + 0.5f) * Beat));
     }
 
     private void LeadNote(float start, int note, float length)
@@ -76,25 +84,25 @@ internal sealed class MusicComposer
         Synth.Play(_buffer, lead with { Wave = Waveform.Square, Gain = 0.06f, LowPassHz = 2500f });
     }
 
-    private void Drums(float barStart, int bar)
+    private static void Drums(SampleBuffer bar, int index)
     {
-        uint seed = 300u + (uint)bar * 8u;
+        uint seed = 300u + (uint)index * 8u;
         for (int beat = 0; beat < BeatsPerBar; beat++)
         {
-            float at = barStart + beat * Beat;
+            float at = beat * Beat;
             if (beat % 2 == 0)
             {
-                Synth.Play(_buffer, new Note(at, 0.22f, 140f, 45f, Waveform.Sine, Envelope.Pluck(0.002f, 0.21f, 2.5f), 0.7f) { GlideSeconds = 0.08f });
+                Synth.Play(bar, new Note(at, 0.22f, 140f, 45f, Waveform.Sine, Envelope.Pluck(0.002f, 0.21f, 2f), 0.7f) { GlideSeconds = 0.08f });
             }
             else
             {
-                Synth.Noise(_buffer, at, 0.16f, Envelope.Pluck(0.001f, 0.15f, 3f), 1.4f, FilterMode.BandPass, 2200f, 1500f, 0.8f, seed: seed + (uint)beat);
-                Synth.Play(_buffer, new Note(at, 0.08f, 220f, 160f, Waveform.Triangle, Envelope.Pluck(0.001f, 0.08f, 2f), 0.25f));
+                Synth.Noise(bar, at, 0.16f, Envelope.Pluck(0.001f, 0.15f, 3f), 1.4f, FilterMode.BandPass, 2200f, 1500f, 0.8f, seed: seed + (uint)beat);
+                Synth.Play(bar, new Note(at, 0.08f, 220f, 160f, Waveform.Triangle, Envelope.Pluck(0.001f, 0.08f, 2f), 0.25f));
             }
 
             for (int half = 0; half < 2; half++)
             {
-                Synth.Noise(_buffer, at + half * Beat * 0.5f, 0.04f, Envelope.Pluck(0.001f, 0.04f, 3f), 0.35f, FilterMode.HighPass, 3600f, 3600f, 0.7f, seed: seed + 4u + (uint)half);
+                Synth.Noise(bar, at + half * Beat * 0.5f, 0.04f, Envelope.Pluck(0.001f, 0.04f, 3f), 0.35f, FilterMode.HighPass, 3600f, 3600f, 0.7f, seed: seed + 4u + (uint)half);
             }
         }
     }

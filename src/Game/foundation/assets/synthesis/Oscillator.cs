@@ -5,7 +5,7 @@ public static class Oscillator
 {
     public static float Sample(Waveform wave, double phase, ref NoiseSource noise)
     {
-        float p = (float)(phase - Math.Floor(phase));
+        float p = (float)(phase - (long)phase);
         return wave switch
         {
             Waveform.Sine => MathF.Sin(p * MathF.Tau),

@@ -27,8 +27,12 @@ public sealed class SampleBuffer
 
     public void Add(int index, float value)
     {
-        if (Loops) index = ((index % Data.Length) + Data.Length) % Data.Length;
-        else if ((uint)index >= (uint)Data.Length) return;
+        if ((uint)index >= (uint)Data.Length)
+        {
+            if (!Loops) return;
+            index = ((index % Data.Length) + Data.Length) % Data.Length;
+        }
+
         Data[index] += value;
     }
 
@@ -83,6 +87,12 @@ public sealed class SampleBuffer
         if (best == 0) return;
         var copy = (float[])Data.Clone();
         for (int i = 0; i < Data.Length; i++) Data[i] = copy[(i + best) % copy.Length];
+    }
+
+    /// <summary>Adds this whole buffer into <paramref name="target"/> from <paramref name="startIndex"/> on.</summary>
+    public void MixInto(SampleBuffer target, int startIndex)
+    {
+        for (int i = 0; i < Data.Length; i++) target.Add(startIndex + i, Data[i]);
     }
 
     public short[] ToPcm16()

@@ -25,15 +25,27 @@ public struct StateVariableFilter
         _damping = 1f / Math.Max(0.5f, resonance);
         _low = 0f;
         _band = 0f;
+        _coefficient = 0f;
+        _cutoff = 0f;
     }
 
-    public float Process(float input, float cutoffHz, FilterMode mode)
+    private float _coefficient;
+    private float _cutoff;
+
+    /// <summary>Moves the cutoff; the coefficient is only recomputed when it changes.</summary>
+    public void SetCutoff(float cutoffHz)
     {
         float fc = Math.Clamp(cutoffHz, 20f, _sampleRate / 6f);
-        float f = 2f * MathF.Sin(MathF.PI * fc / _sampleRate);
-        _low += f * _band;
+        if (fc == _cutoff) return;
+        _cutoff = fc;
+        _coefficient = 2f * MathF.Sin(MathF.PI * fc / _sampleRate);
+    }
+
+    public float Process(float input, FilterMode mode)
+    {
+        _low += _coefficient * _band;
         float high = input - _low - _damping * _band;
-        _band += f * high;
+        _band += _coefficient * high;
         return mode switch
         {
             FilterMode.LowPass => _low,

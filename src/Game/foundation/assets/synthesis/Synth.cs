@@ -14,9 +14,10 @@ public static class Synth
         var noise = new NoiseSource(seed);
         double phase = 0;
         float filtered = 0f;
+        float step = 1f / sr;
         for (int i = 0; i < count; i++)
         {
-            float t = (float)i / sr;
+            float t = i * step;
             float progress = Math.Min(1f, t / glide);
             float frequency = ratio == 1f ? note.FrequencyFrom : note.FrequencyFrom * MathF.Pow(ratio, progress);
             if (note.VibratoDepth > 0f) frequency *= 1f + note.VibratoDepth * MathF.Sin(MathF.Tau * note.VibratoHz * t);
@@ -36,11 +37,13 @@ public static class Synth
         var noise = new NoiseSource(seed);
         var filter = new StateVariableFilter(sr, resonance);
         float ratio = cutoffTo / cutoffFrom;
+        filter.SetCutoff(cutoffFrom);
         for (int i = 0; i < count; i++)
         {
             float t = (float)i / sr;
-            float cutoff = cutoffFrom * MathF.Pow(ratio, t / length);
-            float value = filter.Process(noise.Next(), cutoff, mode);
+            // A sweep is smooth enough when the cutoff moves every 32 samples (under 1.5 ms).
+            if (ratio != 1f && (i & 31) == 0) filter.SetCutoff(cutoffFrom * MathF.Pow(ratio, t / length));
+            float value = filter.Process(noise.Next(), mode);
             buffer.Add(first + i, value * envelope.At(t, length) * gain);
         }
     }
