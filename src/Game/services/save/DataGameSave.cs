@@ -97,7 +97,7 @@ public static class DataGameSave
                     return;
                 }
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
             {
                 MoveCorruptAside(e.Message);
             }

@@ -109,6 +109,8 @@ public sealed class DataGameSaveTests : IDisposable
     [InlineData("{\"listHero\":{\"x\":1}}")]
     [InlineData("{\"NextTimeReward\":\"yesterday\"}")]
     [InlineData("{\"isFirstPlay\":1}")]
+    [InlineData("{\"NextTimeReward\":\"0001-01-01T00:00:00+14:00\"}")]
+    [InlineData("{\"MyGold\":99999999999999999999999}")]
     public void A_file_that_is_not_a_save_is_moved_aside_logged_and_never_overwritten(string content)
     {
         File.WriteAllText(SavePath, content);

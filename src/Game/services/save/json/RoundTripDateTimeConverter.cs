@@ -33,7 +33,15 @@ public sealed class RoundTripDateTimeConverter : JsonConverter<DateTime>
 
         bool hasZone = text.EndsWith('Z') || HasOffset(text);
         if (!hasZone) return DateTime.SpecifyKind(parsed.DateTime, KindFor(zone));
-        return DateTime.SpecifyKind(TimeZoneInfo.ConvertTime(parsed, zone).DateTime, KindFor(zone));
+        try
+        {
+            return DateTime.SpecifyKind(TimeZoneInfo.ConvertTime(parsed, zone).DateTime, KindFor(zone));
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // At the very ends of the calendar the shift into this zone has no date to land on.
+            throw new JsonException($"'{text}' lies outside the dates this zone can show.");
+        }
     }
 
     public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
