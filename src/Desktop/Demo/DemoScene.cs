@@ -59,8 +59,6 @@ internal static class DemoScene
             e.SpawnRadius = 0.3f;
         }).Play();
 
-        var title = Label(runtime, "Title", "KICKWAY", new Vector3(0f, 5.2f, 46f), 3f, Color.Hex("FFC83D"));
-        title.OutlineColor = Color.Hex("1B2A4A");
         DemoHud.Build(runtime);
     }
 

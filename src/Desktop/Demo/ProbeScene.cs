@@ -26,5 +26,7 @@ internal static class ProbeScene
             var obj = SceneBuilder.Primitive(runtime, "Probe " + i, shape, position, new Vector3(0.9f), materials[i % materials.Length], shadow: i % 4 == 0);
             if (i % 3 == 0) obj.AddComponent<Spinner>();
         }
+
+        DemoHud.Build(runtime);
     }
 }

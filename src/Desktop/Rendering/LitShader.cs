@@ -11,7 +11,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _secondary;
     private readonly int _pattern;
     private readonly int _patternScale;
-    private readonly int _patternSize;
+    private readonly int _shadowMode;
     private readonly int _emission;
     private readonly int _lightDir;
     private readonly int _lightColor;
@@ -25,13 +25,12 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit surface shader did not compile.");
-        // raylib fills mvp, matNormal and colDiffuse itself; matModel needs its slot named.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        // Instanced drawing feeds each instance's transform through the model-matrix slot.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _shadowMode = Raylib.GetShaderLocation(Shader, "shadowMode");
         _secondary = Raylib.GetShaderLocation(Shader, "secondaryColor");
         _pattern = Raylib.GetShaderLocation(Shader, "pattern");
         _patternScale = Raylib.GetShaderLocation(Shader, "patternScale");
-        _patternSize = Raylib.GetShaderLocation(Shader, "patternSize");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -57,11 +56,16 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(environment.FogStart, environment.FogEnd), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Draws one mesh with a material; <paramref name="size"/> is the mesh's extent in world units.</summary>
-    public void Draw(Mesh mesh, EngineMaterial? material, in Matrix4x4 rowMajorWorld, Vector3 size)
+    /// <summary>
+    /// Draws a mesh once per transform (raylib's column convention), all with one material.
+    /// Instancing keeps the software renderer's per-draw cost to one call per batch.
+    /// </summary>
+    public void DrawInstances(Mesh mesh, EngineMaterial? material, Matrix4x4[] transforms, int count)
     {
+        if (count <= 0) return;
         var colour = material?.Color ?? Engine.Rendering.Color.White;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(colour);
+        Raylib.SetShaderValue(Shader, _shadowMode, 0, ShaderUniformDataType.Int);
         if (material is not null)
         {
             Raylib.SetShaderValue(Shader, _secondary, ColorConvert.ToVector(material.SecondaryColor), ShaderUniformDataType.Vec4);
@@ -75,9 +79,17 @@ internal sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(Shader, _emission, 0f, ShaderUniformDataType.Float);
         }
 
-        Raylib.SetShaderValue(Shader, _patternSize, size, ShaderUniformDataType.Vec3);
-        // System.Numerics keeps the translation in the bottom row; raylib wants it in the last column.
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(rowMajorWorld));
+        Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
+    }
+
+    /// <summary>Soft shadow discs: flat colour, faded by the vertex alpha and each instance's height scale.</summary>
+    public void DrawShadows(Mesh disc, Raylib_cs.Color colour, Matrix4x4[] transforms, int count)
+    {
+        if (count <= 0) return;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
+        Raylib.SetShaderValue(Shader, _shadowMode, 1, ShaderUniformDataType.Int);
+        Raylib.DrawMeshInstanced(disc, _material, transforms, count);
+        Raylib.SetShaderValue(Shader, _shadowMode, 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

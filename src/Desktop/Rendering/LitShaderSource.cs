@@ -7,18 +7,27 @@ internal static class LitShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragWorldPos;
         out vec3 fragNormal;
         out vec3 fragLocalPos;
+        out vec3 fragSize;
+        out float fragAlpha;
         void main()
         {
+            mat4 m = instanceTransform;
+            vec3 s2 = vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz));
+            fragSize = sqrt(s2);
+            // For a rotation times a scale, dividing by the squared scale gives the inverse-transpose.
+            fragNormal = normalize(mat3(m) * (vertexNormal / max(s2, vec3(1e-8))));
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorldPos = world.xyz;
             fragLocalPos = vertexPosition;
-            fragWorldPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // A blob shadow carries its fade in its (otherwise meaningless) height.
+            fragAlpha = vertexColor.a * fragSize.y;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -27,11 +36,13 @@ internal static class LitShaderSource
         in vec3 fragWorldPos;
         in vec3 fragNormal;
         in vec3 fragLocalPos;
+        in vec3 fragSize;
+        in float fragAlpha;
         uniform vec4 colDiffuse;
+        uniform int shadowMode;
         uniform vec4 secondaryColor;
         uniform int pattern;
         uniform float patternScale;
-        uniform vec3 patternSize;
         uniform float emission;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -42,12 +53,18 @@ internal static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
+            if (shadowMode == 1)
+            {
+                finalColor = vec4(colDiffuse.rgb, colDiffuse.a * fragAlpha);
+                return;
+            }
+
             vec3 n = normalize(fragNormal);
             vec4 base = colDiffuse;
             if (pattern == 1)
             {
                 // Stripes along local z, so many per world unit whatever the object's size.
-                float band = floor(fragLocalPos.z * patternSize.z * patternScale + 1000.0);
+                float band = floor(fragLocalPos.z * fragSize.z * patternScale + 1000.0);
                 if (mod(band, 2.0) >= 1.0) base = secondaryColor;
             }
             else if (pattern == 2)

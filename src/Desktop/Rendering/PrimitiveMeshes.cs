@@ -30,10 +30,26 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public Mesh Get(PrimitiveShape shape) => _shapes[(int)shape];
 
-    /// <summary>The capsule that looks round at this height-over-width.</summary>
-    public Mesh Capsule(float heightOverWidth)
+    /// <summary>The mesh for a shape drawn at a size, and a key that is equal for equal meshes (for batching).</summary>
+    public Mesh Resolve(PrimitiveShape shape, System.Numerics.Vector3 size, out int key)
     {
-        int key = (int)MathF.Round(Math.Clamp(heightOverWidth, 1f, MaxCapsuleKey / (float)CapsuleSteps) * CapsuleSteps);
+        if (shape != PrimitiveShape.Capsule)
+        {
+            key = (int)shape;
+            return _shapes[(int)shape];
+        }
+
+        int capsule = CapsuleKey(size.Y / MathF.Max(1e-4f, MathF.Max(size.X, size.Z)));
+        key = 1000 + capsule;
+        return Capsule(capsule);
+    }
+
+    private static int CapsuleKey(float heightOverWidth) =>
+        (int)MathF.Round(Math.Clamp(heightOverWidth, 1f, MaxCapsuleKey / (float)CapsuleSteps) * CapsuleSteps);
+
+    /// <summary>The capsule that looks round at this proportion key (height over width in tenths).</summary>
+    private Mesh Capsule(int key)
+    {
         var mesh = _capsules[key];
         if (mesh is null)
         {

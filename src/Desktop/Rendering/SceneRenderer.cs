@@ -14,20 +14,24 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    private static readonly Raylib_cs.Color ShadowColour = new(20, 35, 30, 110);
+
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _lit = new();
     private readonly ParticlePass _particles = new();
     private readonly WorldTextPass _texts;
-    private readonly Raylib_cs.Material _shadowMaterial;
     private readonly List<TransparentItem> _transparent = new();
     private readonly TransparentOrder _order = new();
+    private readonly List<InstanceBatch> _batches = new();
+    private readonly InstanceBatch _single = new();
+    private readonly InstanceBatch _shadows = new();
+    private int _activeBatches;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
 
     public SceneRenderer(GameFont font)
     {
         _texts = new WorldTextPass(font);
-        _shadowMaterial = Raylib.LoadMaterialDefault();
     }
 
     /// <summary>Meshes drawn in the last frame (for the frame probe).</summary>
@@ -106,6 +110,7 @@ internal sealed class SceneRenderer : IDisposable
     private int DrawOpaque(RenderRegistry registry, in WorldView view)
     {
         _transparent.Clear();
+        _activeBatches = 0;
         var meshes = registry.Meshes;
         int drawn = 0;
         for (int i = 0; i < meshes.Count; i++)
@@ -119,11 +124,34 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawRenderer(renderer, world);
+            Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
+            Mesh mesh = _meshes.Resolve(renderer.Shape, size, out int key);
+            BatchFor(key, mesh, renderer.Material).Add(world);
             drawn++;
         }
 
+        for (int b = 0; b < _activeBatches; b++)
+        {
+            var batch = _batches[b];
+            _lit.DrawInstances(batch.Mesh, batch.Material, batch.Transforms, batch.Count);
+        }
+
         return drawn;
+    }
+
+    private InstanceBatch BatchFor(int meshKey, Mesh mesh, Engine.Rendering.Material? material)
+    {
+        // A handful of shape and material pairs per scene: a linear search beats hashing here.
+        for (int b = 0; b < _activeBatches; b++)
+        {
+            var candidate = _batches[b];
+            if (candidate.MeshKey == meshKey && ReferenceEquals(candidate.Material, material)) return candidate;
+        }
+
+        if (_activeBatches == _batches.Count) _batches.Add(new InstanceBatch());
+        var batch = _batches[_activeBatches++];
+        batch.Reset(meshKey, mesh, material);
+        return batch;
     }
 
     private int DrawTransparent(in WorldView view)
@@ -134,44 +162,37 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _transparent.Count; i++)
         {
             var renderer = _transparent[i].Renderer;
-            DrawRenderer(renderer, renderer.MeshMatrix);
+            Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
+            Mesh mesh = _meshes.Resolve(renderer.Shape, size, out int key);
+            _single.Reset(key, mesh, renderer.Material);
+            _single.Add(renderer.MeshMatrix);
+            _lit.DrawInstances(mesh, renderer.Material, _single.Transforms, 1);
         }
 
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         int count = _transparent.Count;
         _transparent.Clear();
         return count;
     }
 
-    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world)
-    {
-        Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
-        Mesh mesh = renderer.Shape == PrimitiveShape.Capsule
-            ? _meshes.Capsule(size.Y / MathF.Max(1e-4f, MathF.Max(size.X, size.Z)))
-            : _meshes.Get(renderer.Shape);
-        _lit.Draw(mesh, renderer.Material, world, size);
-    }
-
-    private unsafe void DrawShadows(RenderRegistry registry)
+    private void DrawShadows(RenderRegistry registry)
     {
         var meshes = registry.Meshes;
-        Rlgl.DisableDepthMask();
+        _shadows.Reset(-1, _meshes.SoftDisc, null);
         for (int i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
             if (!renderer.CastsBlobShadow) continue;
-            Matrix4x4 world = renderer.MeshMatrix;
-            Vector3 p = world.Translation;
-            Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
+            Vector3 p = renderer.MeshMatrix.Translation;
             float fade = Math.Clamp(1f - p.Y / 8f, 0f, 1f);
             if (fade <= 0f) continue;
+            Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
             float diameter = MathF.Max(size.X, size.Z) * 1.35f;
-            var matrix = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(p.X, 0.015f, p.Z);
-            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color((byte)20, (byte)35, (byte)30, (byte)(110 * fade));
-            Raylib.DrawMesh(_meshes.SoftDisc, _shadowMaterial, Matrix4x4.Transpose(matrix));
+            _shadows.Add(Matrix4x4.CreateScale(diameter, fade, diameter) * Matrix4x4.CreateTranslation(p.X, 0.015f, p.Z));
         }
 
+        Rlgl.DisableDepthMask();
+        _lit.DrawShadows(_meshes.SoftDisc, ShadowColour, _shadows.Transforms, _shadows.Count);
         Rlgl.EnableDepthMask();
     }
 

@@ -28,7 +28,7 @@ public static class PrimitiveMeshBuilder
         return mesh;
     }
 
-    public static MeshData Sphere(int rings = 14, int slices = 24)
+    public static MeshData Sphere(int rings = 10, int slices = 18)
     {
         var mesh = new MeshData();
         for (int r = 0; r <= rings; r++)
@@ -50,7 +50,7 @@ public static class PrimitiveMeshBuilder
     /// A capsule whose caps stay round once the mesh is scaled so that its height is
     /// <paramref name="heightOverDiameter"/> times its width (1 gives a sphere).
     /// </summary>
-    public static MeshData Capsule(float heightOverDiameter, int capRings = 6, int slices = 20)
+    public static MeshData Capsule(float heightOverDiameter, int capRings = 4, int slices = 16)
     {
         float aspect = MathF.Max(1f, heightOverDiameter);
         float capHeight = 0.5f / aspect;
@@ -124,7 +124,7 @@ public static class PrimitiveMeshBuilder
         return mesh;
     }
 
-    public static MeshData Torus(int rings = 32, int sides = 12)
+    public static MeshData Torus(int rings = 24, int sides = 8)
     {
         const float tube = 0.1f;
         const float centre = 0.5f - tube;
@@ -156,7 +156,7 @@ public static class PrimitiveMeshBuilder
 
     // Faces take (normal, up, right) with right x up = normal, so the corners run counter-clockwise.
     /// <summary>A box whose edges are rounded with the given radius (in unit-box units).</summary>
-    public static MeshData RoundedBox(float radius = 0.12f, int curveSteps = 4)
+    public static MeshData RoundedBox(float radius = 0.12f, int curveSteps = 2)
     {
         // Sample each axis densely in the rounded bands and once across the flat middle.
         var stops = new List<float>();

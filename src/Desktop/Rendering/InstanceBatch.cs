@@ -1,0 +1,36 @@
+namespace Kickway.Desktop.Rendering;
+
+using System.Numerics;
+using Raylib_cs;
+using EngineMaterial = Kickway.Engine.Rendering.Material;
+
+/// <summary>Transforms of everything drawn with one mesh and one material this frame; the buffer only ever grows.</summary>
+internal sealed class InstanceBatch
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[16];
+
+    public int MeshKey { get; private set; } = -1;
+
+    public Mesh Mesh { get; private set; }
+
+    public EngineMaterial? Material { get; private set; }
+
+    public int Count { get; private set; }
+
+    public Matrix4x4[] Transforms => _transforms;
+
+    public void Reset(int meshKey, Mesh mesh, EngineMaterial? material)
+    {
+        MeshKey = meshKey;
+        Mesh = mesh;
+        Material = material;
+        Count = 0;
+    }
+
+    /// <summary>Adds a world matrix in System.Numerics' convention; it is stored in raylib's.</summary>
+    public void Add(in Matrix4x4 rowMajorWorld)
+    {
+        if (Count == _transforms.Length) Array.Resize(ref _transforms, _transforms.Length * 2);
+        _transforms[Count++] = Matrix4x4.Transpose(rowMajorWorld);
+    }
+}
