@@ -1,0 +1,18 @@
+namespace Kickway.Game;
+
+using Kickway.Engine.Core;
+using Kickway.Game.Running.Road;
+using Kickway.Game.Running.Scene;
+using Kickway.Game.Services.Save;
+
+/// <summary>The game's entry for a host: call once after creating the runtime, then step frames.</summary>
+public static class KickwayGame
+{
+    public static void Install(Runtime runtime)
+    {
+        DataGameSave.CheckInit();
+        SegmentCatalog.EnsureShippedRegistered(runtime.Resources);
+        RunningScene.Register(runtime);
+        runtime.Scenes.LoadScene(RunningScene.Name);
+    }
+}

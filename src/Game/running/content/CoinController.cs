@@ -1,0 +1,64 @@
+namespace Kickway.Game.Running.Content;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Maths;
+using Kickway.Engine.Particles;
+using Kickway.Engine.Physics;
+using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.Config;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.Services.Save;
+
+/// <summary>
+/// A coin on the road. It spins, and pays every time the runner's volume enters it ("coin" shoes multiply
+/// the pay) and every time the kicked ball does (plain pay). Its volume stays live after the first pickup.
+/// </summary>
+public sealed class CoinController : Component
+{
+    public const string CoinSkill = "coin";
+
+    public SceneObject? render;
+
+    public ParticleEmitter? fxCoinCollide;
+
+    protected override void Update()
+    {
+        float rotateSpeed = ConfigManager.Instance?.GetCoinConfig().rotateSpeed ?? 0f;
+        if (rotateSpeed == 0f) return;
+        Transform.LocalRotation *= Rotations.AngleAxis(rotateSpeed * -10f * Runtime.Clock.DeltaTime, Vector3.UnitY);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == Tags.Player)
+        {
+            Pay(PlayerPay());
+            fxCoinCollide?.Play();
+            render?.SetActive(false);
+        }
+        else if (other.Tag == Tags.Ball)
+        {
+            Pay(Plus());
+            render?.SetActive(false);
+        }
+    }
+
+    /// <summary>What one pickup by the runner pays with the equipped shoes.</summary>
+    public static long PlayerPay()
+    {
+        long plus = Plus();
+        string? shoes = DataGameSave.data?.IdShoes;
+        var item = shoes is null ? null : ConfigManager.Instance?.GetShopConfigItem(shoes);
+        if (item is null || item.skill != CoinSkill) return plus;
+        return plus * (long)MathF.Truncate(item.skillValue);
+    }
+
+    private static long Plus() => ConfigManager.Instance?.GetCoinConfig().plus ?? 0;
+
+    private static void Pay(long amount)
+    {
+        Sounds.Instance?.PlayOneShot(Sounds.Instance.Sfx_Coin_Collide);
+        RunHud.Current.UpdateGoldPlaying(amount);
+    }
+}

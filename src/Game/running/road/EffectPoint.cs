@@ -1,0 +1,33 @@
+namespace Kickway.Game.Running.Road;
+
+using Kickway.Engine.Core;
+using Kickway.Game.Foundation.Config;
+using Kickway.Game.LevelEnd.Defenders;
+
+/// <summary>The root of one placed road segment: its index in the level, its energy and its defenders.</summary>
+public sealed class EffectPoint : Component
+{
+    public int id;
+
+    /// <summary>Energy pickups on the segment; summed over the road into the run's total.</summary>
+    public int AmountEnergy = 1;
+
+    public RaceLand? _config;
+
+    public SceneObject? road;
+
+    public bool isEnable = true;
+
+    public List<HumanEntity?> ListEnemy = new();
+
+    /// <summary>Set when a stat gate of the segment has been taken.</summary>
+    public bool IsClaim;
+
+    public void Init(RaceLand config, WarriorEntity target, bool showNumber, int number, int environmentId, int id)
+    {
+        road?.SetActive(isEnable);
+        _config = config;
+        foreach (var enemy in ListEnemy) enemy?.Init(target);
+        this.id = id;
+    }
+}

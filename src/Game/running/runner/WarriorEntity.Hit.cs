@@ -1,0 +1,29 @@
+namespace Kickway.Game.Running;
+
+using Kickway.Engine.Platform;
+using Kickway.Engine.Routines;
+using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd;
+using Kickway.Game.Services.Helpers;
+
+/// <summary>The runner being hit by an obstacle, a saw or a defender: the level is lost.</summary>
+public partial class WarriorEntity
+{
+    /// <summary>
+    /// Stops the run and opens the loss one second later. Only a racing runner can be hit, so a second
+    /// hit in the same frame, or any hit after the finish, changes nothing.
+    /// </summary>
+    public void OnHit(AudioClip? sound)
+    {
+        var manager = RunningManager.Instance;
+        if (manager is null || !manager.IsRacing) return;
+        Sounds.Instance?.PlayOneShot(sound);
+        _renderManager?._ball?.SceneObject.SetActive(false);
+        _renderManager?.GetFx(GameConstants.FX_HIT)?.Play();
+        SetAnim(GameConstants.ANIM_FALL);
+        manager.IsRacing = false;
+        VibrationManager.Instance?.OnVibrate();
+        this.StartRoutine(MonoHelper.DoSomeThing(1f, static () => LevelEndStandIn.ShowResult(false)));
+    }
+}
