@@ -1,0 +1,306 @@
+namespace Kickway.Game.Screens.Home;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Rendering;
+using Kickway.Engine.Ui;
+using Kickway.Game.Running;
+using Kickway.Game.Screens.Common;
+using Kickway.Game.Screens.Upgrades;
+
+/// <summary>
+/// Builds the running scene's screen: one canvas with the home screen and the run HUD, and a small
+/// frame-rate canvas on top. Layout in 1080 x 1920 units, y up.
+/// </summary>
+public static class HomeScreenBuilder
+{
+    private const float StatsRowY = -400f;
+
+    /// <summary>Builds the screen under a new root object and returns its manager.</summary>
+    public static RunningUIManager Build(Runtime runtime, WarriorEntity? player = null)
+    {
+        var root = new SceneObject(runtime, "RunningUI");
+        var canvasObj = new SceneObject(runtime, "Canvas UI", root);
+        canvasObj.AddComponent<Canvas>();
+        var p = new Parts();
+
+        // Bottom first: the whole-screen tap area lies under every control.
+        p.ContactArea = UiBuild.Fill(canvasObj, "ContactArea").SceneObject;
+        var contactButton = p.ContactArea.AddComponent<Button>(b => b.PressedScale = 1f);
+        p.RacingArea = UiBuild.Fill(canvasObj, "RacingArea").SceneObject;
+
+        BuildHeader(canvasObj, p);
+        BuildHome(canvasObj, p, player);
+        BuildRunHud(canvasObj, p);
+        BuildOverlays(canvasObj, p);
+        var fps = BuildFpsCanvas(root);
+
+        var manager = root.AddComponent<RunningUIManager>(m =>
+        {
+            m.canvasUI = canvasObj;
+            m.ContactArea = p.ContactArea;
+            m.RacingArea = p.RacingArea;
+            m.StartBtn = p.StartBtn;
+            m.TaptostartRoot = p.TapToStart;
+            m.LoadingRoot = p.Loading;
+            m.TutorialRoot = p.Tutorial;
+            m.countdownRoot = p.CountdownRoot;
+            m.txtCountDown = p.CountdownText;
+            m.GoldObj = p.GoldObj;
+            m.goldTxt = p.GoldText;
+            m.goldTransform = p.GoldTarget;
+            m.goldInGameTxt = p.RunGoldText;
+            m.levelMapTxt = p.LevelText;
+            m.bonusHealthTxt = p.SpeedText;
+            m.bonusDamageTxt = p.PowerText;
+            m.bonusAttackSpeedTxt = p.SkillText;
+            m.PowerObj = p.PowerObj;
+            m.imagePower = p.PowerFill;
+            m.BallIcon = p.BallIcon;
+            m.FxFullPower = p.FullPowerGlow;
+            m.InfoBuff = p.InfoBuff;
+            m.ShoeIcon = p.ShoeIcon;
+            m.InfoBuffShoeInGame = p.ShoeDescription;
+            m.InfoBuffShoeName = p.ShoeName;
+            m.popupPower = p.PowerPanel;
+            m.smallNotiRed = p.RedDot;
+            m._txtTimeCount = p.RewardTime;
+            m.fpsText = fps;
+        });
+
+        contactButton.OnClick = manager.OnTapToStart;
+        p.SettingsButton.OnClick = manager.OnSettings;
+        p.RewardButton.OnClick = manager.OnReward;
+        p.ShopButton.OnClick = manager.OnShop;
+        p.OutfitButton.OnClick = manager.OnChoosingOutfit;
+        p.TutorialButton.OnClick = manager.OnTutorialComplete;
+
+        // The home state until the run controller sets the level up.
+        p.RacingArea.SetActive(false);
+        p.PowerObj.SetActive(false);
+        p.InfoBuff.SetActive(false);
+        p.Tutorial.SetActive(false);
+        p.CountdownRoot.SetActive(false);
+        p.TapToStart.SetActive(false);
+        return manager;
+    }
+
+    private static void BuildHeader(SceneObject canvas, Parts p)
+    {
+        p.LevelText = UiBuild.Label(canvas, "LevelText", UiBuild.Top, new Vector2(0f, -250f), new Vector2(760f, 140f), "Level 1", 112f);
+        p.LevelText.OutlineWidth = 10f;
+
+        var stats = UiBuild.Element(canvas, "Stats", UiBuild.Top, new Vector2(0f, StatsRowY), new Vector2(900f, 100f)).SceneObject;
+        p.SpeedText = StatChip(stats, "MoveSpeed", -300f, "Arrow", UiPalette.Speed);
+        p.PowerText = StatChip(stats, "ShootingPower", 0f, "Ball", Color.White);
+        p.SkillText = StatChip(stats, "Skill", 300f, "Star", UiPalette.Skill);
+    }
+
+    private static Label StatChip(SceneObject parent, string name, float x, string icon, Color iconColour)
+    {
+        var chip = UiPanel.Pill(parent, name, UiBuild.Centre, new Vector2(x, 0f), new Vector2(250f, 96f));
+        UiBuild.Image(chip.SceneObject, "Icon", UiBuild.Left, new Vector2(56f, 0f), new Vector2(72f, 72f), icon, iconColour);
+        return UiBuild.Label(chip.SceneObject, "Value", UiBuild.Left, new Vector2(160f, 2f), new Vector2(150f, 90f), "0", 60f);
+    }
+
+    private static void BuildHome(SceneObject canvas, Parts p, WarriorEntity? player)
+    {
+        var gold = CoinAmount.Pill(canvas, "GoldObj", UiBuild.TopRight, new Vector2(-196f, -104f), new Vector2(320f, 100f), "0", 60f);
+        p.GoldObj = gold.Root;
+        p.GoldText = gold.Amount;
+        p.GoldTarget = UiBuild.RectOf(gold.Coin);
+
+        p.StartBtn = UiBuild.Fill(canvas, "StartBtn").SceneObject;
+        var home = p.StartBtn;
+
+        var settings = RoundedButton.Create(home, "Settings", UiBuild.TopLeft, new Vector2(104f, -104f), new Vector2(140f, 140f), UiPalette.Secondary.Scale(0.8f), string.Empty, 40f, "Gear");
+        p.SettingsButton = settings.Button;
+
+        BuildRewardButton(home, p);
+        BuildTapToStart(home, p);
+        BuildLoading(home, p);
+
+        var shop = SideButton(home, "Shop", UiBuild.BottomLeft, new Vector2(150f, 210f), UiPalette.Warm, "SHOP");
+        IconArt.Shoe(shop.Root, "ShoeIcon", UiBuild.Centre, new Vector2(0f, 34f), 120f, Color.Hex("F5F5F5"));
+        p.ShopButton = shop.Button;
+
+        var outfit = SideButton(home, "Outfit", UiBuild.BottomRight, new Vector2(-150f, 210f), Color.Hex("8E5CF2"), "OUTFIT");
+        IconArt.Shirt(outfit.Root, "ShirtIcon", UiBuild.Centre, new Vector2(0f, 34f), 118f, Color.Hex("2F7DF6"));
+        p.OutfitButton = outfit.Button;
+
+        p.PowerPanel = PowerPanelBuilder.Build(home, new Vector2(0f, 250f), player);
+    }
+
+    private static RoundedButton SideButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Color colour, string caption)
+    {
+        var button = RoundedButton.Create(parent, name, anchor, position, new Vector2(230f, 230f), colour, caption, 44f);
+        var label = UiBuild.RectOf(button.Label);
+        label.AnchoredPosition = new Vector2(0f, -66f);
+        label.SizeDelta = new Vector2(220f, 60f);
+        return button;
+    }
+
+    private static void BuildRewardButton(SceneObject home, Parts p)
+    {
+        var reward = RoundedButton.Create(home, "Reward", UiBuild.Left, new Vector2(104f, 330f), new Vector2(150f, 150f), UiPalette.Confirm, string.Empty, 40f);
+        IconArt.Gift(reward.Root, "Gift", UiBuild.Centre, new Vector2(0f, 4f), 104f, Color.Hex("E5383B"), UiPalette.Coin);
+        p.RewardButton = reward.Button;
+        p.RedDot = IconArt.RedDot(reward.Root, "smallNotiRed", UiBuild.TopRight, new Vector2(-12f, -12f), 48f).SceneObject;
+
+        // One object carries the pill and the text, so showing or hiding the text takes the pill along.
+        var time = UiBuild.Element(home, "RewardTime", UiBuild.Left, new Vector2(104f, 220f), new Vector2(190f, 62f)).SceneObject;
+        UiBuild.AddImage(time, null, UiPalette.PanelDeep.WithAlpha(1f), 31f);
+        p.RewardTime = time.AddComponent<Label>(l =>
+        {
+            l.Value = "00:00";
+            l.FontSize = 40f;
+            l.Outline = true;
+            l.OutlineColor = UiPalette.Outline;
+            l.OutlineWidth = 3f;
+        });
+    }
+
+    private static void BuildTapToStart(SceneObject home, Parts p)
+    {
+        var tap = UiBuild.Element(home, "TaptostartRoot", UiBuild.Bottom, new Vector2(0f, 760f), new Vector2(900f, 160f));
+        p.TapToStart = tap.SceneObject;
+        var label = UiBuild.Label(tap.SceneObject, "Text", UiBuild.Centre, Vector2.Zero, new Vector2(900f, 140f), "TAP TO START", 100f);
+        label.OutlineWidth = 10f;
+        label.SceneObject.AddComponent<UiPulse>();
+    }
+
+    private static void BuildLoading(SceneObject home, Parts p)
+    {
+        var loading = UiBuild.Element(home, "LoadingRoot", UiBuild.Bottom, new Vector2(0f, 760f), new Vector2(600f, 140f));
+        p.Loading = loading.SceneObject;
+        var ball = UiBuild.Image(loading.SceneObject, "Ball", UiBuild.Centre, new Vector2(-170f, 0f), new Vector2(96f, 96f), "Ball", Color.White);
+        ball.SceneObject.AddComponent<UiSpin>();
+        UiBuild.Label(loading.SceneObject, "Text", UiBuild.Centre, new Vector2(60f, 0f), new Vector2(360f, 100f), "Loading...", 64f);
+    }
+
+    private static void BuildRunHud(SceneObject canvas, Parts p)
+    {
+        var runCoins = CoinAmount.Pill(p.RacingArea, "GoldInGame", UiBuild.Top, new Vector2(0f, -104f), new Vector2(300f, 100f), "0", 60f);
+        p.RunGoldText = runCoins.Amount;
+
+        BuildPowerBar(canvas, p);
+        BuildShoeInfo(canvas, p);
+    }
+
+    private static void BuildPowerBar(SceneObject canvas, Parts p)
+    {
+        var bar = UiPanel.Create(canvas, "PowerObj", UiBuild.Left, new Vector2(86f, -20f), new Vector2(96f, 880f), 48f, UiPalette.PanelDeep);
+        p.PowerObj = bar.SceneObject;
+        var track = UiBuild.Element(bar.SceneObject, "Track", UiBuild.Centre, Vector2.Zero, new Vector2(60f, 840f));
+        UiBuild.AddImage(track.SceneObject, null, Color.Hex("0B1326"), 30f);
+        p.PowerFill = UiBuild.AddImage(UiBuild.Fill(track.SceneObject, "imagePower").SceneObject, null, UiPalette.Energy, 30f);
+        p.PowerFill.FillMethod = FillMethod.Vertical;
+        p.PowerFill.FillOrigin = FillOrigin.Bottom;
+        p.PowerFill.FillAmount = 0f;
+
+        // The ball rides on the fill's rectangle: its anchored Y is its height above the foot.
+        var icon = UiBuild.Element(UiBuild.RectOf(p.PowerFill).SceneObject, "BallIcon", UiBuild.Bottom, Vector2.Zero, new Vector2(116f, 116f));
+        p.BallIcon = icon;
+        var glow = UiBuild.Image(icon.SceneObject, "FxFullPower", UiBuild.Centre, Vector2.Zero, new Vector2(200f, 200f), "Circle", UiPalette.Energy.WithAlpha(0.8f));
+        p.FullPowerGlow = glow.SceneObject.AddComponent<UiGlow>();
+        glow.SceneObject.SetActive(false);
+        UiBuild.Image(icon.SceneObject, "Ball", UiBuild.Centre, Vector2.Zero, new Vector2(116f, 116f), "Ball", Color.White);
+
+        UiBuild.Label(bar.SceneObject, "Caption", UiBuild.Bottom, new Vector2(0f, -46f), new Vector2(200f, 60f), "POWER", 40f);
+    }
+
+    private static void BuildShoeInfo(SceneObject canvas, Parts p)
+    {
+        var info = UiPanel.Create(canvas, "InfoBuff", UiBuild.Bottom, new Vector2(0f, 150f), new Vector2(780f, 170f), 40f);
+        p.InfoBuff = info.SceneObject;
+        var disc = UiBuild.Image(info.SceneObject, "IconBack", UiBuild.Left, new Vector2(96f, 0f), new Vector2(136f, 136f), "Circle", Color.Hex("2A3F6B"));
+        p.ShoeIcon = IconArt.Shoe(disc.SceneObject, "ShoeIcon", UiBuild.Centre, new Vector2(0f, 6f), 112f, Color.White);
+        p.ShoeName = UiBuild.Label(info.SceneObject, "Name", UiBuild.Left, new Vector2(180f + 270f, 30f), new Vector2(540f, 64f), string.Empty, 48f, TextAlignment.Left);
+        p.ShoeName.Color = UiPalette.Coin;
+        p.ShoeDescription = UiBuild.QuietLabel(info.SceneObject, "Description", UiBuild.Left, new Vector2(180f + 270f, -34f), new Vector2(540f, 56f), string.Empty, 38f, UiPalette.Text, TextAlignment.Left);
+    }
+
+    private static void BuildOverlays(SceneObject canvas, Parts p)
+    {
+        var countdown = UiBuild.Element(canvas, "countdownRoot", UiBuild.Centre, new Vector2(0f, 180f), new Vector2(400f, 400f));
+        p.CountdownRoot = countdown.SceneObject;
+        p.CountdownText = UiBuild.Label(countdown.SceneObject, "txtCountDown", UiBuild.Centre, Vector2.Zero, new Vector2(400f, 400f), "3", 320f);
+        p.CountdownText.OutlineWidth = 18f;
+        p.CountdownText.Color = UiPalette.Coin;
+
+        BuildTutorial(canvas, p);
+    }
+
+    private static void BuildTutorial(SceneObject canvas, Parts p)
+    {
+        var tutorial = UiBuild.Fill(canvas, "TutorialRoot").SceneObject;
+        p.Tutorial = tutorial;
+        p.TutorialButton = tutorial.AddComponent<Button>(b => b.PressedScale = 1f);
+        UiBuild.AddImage(tutorial, null, Color.Hex("0B1326").WithAlpha(0.35f));
+
+        var title = UiBuild.Label(tutorial, "Title", UiBuild.Centre, new Vector2(0f, 200f), new Vector2(900f, 130f), "Drag to steer", 96f);
+        title.OutlineWidth = 9f;
+
+        var track = UiBuild.Element(tutorial, "Track", UiBuild.Centre, new Vector2(0f, -40f), new Vector2(640f, 26f));
+        UiBuild.AddImage(track.SceneObject, null, Color.White.WithAlpha(0.55f), 13f);
+        Tip(track.SceneObject, "ArrowLeft", UiBuild.Left, -90f);
+        Tip(track.SceneObject, "ArrowRight", UiBuild.Right, 90f);
+
+        var hand = IconArt.Hand(tutorial, "Hand", UiBuild.Centre, new Vector2(0f, -120f), 190f);
+        hand.SceneObject.AddComponent<UiSway>();
+
+        var tap = UiBuild.Label(tutorial, "Continue", UiBuild.Centre, new Vector2(0f, -360f), new Vector2(800f, 80f), "Tap to continue", 56f);
+        tap.SceneObject.AddComponent<UiPulse>();
+    }
+
+    private static void Tip(SceneObject track, string name, Vector2 anchor, float degrees)
+    {
+        var arrow = UiBuild.Image(track, name, anchor, Vector2.Zero, new Vector2(70f, 70f), "Arrow", Color.White);
+        arrow.Transform.LocalRotation = Kickway.Engine.Maths.Rotations.Euler(0f, 0f, degrees);
+    }
+
+    private static Label BuildFpsCanvas(SceneObject root)
+    {
+        var fpsCanvas = new SceneObject(root.Runtime, "Canvas Stats", root);
+        fpsCanvas.AddComponent<Canvas>(c => c.SortOrder = 50);
+        var label = UiBuild.QuietLabel(fpsCanvas, "fpsText", UiBuild.BottomLeft, new Vector2(48f, 22f), new Vector2(80f, 34f), string.Empty, 28f, UiPalette.Secondary.WithAlpha(0.75f), TextAlignment.Left);
+        return label;
+    }
+
+    /// <summary>The pieces the manager is wired to, gathered while building.</summary>
+    private sealed class Parts
+    {
+        public SceneObject ContactArea = null!;
+        public SceneObject RacingArea = null!;
+        public SceneObject StartBtn = null!;
+        public SceneObject TapToStart = null!;
+        public SceneObject Loading = null!;
+        public SceneObject Tutorial = null!;
+        public Button TutorialButton = null!;
+        public SceneObject CountdownRoot = null!;
+        public Label CountdownText = null!;
+        public SceneObject GoldObj = null!;
+        public Label GoldText = null!;
+        public RectTransform GoldTarget = null!;
+        public Label RunGoldText = null!;
+        public Label LevelText = null!;
+        public Label SpeedText = null!;
+        public Label PowerText = null!;
+        public Label SkillText = null!;
+        public SceneObject PowerObj = null!;
+        public Image PowerFill = null!;
+        public RectTransform BallIcon = null!;
+        public UiGlow FullPowerGlow = null!;
+        public SceneObject InfoBuff = null!;
+        public Image ShoeIcon = null!;
+        public Label ShoeName = null!;
+        public Label ShoeDescription = null!;
+        public PopupPowerSkill PowerPanel = null!;
+        public SceneObject RedDot = null!;
+        public Label RewardTime = null!;
+        public Button SettingsButton = null!;
+        public Button RewardButton = null!;
+        public Button ShopButton = null!;
+        public Button OutfitButton = null!;
+    }
+}
