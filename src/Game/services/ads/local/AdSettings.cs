@@ -1,0 +1,78 @@
+namespace Kickway.Game.Services.Ads.Local;
+
+using Kickway.Engine.Core;
+using Kickway.Engine.Platform;
+
+/// <summary>
+/// How the local advertisement stand-in behaves, read at start. The environment variable
+/// KICKWAY_ADS holds comma-separated flags: "nofill" (every load fails), "offline" (the network
+/// counts as unreachable), "short" (videos last <see cref="ShortVideoSeconds"/>). A host may set the
+/// properties itself, or call <see cref="Apply"/> with the same flags, before the ad services start.
+/// </summary>
+public static class AdSettings
+{
+    public const string EnvironmentVariable = "KICKWAY_ADS";
+    public const float DefaultVideoSeconds = 5f;
+    public const float ShortVideoSeconds = 1f;
+    public const float DefaultLoadSeconds = 0.25f;
+
+    public static AdFill Fill { get; set; } = AdFill.Ready;
+
+    /// <summary>The network counts as unreachable whatever the platform says.</summary>
+    public static bool ForceOffline { get; set; }
+
+    /// <summary>Real seconds a rewarded video must play before its reward is earned.</summary>
+    public static float VideoSeconds { get; set; } = DefaultVideoSeconds;
+
+    /// <summary>Real seconds a load takes before it reports.</summary>
+    public static float LoadSeconds { get; set; } = DefaultLoadSeconds;
+
+    /// <summary>Real seconds before the close button of an interstitial or app-open ad appears.</summary>
+    public static float CloseDelaySeconds { get; set; } = 1f;
+
+    /// <summary>Real seconds between the stand-in's own banner refreshes after a failed banner load.</summary>
+    public static float BannerRefreshSeconds { get; set; } = 10f;
+
+    /// <summary>Whether the network can be reached: not when offline is forced, else as the platform reports.</summary>
+    public static bool IsNetworkReachable =>
+        !ForceOffline && (!Runtime.HasCurrent || Runtime.Current.Services.Reachability.IsReachable);
+
+    /// <summary>Reads <see cref="EnvironmentVariable"/>; unset leaves the settings as they are.</summary>
+    public static void ApplyEnvironment() => Apply(Environment.GetEnvironmentVariable(EnvironmentVariable));
+
+    /// <summary>Applies comma-separated flags ("nofill", "offline", "short"); unknown flags are logged and skipped.</summary>
+    public static void Apply(string? flags)
+    {
+        if (string.IsNullOrWhiteSpace(flags)) return;
+        foreach (string raw in flags.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            switch (raw.ToLowerInvariant())
+            {
+                case "nofill":
+                    Fill = AdFill.Failing;
+                    break;
+                case "offline":
+                    ForceOffline = true;
+                    break;
+                case "short":
+                    VideoSeconds = ShortVideoSeconds;
+                    break;
+                default:
+                    Log.Warning($"Unknown advertisement setting '{raw}' ignored (known: nofill, offline, short).");
+                    break;
+            }
+        }
+
+        Log.Info($"Advertisement stand-in: fill {Fill}, offline {ForceOffline}, video {VideoSeconds} s.");
+    }
+
+    public static void ResetForTests()
+    {
+        Fill = AdFill.Ready;
+        ForceOffline = false;
+        VideoSeconds = DefaultVideoSeconds;
+        LoadSeconds = DefaultLoadSeconds;
+        CloseDelaySeconds = 1f;
+        BannerRefreshSeconds = 10f;
+    }
+}

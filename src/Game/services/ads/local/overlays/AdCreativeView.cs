@@ -1,0 +1,115 @@
+namespace Kickway.Game.Services.Ads.Local.Overlays;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Rendering;
+using Kickway.Engine.Tweens;
+using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Common;
+
+/// <summary>
+/// Builds the face of a full-screen fake advertisement: its tag, a large close button, the title,
+/// an animated picture and a call to action. Every animation runs in real time, so an ad shown
+/// while the game is paused still moves.
+/// </summary>
+public sealed class AdCreativeView
+{
+    public const float CloseButtonSide = 150f;
+
+    private AdCreativeView(RectTransform content, Button close, Button callToAction)
+    {
+        Content = content;
+        Close = close;
+        CallToAction = callToAction;
+    }
+
+    /// <summary>The element filling the canvas that holds everything.</summary>
+    public RectTransform Content { get; }
+
+    public Button Close { get; }
+
+    public Button CallToAction { get; }
+
+    public static AdCreativeView Build(Canvas canvas, AdCreative creative)
+    {
+        var content = UiBuild.Fill(canvas.SceneObject, "Creative");
+        var root = content.SceneObject;
+        UiBuild.FillImage(root, "Backdrop", null, UiPalette.Panel with { A = 1f });
+        var glow = UiBuild.Image(root, "Glow", UiBuild.Centre, new Vector2(0f, 60f), new Vector2(760f, 760f), "Circle", creative.Accent.WithAlpha(0.22f));
+        var floor = UiBuild.Element(root, "Floor", UiBuild.Bottom, new Vector2(0f, 300f), new Vector2(1080f, 600f));
+        UiBuild.AddImage(floor.SceneObject, null, UiPalette.PanelDeep with { A = 1f });
+
+        var tag = UiPanel.Pill(root, "Tag", UiBuild.TopLeft, new Vector2(210f, -100f), new Vector2(340f, 84f));
+        UiBuild.QuietLabel(tag.SceneObject, "Text", UiBuild.Centre, new Vector2(0f, 2f), new Vector2(320f, 84f), "Advertisement", 38f, UiPalette.Secondary);
+
+        var title = UiBuild.Label(root, "Title", UiBuild.Top, new Vector2(0f, -340f), new Vector2(1020f, 150f), creative.Title, 100f);
+        title.Color = UiPalette.Text;
+        UiBuild.Image(root, "Underline", UiBuild.Top, new Vector2(0f, -435f), new Vector2(280f, 14f), null, creative.Accent, 7f);
+        UiBuild.QuietLabel(root, "Tagline", UiBuild.Top, new Vector2(0f, -510f), new Vector2(1000f, 80f), creative.Tagline, 52f, Color.Hex("DCE4F2"));
+
+        var stage = UiBuild.Element(root, "Picture", UiBuild.Centre, new Vector2(0f, 60f), new Vector2(600f, 600f));
+        BuildPicture(stage.SceneObject, creative);
+        Animate(glow, stage);
+
+        var cta = RoundedButton.Create(root, "CallToAction", UiBuild.Centre, new Vector2(0f, -420f), new Vector2(640f, 170f), creative.Accent, creative.CallToAction, 64f);
+        UiBuild.QuietLabel(root, "Sponsor", UiBuild.Bottom, new Vector2(0f, 90f), new Vector2(900f, 50f), "Sponsored by Kickway Sports", 34f, UiPalette.Secondary);
+
+        var close = BuildCloseButton(root);
+        return new AdCreativeView(content, close, cta.Button);
+    }
+
+    private static Button BuildCloseButton(SceneObject root)
+    {
+        var rect = UiBuild.Element(root, "Close", UiBuild.TopRight, new Vector2(-110f, -110f), new Vector2(CloseButtonSide, CloseButtonSide));
+        var obj = rect.SceneObject;
+        var button = obj.AddComponent<Button>();
+        UiBuild.FillImage(obj, "Rim", "Circle", Color.White.WithAlpha(0.9f));
+        var face = UiBuild.Fill(obj, "Face");
+        face.SizeDelta = new Vector2(-16f, -16f);
+        UiBuild.AddImage(face.SceneObject, "Circle", UiPalette.PanelDeep with { A = 1f });
+        UiBuild.Label(obj, "X", UiBuild.Centre, new Vector2(0f, 3f), new Vector2(CloseButtonSide, CloseButtonSide), "X", 80f);
+        return button;
+    }
+
+    private static void BuildPicture(SceneObject stage, AdCreative creative)
+    {
+        switch (creative.Graphic)
+        {
+            case AdGraphic.Boot:
+                IconArt.Shoe(stage, "Boot", UiBuild.Centre, new Vector2(-40f, 20f), 460f, UiPalette.Coin);
+                Bouncing(UiBuild.Image(stage, "Ball", UiBuild.Centre, new Vector2(215f, -90f), new Vector2(150f, 150f), "Ball", Color.White));
+                break;
+            case AdGraphic.Trophy:
+                UiBuild.Image(stage, "Base", UiBuild.Centre, new Vector2(0f, -210f), new Vector2(300f, 70f), null, Color.Hex("E0A800"), 16f);
+                UiBuild.Image(stage, "Stem", UiBuild.Centre, new Vector2(0f, -140f), new Vector2(70f, 110f), null, UiPalette.Coin, 10f);
+                var star = UiBuild.Image(stage, "Star", UiBuild.Centre, new Vector2(0f, 60f), new Vector2(380f, 380f), "Star", UiPalette.Coin);
+                star.Transform.TweenScale(1.08f, 0.7f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
+                Bouncing(UiBuild.Image(stage, "Ball", UiBuild.Centre, new Vector2(230f, -170f), new Vector2(130f, 130f), "Ball", Color.White));
+                break;
+            default:
+                var ball = UiBuild.Image(stage, "Ball", UiBuild.Centre, Vector2.Zero, new Vector2(360f, 360f), "Ball", Color.White);
+                ball.Transform.TweenTurn(Vector3.UnitZ, -360f, 2.4f).SetEase(Ease.Linear).SetLoops(-1).SetRealTime();
+                for (int i = 0; i < 3; i++)
+                {
+                    float angle = MathF.PI * (0.25f + i * 0.5f);
+                    var spark = UiBuild.Image(stage, "Spark" + i, UiBuild.Centre, new Vector2(MathF.Cos(angle) * 250f, MathF.Sin(angle) * 250f), new Vector2(90f, 90f), "Star", UiPalette.Coin);
+                    spark.Transform.TweenScale(0.6f, 0.5f + i * 0.15f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
+                }
+
+                break;
+        }
+    }
+
+    private static void Animate(Image glow, RectTransform stage)
+    {
+        glow.Transform.TweenScale(1.1f, 0.9f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
+        stage.TweenAnchorPosY(stage.AnchoredPosition.Y + 30f, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
+    }
+
+    private static void Bouncing(Image ball)
+    {
+        var rect = UiBuild.RectOf(ball);
+        rect.TweenAnchorPosY(rect.AnchoredPosition.Y + 90f, 0.38f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
+        ball.Transform.TweenTurn(Vector3.UnitZ, -360f, 1.2f).SetEase(Ease.Linear).SetLoops(-1).SetRealTime();
+    }
+}

@@ -1,0 +1,96 @@
+namespace Kickway.Game.Services.Ads.Local.Overlays;
+
+using System.Collections;
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Routines;
+using Kickway.Engine.Tweens;
+using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Common;
+using Kickway.Game.Services.Ads.Mediation;
+
+/// <summary>
+/// The rewarded-video stand-in: a countdown "Reward in N" over a filling bar, then "Reward granted".
+/// The close button works from the start; only a video that ran to the end has earned its reward.
+/// </summary>
+public sealed class RewardedVideoOverlay : AdOverlay
+{
+    public const string GrantedText = "Reward granted";
+
+    private Label _countdown = null!;
+    private Image _progress = null!;
+    private Image _pillFace = null!;
+    private bool _begun;
+
+    /// <summary>Real seconds the video plays before its reward is earned.</summary>
+    public float VideoSeconds { get; private set; }
+
+    public bool IsRewardGranted { get; private set; }
+
+    public string CountdownText => _countdown.Value;
+
+    /// <summary>The video has run to its end.</summary>
+    public event Action<RewardedVideoOverlay>? RewardEarned;
+
+    public static string RewardInText(int seconds) => "Reward in " + seconds;
+
+    public static RewardedVideoOverlay Show(SceneObject parent, string unitId)
+    {
+        var overlay = Open<RewardedVideoOverlay>(parent, AdFormat.Rewarded, unitId, "Rewarded Ad");
+        overlay.BuildCountdown();
+        return overlay;
+    }
+
+    private void BuildCountdown()
+    {
+        var size = new Vector2(780f, 130f);
+        var pill = UiPanel.Create(View.Content.SceneObject, "Countdown", UiBuild.Bottom, new Vector2(0f, 240f), size, size.Y * 0.5f, UiPalette.PanelDeep);
+        _pillFace = pill.SceneObject.FindChild("Face")!.GetComponent<Image>()!;
+        var track = UiBuild.Fill(pill.SceneObject, "Progress");
+        track.SizeDelta = new Vector2(-28f, -28f);
+        _progress = UiBuild.AddImage(track.SceneObject, null, UiPalette.Confirm.WithAlpha(0.55f), (size.Y - 28f) * 0.5f);
+        _progress.FillMethod = FillMethod.Horizontal;
+        _progress.FillOrigin = FillOrigin.Left;
+        _progress.FillAmount = 0f;
+        UiBuild.Image(pill.SceneObject, "Icon", UiBuild.Left, new Vector2(80f, 0f), new Vector2(76f, 76f), "Video", UiPalette.Text);
+        _countdown = UiBuild.Label(pill.SceneObject, "Text", UiBuild.Centre, new Vector2(30f, 3f), new Vector2(600f, size.Y), string.Empty, 58f);
+    }
+
+    // The video starts playing on the frame after it was shown, once its listeners are in place.
+    protected override void Start()
+    {
+        if (_begun) return;
+        _begun = true;
+        VideoSeconds = MathF.Max(0f, AdSettings.VideoSeconds);
+        _countdown.Value = RewardInText((int)MathF.Ceiling(VideoSeconds));
+        _progress.TweenFill(1f, VideoSeconds).SetEase(Ease.Linear).SetRealTime();
+        this.StartRoutine(Countdown());
+    }
+
+    private IEnumerator Countdown()
+    {
+        float remaining = VideoSeconds;
+        while (remaining > 0f)
+        {
+            int shown = (int)MathF.Ceiling(remaining);
+            _countdown.Value = RewardInText(shown);
+            float step = remaining - (shown - 1);
+            yield return Wait.RealSeconds(step);
+            remaining -= step;
+        }
+
+        Grant();
+    }
+
+    private void Grant()
+    {
+        if (IsClosed) return;
+        IsRewardGranted = true;
+        _countdown.Value = GrantedText;
+        _progress.FillAmount = 1f;
+        _progress.Color = UiPalette.Confirm;
+        _pillFace.Color = UiPalette.Confirm.Scale(0.55f);
+        View.Close.Transform.TweenScale(1.12f, 0.45f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
+        RewardEarned?.Invoke(this);
+    }
+}
