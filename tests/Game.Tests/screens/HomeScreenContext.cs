@@ -1,5 +1,6 @@
 namespace Kickway.Game.Tests.Screens;
 
+using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.Assets;
@@ -55,6 +56,25 @@ public sealed class HomeScreenContext : IDisposable
     public DataGameModel Data => DataGameSave.data;
 
     public RunningUIManager BuildScreen() => HomeScreenBuilder.Build(Runtime);
+
+    /// <summary>A run controller that never sets a level up by itself: the test sets its state.</summary>
+    public RunningManager AddIdleRunController(int ratio = 20)
+    {
+        var run = new SceneObject(Runtime, "RunningManager").AddComponent<RunningManager>();
+        run.Enabled = false;
+        run.Ratio = ratio;
+        return run;
+    }
+
+    /// <summary>A finger down and up at a point of the 1080 x 1920 canvas.</summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        var pixel = Runtime.Ui.Viewport.CanvasToPixel(canvasPoint);
+        Runtime.Input.PressPointer(pixel);
+        Step();
+        Runtime.Input.ReleasePointer(pixel);
+        Step();
+    }
 
     public void Step(int frames = 1)
     {

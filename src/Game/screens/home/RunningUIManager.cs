@@ -107,7 +107,9 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         float frame = Runtime.Clock.UnscaledDeltaTime;
         deltaTime += (frame - deltaTime) * 0.1f;
         if (fpsText is null || deltaTime <= 0f) return;
-        fpsText.Value = _fpsTexts.Get((int)MathF.Ceiling(1f / deltaTime));
+        // Rounded to hundredths first: the smoothing creeps up on a steady frame time from below, and
+        // 60.0002 must not read 61.
+        fpsText.Value = _fpsTexts.Get((int)MathF.Ceiling(MathF.Round(1f / deltaTime, 2)));
     }
 
     public void ShowTapToStart(bool show) => TaptostartRoot.SetActive(show);
