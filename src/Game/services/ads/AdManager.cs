@@ -2,8 +2,8 @@ namespace Kickway.Game.Services.Ads;
 
 using System.Collections;
 using Kickway.Engine.Core;
-using Kickway.Engine.Platform;
 using Kickway.Engine.Routines;
+using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Save;
@@ -32,9 +32,6 @@ public sealed class AdManager : Singleton<AdManager>
 
     public AdManager() => IsPersistence = true;
 
-    /// <summary>Shows a message to the player; the popup framework's toast by default.</summary>
-    public static Action<string> ShowMessage { get; set; } = DefaultShowMessage;
-
     /// <summary>Whether the device is too small for a banner; the boot sets it from the screen classification.</summary>
     public static Func<bool> IsBannerBlockedByDevice { get; set; } = static () => false;
 
@@ -51,12 +48,12 @@ public sealed class AdManager : Singleton<AdManager>
         if (Runtime.HasCurrent) Runtime.Current.TimeScale = 1f;
         if (AdSettings.IsNetworkReachable)
         {
-            ShowMessage(NoVideosMessage);
+            Toast.Show(NoVideosMessage, false);
             AnalyticsManager.Tracking(AnalyticsManager.NO_VIDEOS_LOAD_LOAD_AD_FAIL);
         }
         else
         {
-            ShowMessage(MissingInternetMessage);
+            Toast.Show(MissingInternetMessage, false);
             AnalyticsManager.Tracking(AnalyticsManager.NO_VIDEOS_NO_INTERNET);
         }
     }
@@ -86,11 +83,7 @@ public sealed class AdManager : Singleton<AdManager>
 
     public static void HideBanner() => MaxAdLauncher.Instance?.HideBanner();
 
-    public static void ResetForTests()
-    {
-        ShowMessage = DefaultShowMessage;
-        IsBannerBlockedByDevice = static () => false;
-    }
+    public static void ResetForTests() => IsBannerBlockedByDevice = static () => false;
 
     /// <summary>The adapter reports that the interstitial it showed has closed.</summary>
     internal static void OnInterstitialClosed() => Instance?.RunInterstitialCallback();
@@ -139,11 +132,5 @@ public sealed class AdManager : Singleton<AdManager>
         int seconds = DataHelper.GetInt(PrefKeys.NUMBER_SECOND_SHOW_INTERSTITIAL, PrefKeys.NUMBER_SECOND_SHOW_INTERSTITIAL_DEFAULT);
         yield return Wait.RealSeconds(seconds);
         _IsInterstitialReady = true;
-    }
-
-    private static void DefaultShowMessage(string message)
-    {
-        // Until the toast lands the message goes to the log only.
-        Log.Info("Toast: " + message);
     }
 }

@@ -67,16 +67,17 @@ public sealed class RewardedVideoOverlay : AdOverlay
         this.StartRoutine(Countdown());
     }
 
+    // Measured against one end time, so the waits of the seconds never add up to drift.
     private IEnumerator Countdown()
     {
-        float remaining = VideoSeconds;
-        while (remaining > 0f)
+        double endAt = Runtime.Clock.RealTime + VideoSeconds;
+        while (true)
         {
-            int shown = (int)MathF.Ceiling(remaining);
+            double remaining = endAt - Runtime.Clock.RealTime;
+            if (remaining <= 0d) break;
+            int shown = (int)Math.Ceiling(remaining);
             _countdown.Value = RewardInText(shown);
-            float step = remaining - (shown - 1);
-            yield return Wait.RealSeconds(step);
-            remaining -= step;
+            yield return Wait.RealSeconds((float)(remaining - (shown - 1)));
         }
 
         Grant();
