@@ -1,4 +1,4 @@
-namespace Kickway.Game.Tests.Screens.Popups;
+namespace Kickway.Game.Tests.Screens.PopupTests;
 
 using System.Numerics;
 using Kickway.Engine.Core;
