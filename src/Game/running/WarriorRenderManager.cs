@@ -3,6 +3,7 @@ namespace Kickway.Game.Running;
 using Kickway.Engine.Core;
 using Kickway.Engine.Particles;
 using Kickway.Engine.Physics;
+using Kickway.Game.Running.Art.Animation;
 
 /// <summary>
 /// The footballer's model: plays the named animation states, carries the effects, the pointer
@@ -35,6 +36,9 @@ public partial class WarriorRenderManager : Component
 
     public BoxCollider? _boxCollider;
 
+    /// <summary>Plays the named states on the model's joints.</summary>
+    public ProceduralAnimator? Animator;
+
     /// <summary>Skin, clothes and shoes parts, so the three outfit materials land on the right meshes.</summary>
     public OutfitSlot Skin { get; } = new();
     public OutfitSlot Clothes { get; } = new();
@@ -55,6 +59,8 @@ public partial class WarriorRenderManager : Component
     }
 
     partial void OnAnimChanged(string name);
+
+    partial void OnAnimChanged(string name) => Animator?.Play(name);
 
     public ParticleEmitter? GetFx(string name) => name switch
     {
