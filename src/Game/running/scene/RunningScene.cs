@@ -12,6 +12,7 @@ using Kickway.Game.LevelEnd;
 using Kickway.Game.Running.Art;
 using Kickway.Game.Running.CameraRig;
 using Kickway.Game.Running.Road;
+using Kickway.Game.Screens.Home;
 
 /// <summary>
 /// Builds the "Running" scene: the managers, the camera rig, the light, the stadium, the start area, the
@@ -53,6 +54,7 @@ public static class RunningScene
         var startSpawn = new SceneObject(runtime, "StartSpawn");
         var (startGround, defaultRace) = BuildStartArea(raceParent);
         var runner = BuildRunner(runtime);
+        HomeScreenBuilder.Build(runtime, runner);
 
         new SceneObject(runtime, "RunningCombatManager").AddComponent<RunningCombatManager>(m => m.myCamera = cameraMovement);
         new SceneObject(runtime, "RunningManager").AddComponent<RunningManager>(m =>

@@ -14,17 +14,25 @@ public static class IconArt
 {
     private static readonly Color Ink = Color.Hex("2D2D35");
 
-    /// <summary>A football boot seen from the side, toe to the right, in <paramref name="colour"/>; returns the upper so its tint can change.</summary>
-    public static Image Shoe(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color colour)
+    /// <summary>A football boot seen from the side, toe to the right, in <paramref name="colour"/>; the returned tint recolours it.</summary>
+    public static UiTint Shoe(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color colour)
     {
         var root = UiBuild.Element(parent, name, anchor, position, new Vector2(side, side)).SceneObject;
         float u = side / 100f;
-        Part(root, "Heel", new Vector2(-22f, 6f), new Vector2(44f, 46f), colour, 12f, u);
+        // A dark edge first: the same shapes a little larger, so the boot reads on any background.
+        Part(root, "HeelEdge", new Vector2(-22f, 6f), new Vector2(52f, 54f), Ink, 15f, u);
+        Part(root, "UpperEdge", new Vector2(6f, -6f), new Vector2(92f, 38f), Ink, 19f, u);
+        var heel = Part(root, "Heel", new Vector2(-22f, 6f), new Vector2(44f, 46f), colour, 12f, u);
         var upper = Part(root, "Upper", new Vector2(6f, -6f), new Vector2(84f, 30f), colour, 15f, u);
-        Part(root, "Stripe", new Vector2(-4f, -2f), new Vector2(10f, 28f), Color.White.WithAlpha(0.85f), 4f, u);
-        Part(root, "Sole", new Vector2(4f, -25f), new Vector2(94f, 12f), Ink, 6f, u);
-        for (int i = 0; i < 3; i++) Part(root, "Stud", new Vector2(-30f + i * 30f, -34f), new Vector2(10f, 9f), Ink, 3f, u);
-        return upper;
+        Part(root, "Lace", new Vector2(-6f, 14f), new Vector2(22f, 8f), Ink.WithAlpha(0.6f), 4f, u);
+        Part(root, "Stripe", new Vector2(14f, -6f), new Vector2(30f, 8f), Ink.WithAlpha(0.35f), 4f, u);
+        Part(root, "Sole", new Vector2(4f, -25f), new Vector2(96f, 12f), Ink, 6f, u);
+        for (int i = 0; i < 3; i++) Part(root, "Stud", new Vector2(-30f + i * 30f, -34f), new Vector2(12f, 10f), Ink, 3f, u);
+        var tint = root.AddComponent<UiTint>();
+        tint.Targets.Add(heel);
+        tint.Targets.Add(upper);
+        tint.Color = colour;
+        return tint;
     }
 
     /// <summary>A T-shirt.</summary>

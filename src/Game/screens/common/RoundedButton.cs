@@ -50,7 +50,7 @@ public sealed class RoundedButton
         var face = UiBuild.FillImage(root, "Face", null, colour, radius);
 
         var shine = UiBuild.Element(root, "Shine", UiBuild.Top, new Vector2(0f, -size.Y * 0.2f), new Vector2(size.X - radius, size.Y * 0.28f));
-        UiBuild.AddImage(shine.SceneObject, null, Color.White.WithAlpha(0.18f), size.Y * 0.14f);
+        UiBuild.AddImage(shine.SceneObject, null, Color.White.WithAlpha(0.12f), size.Y * 0.14f);
 
         Image? iconImage = null;
         float textShift = 0f;

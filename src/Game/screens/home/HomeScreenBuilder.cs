@@ -189,7 +189,7 @@ public static class HomeScreenBuilder
 
     private static void BuildPowerBar(SceneObject canvas, Parts p)
     {
-        var bar = UiPanel.Create(canvas, "PowerObj", UiBuild.Left, new Vector2(86f, -20f), new Vector2(96f, 880f), 48f, UiPalette.PanelDeep);
+        var bar = UiPanel.Create(canvas, "PowerObj", UiBuild.Left, new Vector2(100f, -20f), new Vector2(96f, 880f), 48f, UiPalette.PanelDeep);
         p.PowerObj = bar.SceneObject;
         var track = UiBuild.Element(bar.SceneObject, "Track", UiBuild.Centre, Vector2.Zero, new Vector2(60f, 840f));
         UiBuild.AddImage(track.SceneObject, null, Color.Hex("0B1326"), 30f);
@@ -201,7 +201,7 @@ public static class HomeScreenBuilder
         // The ball rides on the fill's rectangle: its anchored Y is its height above the foot.
         var icon = UiBuild.Element(UiBuild.RectOf(p.PowerFill).SceneObject, "BallIcon", UiBuild.Bottom, Vector2.Zero, new Vector2(116f, 116f));
         p.BallIcon = icon;
-        var glow = UiBuild.Image(icon.SceneObject, "FxFullPower", UiBuild.Centre, Vector2.Zero, new Vector2(200f, 200f), "Circle", UiPalette.Energy.WithAlpha(0.8f));
+        var glow = UiBuild.Image(icon.SceneObject, "FxFullPower", UiBuild.Centre, Vector2.Zero, new Vector2(176f, 176f), "Circle", UiPalette.Energy.WithAlpha(0.8f));
         p.FullPowerGlow = glow.SceneObject.AddComponent<UiGlow>();
         glow.SceneObject.SetActive(false);
         UiBuild.Image(icon.SceneObject, "Ball", UiBuild.Centre, Vector2.Zero, new Vector2(116f, 116f), "Ball", Color.White);
@@ -243,13 +243,13 @@ public static class HomeScreenBuilder
 
         var track = UiBuild.Element(tutorial, "Track", UiBuild.Centre, new Vector2(0f, -40f), new Vector2(640f, 26f));
         UiBuild.AddImage(track.SceneObject, null, Color.White.WithAlpha(0.55f), 13f);
-        Tip(track.SceneObject, "ArrowLeft", UiBuild.Left, -90f);
-        Tip(track.SceneObject, "ArrowRight", UiBuild.Right, 90f);
+        Tip(track.SceneObject, "ArrowLeft", UiBuild.Left, 90f);
+        Tip(track.SceneObject, "ArrowRight", UiBuild.Right, -90f);
 
         var hand = IconArt.Hand(tutorial, "Hand", UiBuild.Centre, new Vector2(0f, -120f), 190f);
         hand.SceneObject.AddComponent<UiSway>();
 
-        var tap = UiBuild.Label(tutorial, "Continue", UiBuild.Centre, new Vector2(0f, -360f), new Vector2(800f, 80f), "Tap to continue", 56f);
+        var tap = UiBuild.Label(tutorial, "Continue", UiBuild.Centre, new Vector2(0f, -360f), new Vector2(800f, 80f), "Tap to continue", 64f);
         tap.SceneObject.AddComponent<UiPulse>();
     }
 
@@ -292,7 +292,7 @@ public static class HomeScreenBuilder
         public RectTransform BallIcon = null!;
         public UiGlow FullPowerGlow = null!;
         public SceneObject InfoBuff = null!;
-        public Image ShoeIcon = null!;
+        public UiTint ShoeIcon = null!;
         public Label ShoeName = null!;
         public Label ShoeDescription = null!;
         public PopupPowerSkill PowerPanel = null!;

@@ -38,7 +38,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     public UiGlow FxFullPower = null!;
 
     /// <summary>The shoe picture: a drawn boot tinted with the equipped shoe's colour.</summary>
-    public Image ShoeIcon = null!;
+    public UiTint ShoeIcon = null!;
     public Label InfoBuffShoeInGame = null!;
     public Label? InfoBuffShoeName;
     public RectTransform goldTransform = null!;

@@ -31,10 +31,12 @@ public static class PowerPanelBuilder
         var buy = RoundedButton.Create(root, "btnBuy", UiBuild.Bottom, new Vector2(0f, 100f), new Vector2(380f, 150f), UiPalette.Confirm, "UPGRADE", 58f);
         var ads = RoundedButton.Create(root, "btnAds", UiBuild.Bottom, new Vector2(0f, 100f), new Vector2(380f, 150f), UiPalette.Video, "FREE", 58f, "Video");
 
-        var lockObj = UiBuild.Fill(root, "_BGLock").SceneObject;
-        UiBuild.AddImage(lockObj, null, Color.Hex("0B1326").WithAlpha(0.82f), 44f).RaycastTarget = true;
-        UiBuild.Image(lockObj, "Lock", UiBuild.Centre, new Vector2(0f, -40f), new Vector2(120f, 120f), "Lock", UiPalette.Secondary);
-        var max = UiBuild.Label(lockObj, "Max", UiBuild.Bottom, new Vector2(0f, 70f), new Vector2(400f, 80f), "MAX LEVEL", 56f);
+        // At the cap the price and the buttons give way to a lock; the level stays readable above it.
+        var lockRect = UiBuild.Element(root, "_BGLock", UiBuild.Bottom, new Vector2(0f, 138f), new Vector2(Size.X - 2f * UiPanel.Rim, 264f));
+        var lockObj = lockRect.SceneObject;
+        UiBuild.AddImage(lockObj, null, Color.Hex("0B1326"), 38f).RaycastTarget = true;
+        UiBuild.Image(lockObj, "Lock", UiBuild.Centre, new Vector2(0f, 34f), new Vector2(110f, 110f), "Lock", UiPalette.Secondary);
+        var max = UiBuild.Label(lockObj, "Max", UiBuild.Centre, new Vector2(0f, -62f), new Vector2(400f, 70f), "MAX LEVEL", 54f);
         max.Color = UiPalette.Coin;
         lockObj.SetActive(false);
 
