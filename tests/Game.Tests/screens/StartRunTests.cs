@@ -63,6 +63,20 @@ public sealed class StartRunTests : IDisposable
         Assert.False(GameStatics.IsAnimating);
     }
 
+    [Theory]
+    // The upgrade panel's title, the settings button, the balance and the reward countdown.
+    [InlineData(540f, 414f)]
+    [InlineData(104f, 1816f)]
+    [InlineData(884f, 1816f)]
+    [InlineData(104f, 1180f)]
+    public void A_tap_on_a_home_control_never_starts_the_run(float x, float y)
+    {
+        _context.Tap(new Vector2(x, y));
+
+        Assert.True(_screen.StartBtn.ActiveSelf);
+        Assert.DoesNotContain(_context.Events.Recorded, e => e.Name == AnalyticsManager.sr_gameplay_level_taptoplay);
+    }
+
     [Fact]
     public void The_countdown_shows_three_two_one_half_a_game_second_apart()
     {

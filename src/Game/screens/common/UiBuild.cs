@@ -93,6 +93,13 @@ public static class UiBuild
         });
     }
 
+    /// <summary>Makes a panel stop the pointer, so a tap on it never reaches what lies beneath.</summary>
+    public static void BlockTaps(SceneObject panel)
+    {
+        var image = panel.FindChild("Face")?.GetComponent<Image>() ?? panel.GetComponent<Image>();
+        if (image is not null) image.RaycastTarget = true;
+    }
+
     public static RectTransform RectOf(Component component) =>
         component.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{component.SceneObject.Name}' has no RectTransform.");
 }

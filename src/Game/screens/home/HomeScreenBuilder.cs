@@ -71,6 +71,7 @@ public static class HomeScreenBuilder
         contactButton.OnClick = manager.OnTapToStart;
         p.SettingsButton.OnClick = manager.OnSettings;
         p.RewardButton.OnClick = manager.OnReward;
+        p.RewardTimeButton.OnClick = manager.OnReward;
         p.ShopButton.OnClick = manager.OnShop;
         p.OutfitButton.OnClick = manager.OnChoosingOutfit;
         p.TutorialButton.OnClick = manager.OnTutorialComplete;
@@ -107,6 +108,7 @@ public static class HomeScreenBuilder
     {
         var gold = CoinAmount.Pill(canvas, "GoldObj", UiBuild.TopRight, new Vector2(-196f, -104f), new Vector2(320f, 100f), "0", 60f);
         p.GoldObj = gold.Root;
+        UiBuild.BlockTaps(gold.Root);
         p.GoldText = gold.Amount;
         p.GoldTarget = UiBuild.RectOf(gold.Coin);
 
@@ -150,6 +152,8 @@ public static class HomeScreenBuilder
         // One object carries the pill and the text, so showing or hiding the text takes the pill along.
         var time = UiBuild.Element(home, "RewardTime", UiBuild.Left, new Vector2(104f, 220f), new Vector2(190f, 62f)).SceneObject;
         UiBuild.AddImage(time, null, UiPalette.PanelDeep.WithAlpha(1f), 31f);
+        // The countdown is part of the reward button: a tap on it opens the reward too.
+        p.RewardTimeButton = time.AddComponent<Button>();
         p.RewardTime = time.AddComponent<Label>(l =>
         {
             l.Value = "00:00";
@@ -300,6 +304,7 @@ public static class HomeScreenBuilder
         public Label RewardTime = null!;
         public Button SettingsButton = null!;
         public Button RewardButton = null!;
+        public Button RewardTimeButton = null!;
         public Button ShopButton = null!;
         public Button OutfitButton = null!;
     }

@@ -17,10 +17,9 @@ public static class PowerPanelBuilder
         var panel = UiPanel.Create(parent, "PopupPowerSkill", UiBuild.Bottom, bottomCentre, Size, 44f);
         var root = panel.SceneObject;
         // Taps on the panel itself must not fall through to the tap-to-start area below.
-        var face = root.FindChild("Face")?.GetComponent<Image>();
-        if (face is not null) face.RaycastTarget = true;
+        UiBuild.BlockTaps(root);
 
-        UiBuild.Image(root, "Icon", UiBuild.Top, new Vector2(-130f, -56f), new Vector2(64f, 64f), "Ball", Color.White);
+        UiBuild.Image(root, "Icon", UiBuild.Top, new Vector2(-150f, -56f), new Vector2(60f, 60f), "Ball", Color.White);
         UiBuild.QuietLabel(root, "Title", UiBuild.Top, new Vector2(30f, -56f), new Vector2(280f, 56f), "SHOT POWER", 40f, UiPalette.Secondary);
         var level = UiBuild.Label(root, "leverPowertxt", UiBuild.Top, new Vector2(0f, -132f), new Vector2(400f, 90f), "LV 1", 76f);
         level.OutlineWidth = 7f;
