@@ -35,7 +35,7 @@ public sealed class AdCreativeView
         var content = UiBuild.Fill(canvas.SceneObject, "Creative");
         var root = content.SceneObject;
         UiBuild.FillImage(root, "Backdrop", null, UiPalette.Panel with { A = 1f });
-        var glow = UiBuild.Image(root, "Glow", UiBuild.Centre, new Vector2(0f, 60f), new Vector2(760f, 760f), "Circle", creative.Accent.WithAlpha(0.22f));
+        var glow = UiBuild.Image(root, "Glow", UiBuild.Centre, new Vector2(0f, 60f), new Vector2(760f, 760f), "Circle", UiPalette.PanelEdge.WithAlpha(0.55f));
         var floor = UiBuild.Element(root, "Floor", UiBuild.Bottom, new Vector2(0f, 300f), new Vector2(1080f, 600f));
         UiBuild.AddImage(floor.SceneObject, null, UiPalette.PanelDeep with { A = 1f });
 
@@ -76,27 +76,48 @@ public sealed class AdCreativeView
         switch (creative.Graphic)
         {
             case AdGraphic.Boot:
-                IconArt.Shoe(stage, "Boot", UiBuild.Centre, new Vector2(-40f, 20f), 460f, UiPalette.Coin);
-                Bouncing(UiBuild.Image(stage, "Ball", UiBuild.Centre, new Vector2(215f, -90f), new Vector2(150f, 150f), "Ball", Color.White));
+                UiBuild.Image(stage, "Shadow", UiBuild.Centre, new Vector2(0f, -150f), new Vector2(520f, 60f), "Circle", UiPalette.Shade);
+                IconArt.Shoe(stage, "Boot", UiBuild.Centre, new Vector2(-70f, 20f), 460f, UiPalette.Coin);
+                Bouncing(UiBuild.Image(stage, "Ball", UiBuild.Centre, new Vector2(250f, -60f), new Vector2(150f, 150f), "Ball", Color.White));
+                Sparkles(stage);
                 break;
             case AdGraphic.Trophy:
-                UiBuild.Image(stage, "Base", UiBuild.Centre, new Vector2(0f, -210f), new Vector2(300f, 70f), null, Color.Hex("E0A800"), 16f);
-                UiBuild.Image(stage, "Stem", UiBuild.Centre, new Vector2(0f, -140f), new Vector2(70f, 110f), null, UiPalette.Coin, 10f);
-                var star = UiBuild.Image(stage, "Star", UiBuild.Centre, new Vector2(0f, 60f), new Vector2(380f, 380f), "Star", UiPalette.Coin);
-                star.Transform.TweenScale(1.08f, 0.7f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
-                Bouncing(UiBuild.Image(stage, "Ball", UiBuild.Centre, new Vector2(230f, -170f), new Vector2(130f, 130f), "Ball", Color.White));
+                var gold = UiPalette.Coin;
+                var deep = Color.Hex("E0A800");
+                UiBuild.Image(stage, "Shadow", UiBuild.Centre, new Vector2(0f, -235f), new Vector2(420f, 50f), "Circle", UiPalette.Shade);
+                Ring(stage, "HandleL", new Vector2(-150f, 120f), 150f, gold);
+                Ring(stage, "HandleR", new Vector2(150f, 120f), 150f, gold);
+                UiBuild.Image(stage, "Bowl", UiBuild.Centre, new Vector2(0f, 90f), new Vector2(280f, 260f), null, gold, 110f);
+                UiBuild.Image(stage, "Rim", UiBuild.Centre, new Vector2(0f, 215f), new Vector2(320f, 40f), null, deep, 20f);
+                UiBuild.Image(stage, "Badge", UiBuild.Centre, new Vector2(0f, 100f), new Vector2(120f, 120f), "Star", Color.White.WithAlpha(0.9f));
+                UiBuild.Image(stage, "Stem", UiBuild.Centre, new Vector2(0f, -100f), new Vector2(70f, 120f), null, deep, 12f);
+                UiBuild.Image(stage, "Base", UiBuild.Centre, new Vector2(0f, -185f), new Vector2(300f, 70f), null, gold, 18f);
+                Bouncing(UiBuild.Image(stage, "Ball", UiBuild.Centre, new Vector2(250f, -160f), new Vector2(130f, 130f), "Ball", Color.White));
+                Sparkles(stage);
                 break;
             default:
                 var ball = UiBuild.Image(stage, "Ball", UiBuild.Centre, Vector2.Zero, new Vector2(360f, 360f), "Ball", Color.White);
                 ball.Transform.TweenTurn(Vector3.UnitZ, -360f, 2.4f).SetEase(Ease.Linear).SetLoops(-1).SetRealTime();
-                for (int i = 0; i < 3; i++)
-                {
-                    float angle = MathF.PI * (0.25f + i * 0.5f);
-                    var spark = UiBuild.Image(stage, "Spark" + i, UiBuild.Centre, new Vector2(MathF.Cos(angle) * 250f, MathF.Sin(angle) * 250f), new Vector2(90f, 90f), "Star", UiPalette.Coin);
-                    spark.Transform.TweenScale(0.6f, 0.5f + i * 0.15f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
-                }
-
+                Sparkles(stage);
                 break;
+        }
+    }
+
+    private static void Ring(SceneObject stage, string name, Vector2 at, float side, Color colour)
+    {
+        var ring = UiBuild.Image(stage, name, UiBuild.Centre, at, new Vector2(side, side), "Circle", colour);
+        var hole = UiBuild.Fill(ring.SceneObject, "Hole");
+        hole.SizeDelta = new Vector2(-side * 0.36f, -side * 0.36f);
+        UiBuild.AddImage(hole.SceneObject, "Circle", Color.Hex("2C426C"));
+    }
+
+    private static void Sparkles(SceneObject stage)
+    {
+        var places = new[] { new Vector2(-250f, 200f), new Vector2(260f, 180f), new Vector2(-230f, -190f) };
+        for (int i = 0; i < places.Length; i++)
+        {
+            var spark = UiBuild.Image(stage, "Spark" + i, UiBuild.Centre, places[i], new Vector2(80f, 80f), "Star", UiPalette.Coin);
+            spark.Transform.TweenScale(0.55f, 0.5f + i * 0.15f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong).SetRealTime();
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class RewardedVideoOverlay : AdOverlay
         _pillFace = pill.SceneObject.FindChild("Face")!.GetComponent<Image>()!;
         var track = UiBuild.Fill(pill.SceneObject, "Progress");
         track.SizeDelta = new Vector2(-28f, -28f);
-        _progress = UiBuild.AddImage(track.SceneObject, null, UiPalette.Confirm.WithAlpha(0.55f), (size.Y - 28f) * 0.5f);
+        _progress = UiBuild.AddImage(track.SceneObject, null, UiPalette.Confirm.WithAlpha(0.8f), (size.Y - 28f) * 0.5f);
         _progress.FillMethod = FillMethod.Horizontal;
         _progress.FillOrigin = FillOrigin.Left;
         _progress.FillAmount = 0f;
