@@ -117,4 +117,22 @@ public sealed class InterstitialPacingTests : IDisposable
         Assert.True(_ads.Launcher.IsInterstitialReady());
         Assert.Contains(_ads.Logs.Entries, e => e.Message == "Interstitial dismissed");
     }
+
+    [Fact]
+    public void An_interstitial_that_fails_to_display_still_lets_play_go_on()
+    {
+        var sdk = new FakeAdMediation(_ads.Runtime);
+        _ads.StartAds(sdk);
+        sdk.FinishInitialising();
+        sdk.Loaded(AdFormat.Interstitial, AdBuildSettings.InterstitialUnit);
+        DataGameSave.data.currentLevelMap = 3;
+        int closed = 0;
+
+        Assert.True(AdManager.ShowInterstitial(() => closed++));
+        Assert.Equal(AdFormat.Interstitial, Assert.Single(sdk.Shows).Format);
+        Assert.Equal(0, closed);
+        sdk.FailDisplay(AdFormat.Interstitial, AdBuildSettings.InterstitialUnit);
+
+        Assert.Equal(1, closed);
+    }
 }

@@ -122,6 +122,35 @@ public sealed class LocalAdMediationTests : IDisposable
         Assert.NotNull(AdManager.Instance);
     }
 
+    [Fact]
+    public void The_call_to_action_is_reported_as_a_click_and_neither_closes_nor_pays()
+    {
+        _ads.StartAdsAndDismissAppOpen();
+        int paid = 0;
+        AdManager.ShowVideo(() => paid++);
+        var video = _ads.ShowingVideo();
+
+        video.View.CallToAction.Click();
+        _ads.StepSeconds(1f);
+
+        Assert.False(video.IsClosed);
+        Assert.Equal(0, paid);
+        Assert.Contains(_ads.Logs.Entries, e => e.Message == "Rewarded ad clicked");
+    }
+
+    [Fact]
+    public void Starting_the_services_twice_keeps_one_of_each()
+    {
+        var first = _ads.StartAds();
+        var second = _ads.StartAds();
+        _ads.StepSeconds(1f);
+
+        Assert.Same(first, second);
+        Assert.Single(_ads.Runtime.Objects, o => o.Name == AdServices.ObjectName);
+        Assert.Same(first, MaxAdLauncher.Instance!.SceneObject);
+        Assert.Same(first, AdManager.Instance!.SceneObject);
+    }
+
     private static RectTransform UiBuild(Component component) => component.GetComponent<RectTransform>()!;
 
     private void Tap(Vector2 canvasPoint)
