@@ -81,12 +81,14 @@ public sealed class RoadBuildingTests : IDisposable
     [Fact]
     public void A_missing_segment_file_is_reported_and_an_empty_stretch_keeps_the_level_startable()
     {
+        _run.Dispose();
+        _run = new RunFixture("[{\"level\":1,\"moneyWin\":100,\"raceLand\":[{\"Type\":0,\"IdRace\":1},{\"Type\":0,\"IdRace\":99}],\"Ratio\":20}]");
         _run.AddSegment("Race/Easy/1", RunFixture.EmptySegment);
         _run.Build();
         _run.StepUntil(() => _run.Manager.listEffectPoint.Count == 3, 20);
 
-        Assert.True(_run.LogCount(LogLevel.Error, "'Race/Easy/2.prefab' could not be loaded") == 1);
-        Assert.True(_run.LogCount(LogLevel.Error, "'Race/Easy/2' could not be loaded either; placing an empty stretch") == 1);
+        Assert.True(_run.LogCount(LogLevel.Error, "'Race/Easy/99.prefab' could not be loaded") == 1);
+        Assert.True(_run.LogCount(LogLevel.Error, "'Race/Easy/99' could not be loaded either; placing an empty stretch") == 1);
         var stretch = _run.Manager.listEffectPoint[1];
         Assert.Equal(141f, stretch.Transform.Position.Z, 3);
         Assert.NotNull(stretch.GetComponent<EffectPoint>());
