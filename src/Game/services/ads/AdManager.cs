@@ -105,17 +105,17 @@ public sealed class AdManager : Singleton<AdManager>
             return false;
         }
 
-        // A callback still waiting from an earlier offer must not be lost.
-        RunInterstitialCallback();
-        var launcher = MaxAdLauncher.Instance;
-        bool shown = launcher is not null && launcher.IsInterstitialReady();
-        _Callback_Interstitial_Complete = onClosed;
-        if (shown) launcher!.ShowInterstitial();
-        else RunInterstitialCallback();
-
+        // The cool-down starts first, so a close action that offers again is refused.
         this.StopRoutine(_coolDown);
         _IsInterstitialReady = false;
         _coolDown = this.StartRoutine(CoolDown());
+
+        // A close action still waiting from an earlier offer must not be lost.
+        RunInterstitialCallback();
+        _Callback_Interstitial_Complete = onClosed;
+        var launcher = MaxAdLauncher.Instance;
+        if (launcher is not null && launcher.IsInterstitialReady()) launcher.ShowInterstitial();
+        else RunInterstitialCallback();
         return true;
     }
 
