@@ -1,0 +1,150 @@
+namespace Kickway.Game.LevelEnd.Result;
+
+using System.Numerics;
+using Kickway.Engine.Tweens;
+using Kickway.Game.Foundation.Config;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.Screens;
+using Kickway.Game.Screens.Effects;
+using Kickway.Game.Screens.Popups;
+using Kickway.Game.Services.Ads;
+using Kickway.Game.Services.Analytics;
+
+/// <summary>The reward lines and the two choices: claim after a video, or take the plain reward.</summary>
+public sealed partial class PopupResult
+{
+    public const float CountDelay = 0.8f;
+    public const float CountSeconds = 0.5f;
+    public const float ClaimCountSeconds = 0.7f;
+    public const float CoinsDelay = 0.75f;
+    public const float CloseDelay = 0.5f;
+    public const int FlyingCoins = 10;
+
+    /// <summary>Whether a tap on either choice would be taken now.</summary>
+    public bool AcceptsChoice => !GameStatics.IsAnimating && !isClaim && !_isCounting;
+
+    /// <summary>Writes both reward lines, then counts the road coins over into the reward.</summary>
+    public void InitGold()
+    {
+        long goldPlus = GameStatics.GoldPlus;
+        long from = moneyGain;
+        earnTxt.Value = RewardText(from);
+        _txtBonus.Value = "Bonus: +" + goldPlus.ToString(System.Globalization.CultureInfo.InvariantCulture) + TextConstants.GOLD;
+        GameStatics.IsAnimating = true;
+        _isCounting = true;
+
+        earnTxt.KillTweens();
+        _txtBonus.KillTweens();
+        Tweening.DelayedCall(Runtime, CountDelay, () =>
+        {
+            // The show animation has let go of the busy flag by now; the count holds it again.
+            GameStatics.IsAnimating = true;
+            Tweening.Value(Runtime, goldPlus, 0f, CountSeconds, v => _txtBonus.Value = "Bonus: +" + CurrencyHelper.ConvertNumberToString((long)v) + TextConstants.GOLD)
+                .SetTarget(_txtBonus)
+                .OnComplete(() => _txtBonus.Value = string.Empty);
+            Tweening.Value(Runtime, from, from + goldPlus, CountSeconds, v => earnTxt.Value = RewardText((long)v))
+                .SetTarget(earnTxt)
+                .OnComplete(() =>
+                {
+                    // The float steps may round a large amount; the last word is the exact sum.
+                    earnTxt.Value = RewardText(from + goldPlus);
+                    _isCounting = false;
+                    GameStatics.IsAnimating = false;
+                });
+        }).SetTarget(earnTxt);
+    }
+
+    /// <summary>The claim button: a rewarded video, and the multiplied reward once it was watched to the end.</summary>
+    public void OnClaimBonusReward()
+    {
+        if (!AcceptsChoice) return;
+        PlayClick();
+        var data = Data;
+        if (data.completeBuyRangeTutorial && !data.completeBuyMeleeTutorial)
+        {
+            ClaimWithoutVideo();
+            return;
+        }
+
+        AdManager.ShowVideo(OnVideoWatched);
+    }
+
+    /// <summary>"No thanks": an interstitial is offered without waiting for it, and the plain reward is paid.</summary>
+    public void OnClose()
+    {
+        if (!AcceptsChoice) return;
+        PlayClick();
+        isClaim = true;
+        GameStatics.IsAnimating = true;
+        UseUpClaim();
+        AdManager.ShowInterstitial();
+        long amount = ResultReward.Plain(moneyGain, GameStatics.GoldPlus);
+        FlyCoins(() =>
+        {
+            AnalyticsManager.Tracking(AnalyticsManager.RESULT_NOTHANKS);
+            ResultWallet.Pay(isBonusMap, amount);
+            Tweening.DelayedCall(Runtime, CloseDelay, Close).SetTarget(this);
+        });
+    }
+
+    private void OnVideoWatched()
+    {
+        // The popup may have been answered or closed while the video played.
+        if (isClaim || IsDestroyed) return;
+        GameStatics.IsAnimating = true;
+        UseUpClaim();
+        AnalyticsManager.Tracking(AnalyticsManager.RESULT_REWARD_ADS);
+        isClaim = true;
+        long shown = ResultReward.Multiplied(currentMultiple, moneyGain, GameStatics.GoldPlus);
+        long paid = isBonusMap ? ResultReward.BonusLevelMultiplied(currentMultiple, moneyFinal) : shown;
+        CountClaim(0, shown);
+        PayAfterCoins(paid);
+    }
+
+    // Reached only with a tutorial state that nothing in this game sets: the claim without a video pays
+    // exactly what the video would have, and counts up from the amount already shown.
+    private void ClaimWithoutVideo()
+    {
+        GameStatics.IsAnimating = true;
+        UseUpClaim();
+        ClearStacks();
+        isClaim = true;
+        long plain = ResultReward.Plain(moneyGain, GameStatics.GoldPlus);
+        long multiplied = ResultReward.Multiplied(currentMultiple, moneyGain, GameStatics.GoldPlus);
+        CountClaim(plain, multiplied);
+        PayAfterCoins(multiplied);
+    }
+
+    private void CountClaim(long from, long to)
+    {
+        int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
+        earnTxt.KillTweens();
+        Tweening.Value(Runtime, from, to, ClaimCountSeconds, v => earnTxt.Value = RewardText((long)v * step))
+            .SetTarget(earnTxt)
+            .OnComplete(() => earnTxt.Value = RewardText(to * step));
+    }
+
+    private void PayAfterCoins(long amount)
+    {
+        Tweening.DelayedCall(Runtime, CoinsDelay, () => FlyCoins(() =>
+        {
+            ResultWallet.Pay(isBonusMap, amount);
+            Tweening.DelayedCall(Runtime, CloseDelay, Close).SetTarget(this);
+        })).SetTarget(this);
+    }
+
+    private void UseUpClaim()
+    {
+        if (btnClaim is not null) btnClaim.effectFactor = 1f;
+        Btn.SetActive(false);
+    }
+
+    private void FlyCoins(Action onFirstArrival)
+    {
+        var from = goldEffect.CanvasPosition;
+        var to = ResultWallet.Target(isBonusMap);
+        FxCurrency.Show(new Vector3(from, 0f), FlyingCoins, new Vector3(to, 0f), onFirstArrival, null, CurrencyType.Coin);
+    }
+
+    private static string RewardText(long amount) => "+" + CurrencyHelper.ConvertNumberToString(amount) + TextConstants.GOLD;
+}

@@ -1,0 +1,29 @@
+namespace Kickway.Game.Services.Remote;
+
+using Kickway.Engine.Platform;
+using Kickway.Game.Services.Save;
+
+/// <summary>
+/// The remotely tuned values that are held in memory rather than read from the preferences at the
+/// moment of use. Until the remote values have been stored this start, each keeps its initial value.
+/// </summary>
+public static class RemoteDefaults
+{
+    /// <summary>The bonus-level interval of a start on which no remote values arrived.</summary>
+    public const int InitialBonusLevelInterval = 2;
+
+    /// <summary>
+    /// A bonus level follows every this many won levels. Zero or less means never: a bad remote value
+    /// must not turn every level into a bonus level.
+    /// </summary>
+    public static int BonusLevelInterval = InitialBonusLevelInterval;
+
+    /// <summary>Takes the interval from the stored remote value; the remote-configuration chain calls it once the values are stored.</summary>
+    public static void ApplyStoredValues()
+    {
+        BonusLevelInterval = DataHelper.GetInt(PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID, PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID_DEFAULT);
+        Log.Error($"get_remoteconfig_level_start_bonus_level_android: {BonusLevelInterval}");
+    }
+
+    public static void ResetForTests() => BonusLevelInterval = InitialBonusLevelInterval;
+}
