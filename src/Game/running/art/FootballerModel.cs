@@ -21,8 +21,8 @@ public static class FootballerModel
 
     public const float BallDiameter = 0.45f;
 
-    /// <summary>Where the carried ball rests, in front of his feet.</summary>
-    public static readonly Vector3 BallRest = new(0f, BallDiameter * 0.5f, 0.8f);
+    /// <summary>Where the carried ball rests: ahead of his right boot, where the running camera can see it past his legs.</summary>
+    public static readonly Vector3 BallRest = new(0.26f, BallDiameter * 0.5f, 0.85f);
 
     /// <param name="opponent">An opposing player (defender, keeper) in the opponents' kit.</param>
     public static WarriorRenderManager Build(SceneObject parent, bool opponent)
@@ -114,10 +114,10 @@ public static class FootballerModel
     /// <summary>A flat arrow on the ground from the ball toward +z; the level end turns it to aim.</summary>
     private static SceneObject BuildArrow(SceneObject model)
     {
-        var arrow = Pivot(model, "Arrow", new Vector3(0f, 0.06f, BallRest.Z));
+        var arrow = Pivot(model, "Arrow", new Vector3(0f, 0.06f, 0.8f));
         var look = Plain("Arrow", Palette.Accent, 0.55f);
-        Mesh(arrow, "Shaft", PrimitiveShape.RoundedBox, new Vector3(0.28f, 0.05f, 1.5f), new Vector3(0f, 0f, 1.25f), look);
-        Mesh(arrow, "Head", PrimitiveShape.Cone, new Vector3(0.8f, 0.7f, 0.06f), new Vector3(0f, 0f, 2.3f), new Vector3(90f, 0f, 0f), look);
+        Mesh(arrow, "Shaft", PrimitiveShape.RoundedBox, new Vector3(0.36f, 0.05f, 2f), new Vector3(0f, 0f, 1.5f), look);
+        Mesh(arrow, "Head", PrimitiveShape.Cone, new Vector3(1.05f, 0.9f, 0.06f), new Vector3(0f, 0f, 2.9f), new Vector3(90f, 0f, 0f), look);
         arrow.SetActive(false);
         return arrow;
     }

@@ -23,7 +23,7 @@ internal static class HazardArt
             case ObstacleType.Saw:
                 var housing = Pivot(parent, "Obstacle", Vector3.Zero);
                 // Striped housing with the blade rising out of it; the blade turns about x.
-                Mesh(housing, "Housing", PrimitiveShape.RoundedBox, new Vector3(S.SawHousingWidth, 0.5f, S.SawDiameter + 0.3f), new Vector3(0f, 0.25f, 0f), HazardBands(2.5f), shadow: true);
+                Mesh(housing, "Housing", PrimitiveShape.RoundedBox, new Vector3(S.SawHousingWidth, 0.5f, S.SawDiameter + 0.3f), new Vector3(0f, 0.25f, 0f), HazardBands(2.5f));
                 sawRender = SawBlade(housing);
                 sawRender.Transform.LocalPosition = new Vector3(0f, 0.78f, 0f);
                 return housing;
@@ -39,14 +39,15 @@ internal static class HazardArt
         var steel = Plain("Blade", Palette.Blade, 0.1f);
         var hub = Plain("Hub", Palette.Hub);
         float d = S.SawDiameter;
-        Mesh(blade, "Disc", PrimitiveShape.Cylinder, new Vector3(d * 0.9f, 0.06f, d * 0.9f), Vector3.Zero, new Vector3(0f, 0f, 90f), steel);
-        Mesh(blade, "Hub", PrimitiveShape.Cylinder, new Vector3(0.4f, 0.16f, 0.4f), Vector3.Zero, new Vector3(0f, 0f, 90f), hub);
+        Mesh(blade, "Disc", PrimitiveShape.Cylinder, new Vector3(d * 0.9f, 0.09f, d * 0.9f), Vector3.Zero, new Vector3(0f, 0f, 90f), steel);
+        // A fat hub and sideways teeth give the blade some body when it is seen edge-on from behind.
+        Mesh(blade, "Hub", PrimitiveShape.Cylinder, new Vector3(0.55f, 0.34f, 0.55f), Vector3.Zero, new Vector3(0f, 0f, 90f), hub);
         Mesh(blade, "Ring", PrimitiveShape.Torus, new Vector3(d * 0.55f, 0.4f, d * 0.55f), Vector3.Zero, new Vector3(0f, 0f, 90f), hub);
         for (int i = 0; i < 10; i++)
         {
             float a = i * 36f;
             float rad = a * MathF.PI / 180f;
-            Mesh(blade, "Tooth", PrimitiveShape.Box, new Vector3(0.05f, 0.16f, 0.16f), new Vector3(0f, MathF.Cos(rad) * d * 0.45f, MathF.Sin(rad) * d * 0.45f), new Vector3(a + 45f, 0f, 0f), steel);
+            Mesh(blade, "Tooth", PrimitiveShape.Box, new Vector3(0.14f, 0.17f, 0.17f), new Vector3(0f, MathF.Cos(rad) * d * 0.45f, MathF.Sin(rad) * d * 0.45f), new Vector3(a + 45f, 0f, 0f), steel);
         }
 
         return blade;
@@ -58,7 +59,7 @@ internal static class HazardArt
         Mesh(parent, "Sled", PrimitiveShape.Cylinder, new Vector3(0.9f, 0.3f, 0.9f), new Vector3(0f, 0.15f, 0f), HazardBands(3f), shadow: true);
         Mesh(parent, "Post", PrimitiveShape.Cylinder, new Vector3(0.22f, 0.4f, 0.22f), new Vector3(0f, 0.45f, 0f), Plain("Hub", Palette.Hub));
         var blade = Pivot(parent, "Blade", new Vector3(0f, 0.68f, 0f));
-        FlatBlade(blade, S.PatrolSawDiameter, 12);
+        FlatBlade(blade, S.PatrolSawDiameter, 12, shadow: true);
         return blade;
     }
 
@@ -80,7 +81,7 @@ internal static class HazardArt
         foreach (float side in new[] { -1f, 1f })
         {
             var saw = Pivot(blade, "TipSaw", new Vector3(side * (reach - 0.4f), 0.6f, 0f));
-            FlatBlade(saw, 0.8f, 8);
+            FlatBlade(saw, 0.8f, 8, shadow: false);
         }
 
         return (body, blade);
@@ -103,10 +104,10 @@ internal static class HazardArt
         return block;
     }
 
-    private static void FlatBlade(SceneObject blade, float diameter, int teeth)
+    private static void FlatBlade(SceneObject blade, float diameter, int teeth, bool shadow)
     {
         var steel = Plain("Blade", Palette.Blade, 0.1f);
-        Mesh(blade, "Disc", PrimitiveShape.Cylinder, new Vector3(diameter * 0.9f, 0.05f, diameter * 0.9f), Vector3.Zero, steel, shadow: true);
+        Mesh(blade, "Disc", PrimitiveShape.Cylinder, new Vector3(diameter * 0.9f, 0.05f, diameter * 0.9f), Vector3.Zero, steel, shadow);
         Mesh(blade, "Hub", PrimitiveShape.Cylinder, new Vector3(0.34f, 0.12f, 0.34f), Vector3.Zero, Plain("Hub", Palette.Hub));
         Mesh(blade, "Ring", PrimitiveShape.Torus, new Vector3(diameter * 0.5f, 0.3f, diameter * 0.5f), Vector3.Zero, Plain("Hub", Palette.Hub));
         for (int i = 0; i < teeth; i++)

@@ -17,7 +17,9 @@ internal static class PickupArt
         var coin = Pivot(parent, "Coin", new Vector3(0f, HoverHeight, 0f));
         var face = Plain("CoinFace", Palette.Coin, 0.25f);
         var rim = Plain("CoinRim", Palette.CoinRim, 0.2f);
-        Mesh(coin, "Face", PrimitiveShape.Cylinder, new Vector3(CoinDiameter * 0.88f, 0.09f, CoinDiameter * 0.88f), Vector3.Zero, new Vector3(90f, 0f, 0f), face, shadow: true);
+        Mesh(coin, "Face", PrimitiveShape.Cylinder, new Vector3(CoinDiameter * 0.88f, 0.09f, CoinDiameter * 0.88f), Vector3.Zero, new Vector3(90f, 0f, 0f), face);
+        // The inner ring carries the shadow: a coin-sized blob reads as a hole in the turf.
+        Mesh(coin, "InnerRing", PrimitiveShape.Torus, new Vector3(CoinDiameter * 0.6f, 0.55f, CoinDiameter * 0.6f), Vector3.Zero, new Vector3(90f, 0f, 0f), rim, shadow: true);
         Mesh(coin, "Rim", PrimitiveShape.Torus, new Vector3(CoinDiameter, CoinDiameter * 0.75f, CoinDiameter), Vector3.Zero, new Vector3(90f, 0f, 0f), rim);
         Mesh(coin, "Emboss", PrimitiveShape.Box, new Vector3(0.09f, 0.3f, 0.13f), Vector3.Zero, rim);
         return coin;

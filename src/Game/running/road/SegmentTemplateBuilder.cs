@@ -176,8 +176,9 @@ public static class SegmentTemplateBuilder
     private static void AddSawMoving(SceneObject root, SawMovingItem item)
     {
         var saw = Place(root, "SawMoving", item, Tags.Saw);
-        Trigger(saw, new Vector3(0.4f, 1.6f, 1.6f), new Vector3(0f, 0.8f, 0f));
-        var blade = RoadArt.SawBlade(saw);
+        // A flat blade on a sled: it turns about its vertical axis and reads from the camera behind.
+        Trigger(saw, new Vector3(HazardSizes.PatrolSawDiameter, 1f, HazardSizes.PatrolSawDiameter), new Vector3(0f, 0.5f, 0f));
+        var blade = RoadArt.PatrolSaw(saw);
         saw.AddComponent<SawMoving>(s =>
         {
             s.moveSpeed = item.MoveSpeed;
