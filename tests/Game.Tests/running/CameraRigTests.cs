@@ -50,8 +50,8 @@ public sealed class CameraRigTests : IDisposable
     {
         DataGameSave.data.isFirstPlay = true;
         var hud = new RecordingHud();
-        RunHud.Register(hud);
         _run.Build();
+        RunHud.Register(hud);
         _run.WaitForRoad();
         _run.Manager.TapToStart();
 
