@@ -3,6 +3,7 @@ namespace Kickway.Game;
 using Kickway.Engine.Core;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Running.Scene;
+using Kickway.Game.Services.Boot;
 using Kickway.Game.Services.Save;
 
 /// <summary>The game's entry for a host: call once after creating the runtime, then step frames.</summary>
@@ -13,6 +14,7 @@ public static class KickwayGame
         DataGameSave.CheckInit();
         SegmentCatalog.EnsureShippedRegistered(runtime.Resources);
         RunningScene.Register(runtime);
-        runtime.Scenes.LoadScene(RunningScene.Name);
+        // "Loading" first, then "Running"; KICKWAY_SKIP_LOADING=1 goes straight to "Running".
+        BootFlow.Start(runtime);
     }
 }

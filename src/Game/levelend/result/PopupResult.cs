@@ -1,6 +1,7 @@
 namespace Kickway.Game.LevelEnd.Result;
 
 using Kickway.Engine.Core;
+using Kickway.Engine.Platform;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
 using Kickway.Engine.Ui;
@@ -85,8 +86,15 @@ public sealed partial class PopupResult : Popups
         if (_Instance is { IsDestroyed: false }) return;
         _Instance = null;
         PopupResultTemplate.EnsureRegistered(Runtime.Current);
-        var created = PopupTemplates.Instantiate<PopupResult>(TEMPLATE_PATH, Popup);
+        var created = PopupTemplates.Instantiate<PopupResult>(TEMPLATE_PATH, Popup ?? BuildAnchors());
         _Instance ??= created;
+    }
+
+    // A scene without the popup canvases would show the popup nowhere; it gets them.
+    private static SceneObject BuildAnchors()
+    {
+        Log.Warning("The scene has no popup canvases; building them for the result popup.");
+        return PopupCanvases.Build(Runtime.Current);
     }
 
     public static void ResetInstanceForTests() => _Instance = null;
