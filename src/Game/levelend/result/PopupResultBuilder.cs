@@ -117,11 +117,12 @@ public static class PopupResultBuilder
     {
         var holder = UiBuild.Element(popupRoot, "Sunburst", UiBuild.Centre, new Vector2(0f, PanelSize.Y * 0.5f + 120f), new Vector2(1000f, 1000f));
         var obj = holder.SceneObject;
-        UiBuild.Image(obj, "Glow", UiBuild.Centre, Vector2.Zero, new Vector2(640f, 640f), "Circle", UiPalette.Coin.WithAlpha(0.22f));
+        UiBuild.Image(obj, "GlowOuter", UiBuild.Centre, Vector2.Zero, new Vector2(700f, 700f), "Circle", Color.Hex("FFE9A8").WithAlpha(0.16f));
+        UiBuild.Image(obj, "GlowInner", UiBuild.Centre, Vector2.Zero, new Vector2(440f, 440f), "Circle", Color.Hex("FFF4D0").WithAlpha(0.28f));
         var rays = UiBuild.Element(obj, "Rays", UiBuild.Centre, Vector2.Zero, new Vector2(1000f, 1000f)).SceneObject;
         for (int i = 0; i < 8; i++)
         {
-            var ray = UiBuild.Image(rays, "Ray" + i, UiBuild.Centre, Vector2.Zero, new Vector2(110f, 1000f), null, Color.White.WithAlpha(0.10f), 55f);
+            var ray = UiBuild.Image(rays, "Ray" + i, UiBuild.Centre, Vector2.Zero, new Vector2(90f, 1000f), null, Color.Hex("FFF4D0").WithAlpha(0.13f), 45f);
             ray.Transform.LocalRotation = Rotations.Euler(new Vector3(0f, 0f, i * 22.5f));
         }
 

@@ -24,7 +24,7 @@ public static class LoadingScreenBuilder
     private static readonly Color TitleBlue = Color.Hex("1D55B3");
 
     private const float HorizonY = 760f;
-    private const int SkyBands = 12;
+    private const int SkyBands = 48;
     private const int GrassBands = 8;
 
     /// <summary>Builds the canvas and the <see cref="LoadingScene"/> that drives it.</summary>
@@ -36,6 +36,7 @@ public static class LoadingScreenBuilder
 
         BuildSky(canvas);
         BuildPitch(canvas);
+        BuildGoal(canvas);
         BuildTitle(canvas);
         BuildBall(canvas);
         var (bar, percent) = BuildBar(canvas);
@@ -96,14 +97,30 @@ public static class LoadingScreenBuilder
         UiBuild.Image(canvas, "Spot", UiBuild.Bottom, new Vector2(0f, 330f), new Vector2(34f, 22f), "Circle", Line);
     }
 
+    // A goal standing on the far touchline, its net a grid of thin lines.
+    private static void BuildGoal(SceneObject canvas)
+    {
+        const float width = 680f;
+        const float height = 300f;
+        const float post = 18f;
+        var goal = UiBuild.Element(canvas, "Goal", UiBuild.Bottom, new Vector2(0f, HorizonY + height * 0.5f - 10f), new Vector2(width, height)).SceneObject;
+        UiBuild.FillImage(goal, "Mouth", null, Color.White.WithAlpha(0.18f));
+        var net = Color.White.WithAlpha(0.45f);
+        for (int i = 1; i < 12; i++) UiBuild.Image(goal, "NetV" + i, UiBuild.BottomLeft, new Vector2(width * i / 12f, height * 0.5f), new Vector2(4f, height), null, net);
+        for (int i = 1; i < 6; i++) UiBuild.Image(goal, "NetH" + i, UiBuild.BottomLeft, new Vector2(width * 0.5f, height * i / 6f), new Vector2(width, 4f), null, net);
+        UiBuild.Image(goal, "PostLeft", UiBuild.Left, new Vector2(post * 0.5f, 0f), new Vector2(post, height), null, Line, post * 0.5f);
+        UiBuild.Image(goal, "PostRight", UiBuild.Right, new Vector2(-post * 0.5f, 0f), new Vector2(post, height), null, Line, post * 0.5f);
+        UiBuild.Image(goal, "Crossbar", UiBuild.Top, new Vector2(0f, -post * 0.5f), new Vector2(width, post), null, Line, post * 0.5f);
+    }
+
     private static void BuildTitle(SceneObject canvas)
     {
-        var shadow = UiBuild.Label(canvas, "TitleShadow", UiBuild.Top, new Vector2(0f, -392f), new Vector2(1000f, 240f), Title, 190f);
-        shadow.Color = TitleBlue;
-        shadow.OutlineColor = TitleBlue;
         var title = UiBuild.Label(canvas, "Title", UiBuild.Top, new Vector2(0f, -380f), new Vector2(1000f, 240f), Title, 190f);
         title.OutlineColor = TitleBlue;
         title.OutlineWidth = 16f;
+        title.Shadow = true;
+        title.ShadowColor = TitleBlue.Scale(0.7f);
+        title.ShadowOffset = new Vector2(0f, -14f);
         title.SceneObject.AddComponent<UiPulse>(p =>
         {
             p.Scale = 1.04f;
