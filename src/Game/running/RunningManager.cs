@@ -11,6 +11,7 @@ using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.Running.Road;
+using Kickway.Game.Services.Ads;
 using Kickway.Game.Services.Save;
 
 /// <summary>
@@ -74,6 +75,7 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     {
         _setupGeneration++;
         // 1
+        AdManager.ShowBanner();
         isLoading = true;
         IsRacing = false;
         Hud.ShowTapToStart(false);
@@ -145,6 +147,8 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     public void LoadRacingCar()
     {
         if (carMelee is null) return;
+        // A walk to the shooting spot still under way belongs to the last level.
+        carMelee.Transform.KillTweens();
         carMelee.InitNew();
         carMelee.SetRace();
         carMelee.Transform.Position = Vector3.Zero;
