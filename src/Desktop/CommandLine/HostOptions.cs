@@ -21,8 +21,8 @@ public sealed record HostOptions
     /// <summary>Hidden: another font file, so a test can point at one that does not exist.</summary>
     public string? FontPath { get; init; }
 
-    /// <summary>Hidden: which built-in scene to open (the demo unless told otherwise).</summary>
-    public string Scene { get; init; } = "demo";
+    /// <summary>Hidden: which built-in scene to open (the game unless told otherwise).</summary>
+    public string Scene { get; init; } = "game";
 
     /// <summary>Set for the "generate-levels INPUT" sub-command.</summary>
     public string? GenerateLevelsInput { get; init; }

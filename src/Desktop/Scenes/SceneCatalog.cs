@@ -2,11 +2,12 @@ namespace Kickway.Desktop.Scenes;
 
 using Kickway.Desktop.Demo;
 using Kickway.Engine.Core;
+using Kickway.Game;
 
 /// <summary>The scenes the host can open by name.</summary>
 internal static class SceneCatalog
 {
-    public static readonly string[] Names = { "demo", "marker", "probe" };
+    public static readonly string[] Names = { "game", "demo", "marker", "probe" };
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -19,6 +20,9 @@ internal static class SceneCatalog
                 break;
             case "probe":
                 ProbeScene.Build(runtime);
+                break;
+            case "game":
+                KickwayGame.Install(runtime);
                 break;
             default:
                 DemoScene.Build(runtime, seed);
