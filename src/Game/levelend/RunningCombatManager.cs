@@ -4,21 +4,24 @@ using Kickway.Engine.Core;
 using Kickway.Game.Running;
 using Kickway.Game.Running.CameraRig;
 
-/// <summary>Hands the run over to the shot when the runner crosses the finish line.</summary>
+/// <summary>
+/// Hands the run over to the shot when the runner crosses the finish line: the road stops, the runner
+/// walks to the shooting spot (0.75 s) and the camera glides to its shooting pose (0.8 s), whose end opens the kick.
+/// </summary>
 public sealed class RunningCombatManager : Singleton<RunningCombatManager>
 {
     public const int CombatCameraIndex = 1;
 
-    /// <summary>The scene's camera rig; the run controller and the level end reach the camera through it.</summary>
+    /// <summary>The scene's camera rig; the run controller, the ball and the result reach the camera through it.</summary>
     public CameraMovement? myCamera;
 
     public void Combat()
     {
         var manager = RunningManager.Instance;
+        // Only a running level can finish: a fallen runner sliding over the line, or a second touch, changes nothing.
         if (manager is null || !manager.IsRacing) return;
         manager.IsRacing = false;
         manager.SetupCombat(static _ => { });
         myCamera?.SetUpCombat(CombatCameraIndex);
-        LevelEndStandIn.OnFinishCrossed(this);
     }
 }

@@ -10,6 +10,8 @@ using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
+using Kickway.Game.LevelEnd.Goal;
+using Kickway.Game.LevelEnd.Row;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Services.Ads;
 using Kickway.Game.Services.Save;

@@ -25,7 +25,11 @@ public sealed class LevelEndStandInTests : IDisposable
         _run.AddSegment("Race/Easy/9", "{\"items\":[{\"kind\":\"defender\",\"x\":-0.3,\"z\":0,\"rangeDetect\":1},{\"kind\":\"patrolDefender\",\"x\":0.3,\"z\":0,\"moveSpeed\":0}]}");
     }
 
-    public void Dispose() => _run.Dispose();
+    public void Dispose()
+    {
+        _run.Dispose();
+        LevelResult.ResetForTests();
+    }
 
     private SceneObject SpawnFixture(Vector3 at) =>
         _run.Runtime.Resources.Load<Template>("Race/Easy/9")!.Instantiate(_run.Runtime, null, at, Quaternion.Identity);
@@ -77,7 +81,7 @@ public sealed class LevelEndStandInTests : IDisposable
     [Theory]
     [InlineData(1, 2)]
     [InlineData(2, 2)]
-    public void Crossing_the_finish_walks_to_the_spot_takes_the_shooting_pose_and_moves_on_to_the_next_level(int level, int next)
+    public void Crossing_the_finish_walks_to_the_spot_takes_the_shooting_pose_and_a_kick_moves_on_to_the_next_level(int level, int next)
     {
         DataGameSave.data.currentLevelMap = level;
         _run.BuildAndRun();
@@ -97,7 +101,9 @@ public sealed class LevelEndStandInTests : IDisposable
         _run.StepSeconds(0.15f);
         Assert.True(runner._renderManager.Arrow.ActiveSelf);
 
-        _run.StepSeconds(0.9f);
+        // The weakest kick: a one-second short flight, then the stand-in result's pause.
+        _run.Runtime.Input.PressKey(Kickway.Engine.Input.Key.Space);
+        _run.StepSeconds(1f + LevelResult.StandInDelaySeconds + 0.1f);
 
         Assert.Equal(next, DataGameSave.data.currentLevelMap);
         Assert.Equal(next == 2 ? 30 : 20, _run.Manager.Ratio);

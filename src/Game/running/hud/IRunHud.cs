@@ -29,6 +29,9 @@ public interface IRunHud
     /// <summary>Shows a stat's new total.</summary>
     void UpdateStatsUI(BuffType type, float value);
 
+    /// <summary>Empties the power bar over the ball's flight of <paramref name="timeShot"/> seconds.</summary>
+    void FinishShooting(float timeShot) { }
+
     /// <summary>A start tap was accepted: the screen turns into the run HUD and counts down.</summary>
     void OnStartRun();
 }

@@ -24,6 +24,6 @@ public partial class WarriorEntity
         SetAnim(GameConstants.ANIM_FALL);
         manager.IsRacing = false;
         VibrationManager.Instance?.OnVibrate();
-        this.StartRoutine(MonoHelper.DoSomeThing(1f, static () => LevelEndStandIn.ShowResult(false)));
+        this.StartRoutine(MonoHelper.DoSomeThing(1f, static () => LevelResult.Open(false)));
     }
 }

@@ -9,6 +9,8 @@ using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
+using Kickway.Game.LevelEnd.Row;
+using Kickway.Game.LevelEnd.Shot;
 using Kickway.Game.Running.Art;
 using Kickway.Game.Running.CameraRig;
 using Kickway.Game.Running.Road;
@@ -146,6 +148,7 @@ public static class RunningScene
             w.ballFirstPosition = new Vector3(0f, 0.2f, 0.6f);
         });
         movement.myEntity = entity;
+        entity.ball = BallArt.Build(entity, entity.ballFirstPosition);
         return entity;
     }
 }

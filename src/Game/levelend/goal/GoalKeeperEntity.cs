@@ -1,0 +1,99 @@
+namespace Kickway.Game.LevelEnd.Goal;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Physics;
+using Kickway.Engine.Tweens;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Shot;
+using Kickway.Game.Running;
+
+/// <summary>
+/// The goalkeeper: idle until the kick arms him, he dives once toward the shot when the ball is close,
+/// and a ball that strikes him flings him and the goal away; the result follows four seconds later.
+/// </summary>
+public sealed class GoalKeeperEntity : Component
+{
+    /// <summary>He dives once the ball is less than this far in front of him (or past him).</summary>
+    public const float DiveDistance = 8f;
+
+    public const float FlyHeight = 30f;
+    public const float FlyDepth = 150f;
+    public const float FlySeconds = 2f;
+    public const float ResultDelaySeconds = 2f;
+
+    public WarriorRenderManager? _animator;
+
+    /// <summary>His model; mirrored on x to dive to the other side.</summary>
+    public SceneObject? _render;
+
+    public Rigidbody? _rb;
+
+    public BoxCollider? _box;
+
+    public Vector3 _direction;
+
+    public BallController? _ball;
+
+    public GoalManager? _goalManager;
+
+    public bool _isSave;
+
+    public bool _isWin;
+
+    /// <summary>Draws his fly-off's sideways drift; tests may seed it.</summary>
+    public Random Random = new();
+
+    public bool IsStruck { get; private set; }
+
+    /// <summary>Arms him for this shot: [0] dive direction, [1] shot power, [2] his goal, [3] the ball.</summary>
+    public void Init(object?[] data)
+    {
+        _direction = data.Length > 0 && data[0] is Vector3 direction ? direction : Vector3.Zero;
+        float power = data.Length > 1 && data[1] is float p ? p : 0f;
+        _goalManager = data.Length > 2 ? data[2] as GoalManager : null;
+        _ball = data.Length > 3 ? data[3] as BallController : null;
+        _isSave = false;
+        float ratio = RunningManager.Instance?.GetRatio() ?? 0f;
+        // Equal power counts as a win here, although the ball needs strictly more to reach him.
+        _isWin = power >= ratio;
+    }
+
+    /// <summary>1 when <paramref name="targetDir"/> lies to the right of <paramref name="fwd"/> about <paramref name="up"/>, -1 to the left, 0 straight on.</summary>
+    public static float FaceDirection(Vector3 fwd, Vector3 targetDir, Vector3 up)
+    {
+        float dir = Vector3.Dot(Vector3.Cross(fwd, targetDir), up);
+        return dir > 0f ? 1f : dir < 0f ? -1f : 0f;
+    }
+
+    /// <summary>The ball struck him: he flies off, the goal is blown away, and the result opens four seconds later.</summary>
+    public void OnHitBall()
+    {
+        if (IsStruck) return;
+        IsStruck = true;
+        int drift = Random.Next(-50, 50);
+        bool isWin = _isWin;
+        Transform.TweenLocalMove(new Vector3(drift, FlyHeight, FlyDepth), FlySeconds).OnComplete(() =>
+            Tweening.DelayedCall(Runtime, ResultDelaySeconds, () => LevelResult.Open(isWin)).SetTarget(this));
+        if (_box is not null) _box.Enabled = false;
+        var goal = _goalManager ?? GetComponentInParent<GoalManager>();
+        goal?.OnHitBall();
+        if (_rb is not null)
+        {
+            _rb.IsKinematic = false;
+            _rb.UseGravity = true;
+        }
+
+        _animator?.SetAnim(GameConstants.ANIM_DEATH);
+    }
+
+    protected override void Update()
+    {
+        if (_isSave || _ball is null || _direction.LengthSquared() == 0f) return;
+        if (_ball.Transform.Position.Z - Transform.Position.Z <= -DiveDistance) return;
+        float side = FaceDirection(Transform.Forward, _direction, Transform.Up);
+        if (_render is not null) _render.Transform.LocalScale = side > 0f ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+        _animator?.SetAnim(GameConstants.ANIM_SAVE_HIGH);
+        _isSave = true;
+    }
+}

@@ -1,0 +1,122 @@
+namespace Kickway.Game.LevelEnd.Goal;
+
+using System.Globalization;
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Particles;
+using Kickway.Engine.Rendering;
+using Kickway.Engine.Tweens;
+using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Shot;
+
+/// <summary>
+/// The goal at the far end of the multiplier row: its frame and net, the goalkeeper, the target arrow
+/// that sweeps in front of it, and the multiplier it pays when the goalkeeper is beaten.
+/// </summary>
+public sealed class GoalManager : Component
+{
+    public const float BlowAwayHeight = 30f;
+    public const float BlowAwayDepth = 200f;
+    public const float BlowAwaySeconds = 2.5f;
+    public const float SpinLapSeconds = 0.5f;
+    public const float NetShakeSeconds = 0.12f;
+
+    public Transform? _goal;
+
+    /// <summary>The frame and net, blown away when the goalkeeper is struck.</summary>
+    public SceneObject? _goalModel;
+
+    /// <summary>The net alone, which shakes as the ball goes in.</summary>
+    public SceneObject? _net;
+
+    public GoalKeeperEntity? _goalKeeper;
+
+    public ArrowController? _arrow;
+
+    public ParticleEmitter? _fxCoin;
+
+    public ParticleEmitter? _fxBomb;
+
+    public TextMesh3D? _txtCoinMultiplier;
+
+    /// <summary>"GOAL!" over the goal, shown when the goalkeeper is beaten.</summary>
+    public TextMesh3D? _txtGoal;
+
+    /// <summary>Beating the goalkeeper pays more than the best block (x9).</summary>
+    public float _maxCoinMultiplier = 12f;
+
+    private bool _textShown;
+
+    /// <summary>Draws the blow-away's sideways drift; tests may seed it.</summary>
+    public Random Random = new();
+
+    public bool IsBlownAway { get; private set; }
+
+    public Transform? GetGoal() => _goal;
+
+    public GoalKeeperEntity? GetGoalKeeper() => _goalKeeper;
+
+    public ArrowController? GetArrow() => _arrow;
+
+    public ParticleEmitter? GetFxCoin() => _fxCoin;
+
+    /// <summary>The kick: [0] the goalkeeper's dive direction, [1] the shot power, [2] this goal, [3] the ball.</summary>
+    public void Init(object?[] data)
+    {
+        _goalKeeper?.Init(data);
+        _arrow?.Shoot();
+    }
+
+    /// <summary>The goalkeeper was struck: the goal flies off spinning, coins burst out, the goal's multiplier counts.</summary>
+    public void OnHitBall()
+    {
+        if (IsBlownAway) return;
+        IsBlownAway = true;
+        var model = _goalModel;
+        if (model is not null)
+        {
+            int drift = Random.Next(-50, 50);
+            ShakeNet();
+            model.Transform.TweenLocalMove(new Vector3(drift, BlowAwayHeight, BlowAwayDepth), BlowAwaySeconds);
+            // About the world forward axis: the frame is unrotated, so its own z is the world's.
+            model.Transform.TweenTurn(Vector3.UnitZ, -360f, SpinLapSeconds).SetLoops(-1);
+        }
+
+        _fxCoin?.Play();
+        _fxBomb?.Play();
+        GameStatics.CoinMultiplier = _maxCoinMultiplier;
+        var sounds = Sounds.Instance;
+        sounds?.PlayOneShot(sounds.Sfx_Ball_Collide_Goal);
+        Celebrate();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_textShown) return;
+        _textShown = true;
+        if (_txtCoinMultiplier is not null) _txtCoinMultiplier.Text = MultiplierText(_maxCoinMultiplier);
+    }
+
+    /// <summary>"x" and the multiplier as a plain number: x12, x2.5.</summary>
+    public static string MultiplierText(float multiplier) => "x" + multiplier.ToString(CultureInfo.InvariantCulture);
+
+    private void ShakeNet()
+    {
+        var net = _net?.Transform;
+        if (net is null) return;
+        // A quick bulge backward and back, the ball's weight in the net.
+        net.TweenScale(new Vector3(1.06f, 1.04f, 1.6f), NetShakeSeconds).SetEase(Ease.OutQuad).SetLoops(4, LoopType.PingPong);
+    }
+
+    private void Celebrate()
+    {
+        GameStatics.PLAYER?.SetAnim(GameConstants.ANIM_VICTORY);
+        var text = _txtGoal;
+        if (text is null) return;
+        text.SceneObject.SetActive(true);
+        var t = text.Transform;
+        t.LocalScale = new Vector3(0.2f);
+        t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
+    }
+}

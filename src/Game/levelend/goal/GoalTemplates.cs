@@ -1,0 +1,142 @@
+namespace Kickway.Game.LevelEnd.Goal;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Physics;
+using Kickway.Engine.Rendering;
+using Kickway.Engine.Templates;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Shot;
+using Kickway.Game.Running.Art;
+
+/// <summary>The templates of the goal (frame, net, goalkeeper, target marker, bursts) and of a keeper standing on the row.</summary>
+public static class GoalTemplates
+{
+    /// <summary>The goalkeeper stands just in front of the goal line.</summary>
+    public const float KeeperZ = -0.6f;
+
+    /// <summary>
+    /// His body volume spans the goal mouth: he dives for every goal-reaching shot, and the ball that
+    /// reaches the goal always meets him (the shot's power, not the aim, decides the goal).
+    /// </summary>
+    public static readonly Vector3 GoalKeeperVolume = new(GoalArt.Width + 0.4f, GoalArt.Height, 1.2f);
+
+    public const float GoalKeeperSize = 1.2f;
+
+    /// <summary>
+    /// The marker's parent sits this far right of the goal's centre, so its sweep from -7 to 2 spans the
+    /// goal mouth from post to post (and a little beyond) instead of the left half of the pitch.
+    /// </summary>
+    public const float ArrowPivotX = 2.5f;
+
+    public const float ArrowHeight = 0.06f;
+
+    public static readonly Template Goal = new("Goal", static runtime =>
+    {
+        var root = new SceneObject(runtime, "Goal");
+        root.SetActive(false);
+
+        var model = new SceneObject(runtime, "GoalModel", root);
+        GoalArt.Frame(model);
+        var net = GoalArt.Net(model);
+
+        var label = Text(root, "GoalMultiplier", new Vector3(0f, GoalArt.Height + 1.5f, 0f), 1.7f, Palette.Accent);
+        var goalText = Text(root, "GoalText", new Vector3(0f, GoalArt.Height + 4.2f, 0f), 3.2f, Color.White);
+        goalText.Text = "GOAL!";
+        goalText.SceneObject.SetActive(false);
+
+        var keeper = BuildGoalKeeper(root);
+
+        var pivot = new SceneObject(runtime, "ArrowPivot", root);
+        pivot.Transform.LocalPosition = new Vector3(ArrowPivotX, 0f, 0f);
+        var arrowObj = new SceneObject(runtime, "TargetArrow", pivot);
+        arrowObj.Transform.LocalPosition = new Vector3(ArrowController.SweepFrom, ArrowHeight, ArrowController.LocalZ);
+        GoalArt.TargetMarker(arrowObj);
+        var arrow = arrowObj.AddComponent<ArrowController>();
+        arrowObj.SetActive(false);
+
+        var fxPoint = new SceneObject(runtime, "FxPoint", root);
+        fxPoint.Transform.LocalPosition = new Vector3(0f, GoalArt.Height / 2f, 0f);
+        var fxCoin = GoalArt.CoinBurst(fxPoint);
+        var fxBomb = GoalArt.Blast(fxPoint);
+
+        root.AddComponent<GoalManager>(g =>
+        {
+            g._goal = root.Transform;
+            g._goalModel = model;
+            g._net = net;
+            g._goalKeeper = keeper;
+            g._arrow = arrow;
+            g._fxCoin = fxCoin;
+            g._fxBomb = fxBomb;
+            g._txtCoinMultiplier = label;
+            g._txtGoal = goalText;
+        });
+        root.SetActive(true);
+        return root;
+    });
+
+    /// <summary>A keeper of a wall on the row, facing along +z (the row turns him to face the runner).</summary>
+    public static readonly Template WallKeeper = new("WallKeeper", static runtime =>
+    {
+        var root = new SceneObject(runtime, "WallKeeper") { Tag = Tags.Keeper };
+        root.SetActive(false);
+        var box = root.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(1.4f, 2.2f, 1f);
+            c.Center = new Vector3(0f, 1.1f, 0f);
+        });
+        var model = GoalArt.Keeper(root, goalKeeper: false);
+        root.AddComponent<KeeperWallEntity>(k =>
+        {
+            k.Anim = model;
+            k.Box = box;
+        });
+        root.SetActive(true);
+        return root;
+    });
+
+    private static GoalKeeperEntity BuildGoalKeeper(SceneObject goal)
+    {
+        var runtime = goal.Runtime;
+        var obj = new SceneObject(runtime, "GoalKeeper", goal) { Tag = Tags.GoalKeeper };
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, KeeperZ);
+        // He faces the runner, so his forward is the world's -z.
+        obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var body = obj.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        var box = obj.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = GoalKeeperVolume;
+            c.Center = new Vector3(0f, GoalArt.Height / 2f, 0f);
+        });
+        var render = new SceneObject(runtime, "KeeperRender", obj);
+        // His dive goes to his own left; mirrored once here, the unmirrored render dives toward the
+        // world's -x and the mirrored one toward +x, which is where the aim lies when it is mirrored.
+        var mirror = new SceneObject(runtime, "Mirror", render);
+        mirror.Transform.LocalScale = new Vector3(-GoalKeeperSize, GoalKeeperSize, GoalKeeperSize);
+        var model = GoalArt.Keeper(mirror, goalKeeper: true);
+        return obj.AddComponent<GoalKeeperEntity>(k =>
+        {
+            k._animator = model;
+            k._render = render;
+            k._rb = body;
+            k._box = box;
+        });
+    }
+
+    private static TextMesh3D Text(SceneObject parent, string name, Vector3 at, float size, Color colour)
+    {
+        var obj = new SceneObject(parent.Runtime, name, parent);
+        obj.Transform.LocalPosition = at;
+        return obj.AddComponent<TextMesh3D>(t =>
+        {
+            t.Size = size;
+            t.Color = colour;
+            t.OutlineColor = Palette.Navy;
+        });
+    }
+}

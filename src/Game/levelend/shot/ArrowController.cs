@@ -1,0 +1,44 @@
+namespace Kickway.Game.LevelEnd.Shot;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Tweens;
+
+/// <summary>
+/// The target marker that slides left and right in front of the goal; where it is at the kick is the aim.
+/// It sweeps its parent's x from <see cref="SweepFrom"/> to <see cref="SweepTo"/> and back, endlessly.
+/// </summary>
+public sealed class ArrowController : Component
+{
+    public const float SweepFrom = -7f;
+    public const float SweepTo = 2f;
+
+    /// <summary>Its distance in front of its parent (toward the runner).</summary>
+    public const float LocalZ = -3f;
+
+    private Tween<float>? _sweep;
+    private Action<float>? _place;
+
+    public bool IsSweeping => _sweep is { IsActive: true };
+
+    /// <summary>Shows the marker and starts the sweep, <paramref name="speed"/> seconds per leg.</summary>
+    public void Init(float speed)
+    {
+        SceneObject.SetActive(true);
+        _sweep?.Kill();
+        _place ??= Place;
+        _sweep = Tweening.Value(Runtime, SweepFrom, SweepTo, speed, _place)
+            .SetLoops(-1, LoopType.PingPong)
+            .SetTarget(this);
+    }
+
+    /// <summary>The kick: the sweep stops where it is and the marker goes.</summary>
+    public void Shoot()
+    {
+        _sweep?.Kill();
+        _sweep = null;
+        SceneObject.SetActive(false);
+    }
+
+    private void Place(float x) => Transform.LocalPosition = new Vector3(x, Transform.LocalPosition.Y, LocalZ);
+}

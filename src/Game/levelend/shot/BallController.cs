@@ -1,0 +1,306 @@
+namespace Kickway.Game.LevelEnd.Shot;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Particles;
+using Kickway.Engine.Physics;
+using Kickway.Engine.Tweens;
+using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Goal;
+using Kickway.Game.LevelEnd.Row;
+using Kickway.Game.Running;
+
+/// <summary>
+/// The kicked ball. The ball object flies along the row by tweens; the visible ball under it curls
+/// sideways, spins and grows so it stays readable from the camera that rides behind it. Its contacts
+/// bowl keepers over, pick up coins and knock the goalkeeper away.
+/// </summary>
+public sealed class BallController : Component
+{
+    public const float FlightSeconds = 4f;
+    public const float GoalLegSeconds = 1f;
+    public const float SwingLegSeconds = 2f;
+    public const float CameraGlideSeconds = 1f;
+    public const float SpinLapSeconds = 0.4f;
+    public const float ShortFlightSpinDegrees = 7200f;
+    public const float ScalePerPower = 6f;
+    public const float HeightPerPower = 1.5f;
+    public const float ShortFlightHeight = 0.44f;
+    public const float ShortFlightBallY = 1f;
+    public const float KickBallY = 0.2f;
+    public const float TargetBeyondAim = 4f;
+    public const float KnockAsideX = 15f;
+    public const float KnockAsideY = 5f;
+    public const float KnockAsideSeconds = 0.2f;
+
+    /// <summary>
+    /// A ball that ends without a result of its own (knocked aside, or at rest in the goal without meeting the
+    /// goalkeeper) opens the result this long after it stops, as a shot that reached the last block it passed.
+    /// </summary>
+    public const float UnresolvedResultSeconds = 1f;
+
+    /// <summary>The body: kinematic, because tweens fly the ball; its gravity flag follows the flight.</summary>
+    public Rigidbody? _rb;
+
+    /// <summary>The visible ball, with the sphere collider tagged "Ball".</summary>
+    public SceneObject? Ball;
+
+    public SceneObject? Trail;
+
+    public Transform? PosCamera;
+
+    /// <summary>Played when the ball strikes a keeper standing on the row.</summary>
+    public ParticleEmitter? fxGoal;
+
+    public Vector3 _target;
+
+    private Vector3 _trailHome;
+    private bool _resultRequested;
+    private float _shortFlightScale = 1f;
+
+    /// <summary>True from the kick until the ball is put back for the next level.</summary>
+    public bool IsFlying { get; private set; }
+
+    /// <summary>Which flight the last kick took.</summary>
+    public bool IsGoalFlight { get; private set; }
+
+    public bool HasStruckGoalKeeper { get; private set; }
+
+    /// <summary>The visible ball's sideways swing of the current flight.</summary>
+    public float Swing { get; private set; }
+
+    private Transform? BallTransform => Ball?.Transform;
+
+    /// <summary>The scene's camera rig, which rides with the ball.</summary>
+    private static Transform? CameraRig => RunningCombatManager.Instance?.myCamera?.Transform;
+
+    protected override void Awake()
+    {
+        if (Trail is not null) _trailHome = Trail.Transform.LocalPosition;
+    }
+
+    /// <summary>Launches the ball at <paramref name="target"/>, by way of <paramref name="targetMid"/> when it reaches the goal.</summary>
+    public void Init(Vector3 target, Vector3 targetMid, float ScoreGet)
+    {
+        float ratio = RunningManager.Instance?.GetRatio() ?? 0f;
+        bool reachesGoal = BallCurve.ReachesGoal(ratio, ScoreGet);
+        _target = new Vector3(target.X, target.Y, target.Z + TargetBeyondAim);
+        IsFlying = true;
+        IsGoalFlight = reachesGoal;
+        HasStruckGoalKeeper = false;
+        _resultRequested = false;
+
+        var ball = BallTransform;
+        if (ball is not null)
+        {
+            ball.LocalScale = Vector3.One;
+            var collider = Ball!.GetComponent<SphereCollider>();
+            if (collider is not null) collider.Enabled = true;
+            ball.LocalPosition = new Vector3(0f, KickBallY, 0f);
+        }
+
+        if (_rb is not null) _rb.UseGravity = true;
+        AttachCamera();
+        SceneObject.KillTweens();
+        Swing = BallCurve.Swing(target.X);
+        StartTrail();
+        if (reachesGoal) FlyToGoal(target, targetMid, ScoreGet);
+        else FlyShort(targetMid, ScoreGet, ratio);
+        Sounds.Instance?.PlayOneShot(Sounds.Instance.Sfx_Ball_Kick);
+    }
+
+    /// <summary>Back at the runner's feet, hidden and at its first size, for the next level.</summary>
+    public void ResetBall(Vector3 localPosition)
+    {
+        SceneObject.KillTweens();
+        var ball = BallTransform;
+        if (ball is not null)
+        {
+            ball.KillTweens();
+            ball.LocalScale = Vector3.One;
+            ball.LocalRotation = Quaternion.Identity;
+            ball.LocalPosition = new Vector3(0f, KickBallY, 0f);
+            var collider = Ball!.GetComponent<SphereCollider>();
+            if (collider is not null) collider.Enabled = false;
+        }
+
+        var cam = CameraRig;
+        if (cam is not null && cam.Parent == PosCamera)
+        {
+            cam.KillTweens();
+            cam.SetParent(null, true);
+        }
+
+        ReturnTrail();
+        if (_rb is not null) _rb.UseGravity = false;
+        Transform.LocalPosition = localPosition;
+        IsFlying = false;
+        IsGoalFlight = false;
+        HasStruckGoalKeeper = false;
+        _resultRequested = false;
+        SceneObject.SetActive(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        // The trail streams from the visible ball as it curls, for as long as it rides with the ball.
+        var trail = Trail?.Transform;
+        var ball = BallTransform;
+        if (IsFlying && trail is not null && ball is not null && trail.Parent == Transform) trail.Position = ball.Position;
+    }
+
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (!IsFlying) return;
+        var obj = other.SceneObject;
+        switch (obj.Tag)
+        {
+            case Tags.Keeper:
+                var keeper = obj.GetComponentInParent<KeeperWallEntity>();
+                // His wall goes down with him; he alone is flung off.
+                keeper?.GetComponentInParent<RoadCoinController>()?.Hit();
+                keeper?.Hit();
+                fxGoal?.Play();
+                VibrationManager.Instance?.OnVibrate();
+                break;
+            case Tags.Coin:
+                obj.SetActive(false);
+                break;
+            case Tags.GoalKeeper:
+                HasStruckGoalKeeper = true;
+                // The goalkeeper opens the result himself once he has flown off.
+                _resultRequested = true;
+                obj.GetComponentInParent<GoalKeeperEntity>()?.OnHitBall();
+                VibrationManager.Instance?.OnVibrate();
+                SceneObject.SetActive(false);
+                break;
+            case Tags.Hero:
+                KnockAside();
+                break;
+        }
+    }
+
+    private void FlyToGoal(Vector3 target, Vector3 targetMid, float power)
+    {
+        Transform.TweenMove(targetMid, FlightSeconds).OnComplete(OnMidPointReached);
+        var ball = BallTransform;
+        if (ball is not null)
+        {
+            ball.TweenLocalMoveX(Swing, SwingLegSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
+            float turns = BallCurve.SpinTurns(target.X);
+            if (turns != 0f) ball.TweenTurn(Vector3.UnitY, turns * 360f, SpinLapSeconds).SetLoops(-1);
+            ball.TweenScale(power * ScalePerPower, FlightSeconds);
+            ball.TweenLocalMoveY(power * HeightPerPower, FlightSeconds);
+        }
+
+        RunHud.Current.FinishShooting(FlightSeconds);
+    }
+
+    private void OnMidPointReached()
+    {
+        // The camera stays here and watches the ball go in; so does the trail.
+        DetachCamera();
+        StopTrail();
+        Trail?.Transform.SetParent(null, true);
+        Transform.TweenMove(_target, GoalLegSeconds).OnComplete(OnGoalLineReached);
+    }
+
+    private void OnGoalLineReached()
+    {
+        BallTransform?.KillTweens();
+        StopTrail();
+        if (!HasStruckGoalKeeper) OpenResultLater(UnresolvedResultSeconds);
+    }
+
+    private void FlyShort(Vector3 targetMid, float power, float ratio)
+    {
+        float reach = BallCurve.Reach(ratio, power);
+        float seconds = FlightSeconds * reach;
+        float z0 = Transform.Position.Z;
+        var end = new Vector3(targetMid.X, ShortFlightHeight, reach * (targetMid.Z - z0));
+        Transform.TweenMove(end, seconds).SetEase(Ease.OutCubic).OnComplete(OnShortFlightEnded);
+        var ball = BallTransform;
+        if (ball is not null)
+        {
+            ball.TweenLocalMoveX(reach * Swing, SwingLegSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
+            ball.TweenTurn(Vector3.UnitZ, power * ShortFlightSpinDegrees, seconds).SetEase(Ease.OutQuad);
+            _shortFlightScale = MathF.Max(power * ScalePerPower, 1f);
+            ball.TweenScale(_shortFlightScale, seconds).OnComplete(() =>
+            {
+                if (_rb is not null) _rb.UseGravity = false;
+            });
+            ball.LocalPosition = ball.LocalPosition with { Y = ShortFlightBallY };
+        }
+
+        RunHud.Current.FinishShooting(seconds);
+    }
+
+    private void OnShortFlightEnded()
+    {
+        // The growth ends in this same frame: the ball lands at its full size, its body at rest.
+        var ball = BallTransform;
+        if (ball is not null) ball.LocalScale = new Vector3(_shortFlightScale);
+        if (_rb is not null) _rb.UseGravity = false;
+        ball?.KillTweens();
+        CameraRig?.KillTweens();
+        DetachCamera();
+        StopTrail();
+        OpenResult(true);
+    }
+
+    private void KnockAside()
+    {
+        SceneObject.KillTweens();
+        float x = _target.X < 0f ? -KnockAsideX : KnockAsideX;
+        var to = new Vector3(x, KnockAsideY, Transform.Position.Z);
+        Transform.TweenMove(to, KnockAsideSeconds).OnComplete(() => OpenResultLater(UnresolvedResultSeconds));
+    }
+
+    private void OpenResultLater(float seconds)
+    {
+        if (_resultRequested) return;
+        Tweening.DelayedCall(Runtime, seconds, () => OpenResult(true)).SetTarget(this);
+    }
+
+    private void OpenResult(bool isWin)
+    {
+        if (_resultRequested) return;
+        _resultRequested = true;
+        LevelResult.Open(isWin);
+    }
+
+    private void AttachCamera()
+    {
+        var cam = CameraRig;
+        if (cam is null || PosCamera is null) return;
+        cam.KillTweens();
+        cam.SetParent(PosCamera, true);
+        cam.TweenLocalMove(Vector3.Zero, CameraGlideSeconds);
+    }
+
+    private void DetachCamera()
+    {
+        var cam = CameraRig;
+        if (cam is not null && cam.Parent == PosCamera) cam.SetParent(null, true);
+    }
+
+    private void StartTrail()
+    {
+        var trail = Trail?.GetComponent<ParticleEmitter>();
+        trail?.Clear();
+        trail?.Play();
+    }
+
+    private void StopTrail() => Trail?.GetComponent<ParticleEmitter>()?.Stop();
+
+    private void ReturnTrail()
+    {
+        if (Trail is null) return;
+        Trail.Transform.SetParent(Transform, false);
+        Trail.Transform.LocalPosition = _trailHome;
+        var emitter = Trail.GetComponent<ParticleEmitter>();
+        emitter?.Stop();
+        emitter?.Clear();
+    }
+}

@@ -1,0 +1,108 @@
+namespace Kickway.Game.Running;
+
+using System.Numerics;
+using Kickway.Engine.Input;
+using Kickway.Engine.Maths;
+using Kickway.Engine.Tweens;
+using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Goal;
+using Kickway.Game.LevelEnd.Shot;
+
+/// <summary>The shot side of the runner: the aiming pose at the finish, the pointer arrow, and the one kick.</summary>
+public partial class WarriorEntity
+{
+    public const float ArrowDelaySeconds = 0.2f;
+
+    /// <summary>The weakest kick: whatever the run gathered, the ball always leaves his feet.</summary>
+    public const float MinShotPower = 0.05f;
+
+    public const float AimHeight = 1f;
+
+    /// <summary>How far short of the aim the goal-reaching ball passes the middle of the goal mouth.</summary>
+    public const float MidPointShortOfAim = 10f;
+
+    /// <summary>
+    /// Pulls the pointer arrow's aim far back along z, so it points mostly down the row and leans
+    /// to the side the ball curls out to (opposite the aim).
+    /// </summary>
+    public const float PointerDepthOffset = 240f;
+
+    public GoalManager? goalManager;
+
+    /// <summary>The ball he kicks; it waits hidden at his feet during the run.</summary>
+    public BallController? ball;
+
+    public bool isShoot;
+
+    /// <summary>Seconds per leg of the target arrow's sweep: skill slows it, which makes aiming easier.</summary>
+    public static float ArrowSweepSeconds(float skill) => (skill * 0.05f + 1f) * 0.7f;
+
+    /// <summary>The runner is in place: he crouches, the target arrow sweeps, and his pointer arrow shows a moment later.</summary>
+    public void ReadyToShoot(GoalManager? target)
+    {
+        SetAnim(GameConstants.ANIM_READY);
+        target?.GetArrow()?.Init(ArrowSweepSeconds(skill));
+        goalManager = target;
+        var arrow = _renderManager?.Arrow;
+        if (arrow is not null)
+        {
+            // Targets the runner, so the kick's cancel of his tweens also cancels a pointer not yet shown.
+            Tweening.DelayedCall(Runtime, ArrowDelaySeconds, () => arrow.SetActive(true)).SetTarget(SceneObject);
+        }
+    }
+
+    /// <summary>Turns the pointer arrow to face <paramref name="direction"/> on the ground plane.</summary>
+    public void SetArrow(Vector3 direction)
+    {
+        var arrow = _renderManager?.Arrow;
+        if (arrow is null) return;
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        if (flat.LengthSquared() < 1e-8f) return;
+        arrow.Transform.Rotation = Rotations.LookRotation(flat);
+    }
+
+    partial void UpdateShot()
+    {
+        var target = goalManager?.GetArrow();
+        if (target is null) return;
+        Vector3 g = target.Transform.Position;
+        var pointer = _renderManager?.Arrow;
+        if (pointer is not null)
+        {
+            Vector3 a = pointer.Transform.Position;
+            SetArrow(new Vector3(-g.X - a.X, g.Y - a.Y, g.Z - a.Z - PointerDepthOffset));
+        }
+
+        if (isShoot) return;
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.Space) || input.PointerDown) Kick(g);
+    }
+
+    partial void ResetShotState()
+    {
+        isShoot = false;
+        ball?.ResetBall(ballFirstPosition);
+    }
+
+    private void Kick(Vector3 aim)
+    {
+        isShoot = true;
+        var sounds = Sounds.Instance;
+        sounds?.PlayOneShot(sounds.Sfx_Ball_Kick);
+        SceneObject.KillTweens();
+        _renderManager?.Arrow?.SetActive(false);
+        ball?.SceneObject.SetActive(true);
+        VibrationManager.Instance?.OnVibrate();
+        GameStatics.IsShooting = true;
+
+        float power = MathF.Max(RunningManager.Instance?.GetScore() ?? 0f, MinShotPower);
+        ball?.Init(new Vector3(aim.X, AimHeight, aim.Z), new Vector3(0f, AimHeight, aim.Z - MidPointShortOfAim), power);
+        var goal = goalManager;
+        goal?.Init(new object?[] { new Vector3(-aim.X, AimHeight, aim.Z), power, goal, ball });
+
+        SetAnim(GameConstants.ANIM_ATTACK);
+        _renderManager?.GetFx(GameConstants.FX_SHOOT)?.Play();
+        _renderManager?.Shoot();
+    }
+}
