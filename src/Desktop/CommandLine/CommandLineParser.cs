@@ -7,7 +7,7 @@ public static class CommandLineParser
 {
     /// <summary>One line, so that a refused command line prints exactly one line.</summary>
     public const string Usage =
-        "usage: kickway [--data-dir DIR] [--seed N] [--msaa] [--frames N] [--screenshot PATH] [--headless] [--help] | kickway generate-levels INPUT [--seed N]";
+        "usage: kickway [--data-dir DIR] [--seed N] [--msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--help] | kickway generate-levels INPUT [--seed N]";
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +37,12 @@ public static class CommandLineParser
                     break;
                 case "--probe":
                     options = options with { Probe = true };
+                    break;
+                case "--ads-nofill":
+                    options = options with { AdsNoFill = true };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
                     break;
                 case "--data-dir":
                 case "--screenshot":

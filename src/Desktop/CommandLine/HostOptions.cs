@@ -27,6 +27,12 @@ public sealed record HostOptions
     /// <summary>Set for the "generate-levels INPUT" sub-command.</summary>
     public string? GenerateLevelsInput { get; init; }
 
+    /// <summary>The advertisement stand-in never fills, so "NO VIDEOS" can be seen.</summary>
+    public bool AdsNoFill { get; init; }
+
+    /// <summary>The game behaves as if the network could not be reached ("MISSING INTERNET").</summary>
+    public bool Offline { get; init; }
+
     /// <summary>Hidden: no frame cap, and the frame-time figures are printed at exit.</summary>
     public bool Probe { get; init; }
 }

@@ -3,6 +3,7 @@ namespace Kickway.Desktop.Hosting;
 using Kickway.Desktop.CommandLine;
 using Kickway.Desktop.Scenes;
 using Kickway.Engine.Platform;
+using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Tools;
 
 /// <summary>The process from the command line to the exit code.</summary>
@@ -20,6 +21,8 @@ public static class HostApp
         "  --headless          no window, nothing drawn; needs --frames N (each frame is 1/60 s)\n" +
         "  --seed N            seed of the game's random choices\n" +
         "  --msaa              smooth edges with 4x multisampling (costs 2-3 ms a frame)\n" +
+        "  --ads-nofill        the advertisement stand-in has no ads to show (\"NO VIDEOS\")\n" +
+        "  --offline           behave as if the network were unreachable (\"MISSING INTERNET\")\n" +
         "  --help              show this text\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -53,6 +56,9 @@ public static class HostApp
         {
             return LevelGeneratorCommand.Run(options.GenerateLevelsInput, options.Seed, folder, stdout, stderr);
         }
+
+        if (options.AdsNoFill) AdSettings.Apply("nofill");
+        if (options.Offline) AdSettings.ForceOffline = true;
 
         if (options.Headless) return HeadlessRunner.Run(folder, options.Scene, seed, options.Frames!.Value);
 
