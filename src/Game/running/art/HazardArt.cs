@@ -151,7 +151,7 @@ internal static class HazardArt
         var barrier = Pivot(parent, "Obstacle", Vector3.Zero);
         var legs = Plain("BarrierLeg", Palette.Line);
         // The board is turned a quarter so its stripes run across the road.
-        Mesh(barrier, "Board", PrimitiveShape.RoundedBox, new Vector3(0.16f, 0.5f, width), new Vector3(0f, 0.85f, 0f), new Vector3(0f, 90f, 0f), HazardBands(1.6f), shadow: true);
+        Mesh(barrier, "Board", PrimitiveShape.RoundedBox, new Vector3(0.16f, 0.5f, width), new Vector3(0f, 0.85f, 0f), new Vector3(0f, 90f, 0f), HazardBands(1.6f));
         Mesh(barrier, "LowBoard", PrimitiveShape.RoundedBox, new Vector3(0.12f, 0.3f, width * 0.96f), new Vector3(0f, 0.35f, 0f), new Vector3(0f, 90f, 0f), HazardBands(1.6f));
         foreach (float side in new[] { -1f, 1f })
         {
