@@ -15,6 +15,7 @@ using Kickway.Game.Running.Art;
 using Kickway.Game.Running.CameraRig;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Screens.Home;
+using Kickway.Game.Screens.Popups;
 
 /// <summary>
 /// Builds the "Running" scene: the managers, the camera rig, the light, the stadium, the start area, the
@@ -57,6 +58,8 @@ public static class RunningScene
         var (startGround, defaultRace) = BuildStartArea(raceParent);
         var runner = BuildRunner(runtime);
         HomeScreenBuilder.Build(runtime, runner);
+        // The canvases popups and flying coins go under, and the loading overlay of a scene change.
+        if (runtime.FindWithTag(Tags.Popup) is null) PopupLoading.Create(PopupCanvases.Build(runtime));
 
         new SceneObject(runtime, "RunningCombatManager").AddComponent<RunningCombatManager>(m => m.myCamera = cameraMovement);
         new SceneObject(runtime, "RunningManager").AddComponent<RunningManager>(m =>
