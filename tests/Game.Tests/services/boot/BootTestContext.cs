@@ -5,6 +5,7 @@ using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.LevelEnd.Result;
+using Kickway.Game.Running;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Screens.Settings;
 using Kickway.Game.Services.Ads;
@@ -12,6 +13,7 @@ using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Boot;
 using Kickway.Game.Services.Helpers;
+using Kickway.Game.Services.Remote;
 using Kickway.Game.Services.Save;
 
 /// <summary>
@@ -115,5 +117,7 @@ public sealed class BootTestContext : IDisposable
         FitResoLoading.ResetForTests();
         AdSettings.ResetForTests();
         AdManager.ResetForTests();
+        RunHud.ResetForTests();
+        RemoteDefaults.ResetForTests();
     }
 }
