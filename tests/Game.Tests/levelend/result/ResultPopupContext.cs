@@ -50,8 +50,8 @@ public sealed class ResultPopupContext : IDisposable
         var managers = new SceneObject(Runtime, "Managers");
         Config = managers.AddComponent<ConfigManager>();
         managers.AddComponent<AssetManager>();
-        PopupCanvases.Build(Runtime);
         Hud = HomeScreenBuilder.Build(Runtime);
+        if (Runtime.FindWithTag(Tags.Popup) is null) PopupCanvases.Build(Runtime);
 
         Ads = new FakeAdMediation(Runtime);
         AdServices.Start(Runtime, Ads);
