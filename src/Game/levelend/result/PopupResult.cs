@@ -90,13 +90,6 @@ public sealed partial class PopupResult : Popups
         _Instance ??= created;
     }
 
-    // A scene without the popup canvases would show the popup nowhere; it gets them.
-    private static SceneObject BuildAnchors()
-    {
-        Log.Warning("The scene has no popup canvases; building them for the result popup.");
-        return PopupCanvases.Build(Runtime.Current);
-    }
-
     public static void ResetInstanceForTests() => _Instance = null;
 
     public override void Appear() => OpenStandard(SetData, OnShown);
@@ -167,6 +160,13 @@ public sealed partial class PopupResult : Popups
         popup.isBonusMap = bonusMap;
         popup.IsWin = isWin;
         popup.Appear();
+    }
+
+    // A scene without the popup canvases would show the popup nowhere; it gets them.
+    private static SceneObject BuildAnchors()
+    {
+        Log.Warning("The scene has no popup canvases; building them for the result popup.");
+        return PopupCanvases.Build(Runtime.Current);
     }
 
     // The result needs the balance in view and nothing of the run.
