@@ -24,7 +24,7 @@ public static class NextLevelRule
 {
     /// <param name="currentLevel">The level just played (1-based).</param>
     /// <param name="levelCount">How many levels the level table holds.</param>
-    /// <param name="bonusInterval">A bonus level after every this many won levels; zero or less never.</param>
+    /// <param name="bonusInterval">A bonus level after every this many won levels; -1 after every level, 0 never.</param>
     public static (AfterResult Step, int Level) Decide(bool isWin, bool isBonusMap, int currentLevel, int levelCount, int bonusInterval)
     {
         if (isBonusMap) return (AfterResult.BackToRunning, currentLevel);
@@ -35,5 +35,7 @@ public static class NextLevelRule
     }
 
     /// <summary>Whether winning <paramref name="level"/> leads to a bonus level.</summary>
-    public static bool EarnsBonusLevel(int level, int bonusInterval) => bonusInterval > 0 && level % bonusInterval == 0;
+    // A remote interval of 0 switches the bonus level off instead of dividing by zero; a negative
+    // one divides every level, so -1 means "after every level".
+    public static bool EarnsBonusLevel(int level, int bonusInterval) => bonusInterval != 0 && level % bonusInterval == 0;
 }

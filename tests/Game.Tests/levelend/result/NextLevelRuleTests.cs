@@ -15,10 +15,10 @@ public sealed class NextLevelRuleTests
     [InlineData(5, 3, AfterResult.NextLevel, 6)]
     [InlineData(2, 2, AfterResult.BonusLevel, 3)]
     [InlineData(1, 1, AfterResult.BonusLevel, 2)]
-    // A non-positive interval never leads to a bonus level (and divides by nothing).
+    // 0 switches the bonus level off (and divides by nothing); -1 divides every level.
     [InlineData(3, 0, AfterResult.NextLevel, 4)]
-    [InlineData(3, -1, AfterResult.NextLevel, 4)]
-    [InlineData(4, -1, AfterResult.NextLevel, 5)]
+    [InlineData(3, -1, AfterResult.BonusLevel, 4)]
+    [InlineData(4, -1, AfterResult.BonusLevel, 5)]
     public void A_won_level_moves_on_and_every_kth_one_earns_the_bonus_level(int level, int interval, AfterResult step, int next)
     {
         Assert.Equal((step, next), NextLevelRule.Decide(true, false, level, Levels, interval));

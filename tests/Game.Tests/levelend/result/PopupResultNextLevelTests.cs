@@ -52,7 +52,7 @@ public sealed class PopupResultNextLevelTests : IDisposable
     [InlineData(6, 3, true)]
     [InlineData(4, 3, false)]
     [InlineData(3, 0, false)]
-    [InlineData(3, -1, false)]
+    [InlineData(3, -1, true)]
     public void Every_kth_won_level_changes_to_the_bonus_level_with_the_counter_advanced(int level, int interval, bool bonus)
     {
         var bonusBuilt = new List<string>();
