@@ -6,6 +6,8 @@ using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Common;
+using Kickway.Game.Screens.Popups;
+using Kickway.Game.Screens.Settings;
 using Kickway.Game.Screens.Upgrades;
 
 /// <summary>
@@ -70,6 +72,9 @@ public static class HomeScreenBuilder
 
         contactButton.OnClick = manager.OnTapToStart;
         p.SettingsButton.OnClick = manager.OnSettings;
+        // The scene's popups (settings, loading) and the anchors every other popup is placed under.
+        PopupLayer.Build(runtime);
+        manager.OpenSettings = PopupSettings.Show;
         p.RewardButton.OnClick = manager.OnReward;
         p.RewardTimeButton.OnClick = manager.OnReward;
         p.ShopButton.OnClick = manager.OnShop;

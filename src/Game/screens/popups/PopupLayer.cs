@@ -1,0 +1,21 @@
+namespace Kickway.Game.Screens.Popups;
+
+using Kickway.Engine.Core;
+using Kickway.Game.Screens.Settings;
+
+/// <summary>
+/// What a scene with popups needs: the three anchor canvases, and the popups that live in the scene
+/// (the settings popup and the loading overlay) under the "Popup" anchor, hidden.
+/// </summary>
+public static class PopupLayer
+{
+    /// <summary>Builds the layer in the current scene and returns the "Popup" anchor.</summary>
+    public static SceneObject Build(Runtime runtime)
+    {
+        var anchor = PopupCanvases.Build(runtime);
+        PopupSettingsBuilder.Create(anchor);
+        PopupLoading.Create(anchor);
+        anchor.AddComponent<DebugPopupOpener>();
+        return anchor;
+    }
+}
