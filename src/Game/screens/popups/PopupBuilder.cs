@@ -68,18 +68,17 @@ public static class PopupBuilder
 
     private static Label BuildRibbon(SceneObject panel, Vector2 panelSize, string title)
     {
-        float width = MathF.Min(panelSize.X * 0.82f, 760f);
-        var ribbon = UiBuild.Element(panel, "Ribbon", UiBuild.Top, new Vector2(0f, 6f), new Vector2(width, RibbonHeight));
+        // Narrow enough that the corner close button never covers its end.
+        float width = MathF.Min(panelSize.X - 2f * CloseSide - 40f, 640f);
+        var ribbon = UiBuild.Element(panel, "Ribbon", UiBuild.Top, new Vector2(0f, 10f), new Vector2(width, RibbonHeight));
         var obj = ribbon.SceneObject;
-        // Folded tails peeking out below each end, then the band, then a soft shine along its top.
-        UiBuild.Image(obj, "TailLeft", UiBuild.Left, new Vector2(10f, -34f), new Vector2(110f, 96f), null, RibbonTail, 22f);
-        UiBuild.Image(obj, "TailRight", UiBuild.Right, new Vector2(-10f, -34f), new Vector2(110f, 96f), null, RibbonTail, 22f);
-        var shadow = UiBuild.Fill(obj, "Shadow");
-        shadow.AnchoredPosition = new Vector2(0f, -8f);
-        UiBuild.AddImage(shadow.SceneObject, null, UiPalette.Shade, 40f);
-        UiBuild.FillImage(obj, "Band", null, Ribbon, 40f);
-        UiBuild.Image(obj, "Shine", UiBuild.Top, new Vector2(0f, -30f), new Vector2(width - 80f, 34f), null, Color.White.WithAlpha(0.16f), 17f);
-        return UiBuild.Label(obj, "Title", UiBuild.Centre, new Vector2(0f, 4f), new Vector2(width - 60f, RibbonHeight), title, TitleSize);
+        // A darker underside, the band, and a soft shine along its top: the look of the game's buttons.
+        var underside = UiBuild.Fill(obj, "Underside");
+        underside.AnchoredPosition = new Vector2(0f, -12f);
+        UiBuild.AddImage(underside.SceneObject, null, RibbonTail, 44f);
+        UiBuild.FillImage(obj, "Band", null, Ribbon, 44f);
+        UiBuild.Image(obj, "Shine", UiBuild.Top, new Vector2(0f, -28f), new Vector2(width - 90f, 34f), null, Color.White.WithAlpha(0.18f), 17f);
+        return UiBuild.Label(obj, "Title", UiBuild.Centre, new Vector2(0f, 4f), new Vector2(width - 50f, RibbonHeight), title, TitleSize);
     }
 
     private static Button BuildClose(SceneObject panel)

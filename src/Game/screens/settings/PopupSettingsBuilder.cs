@@ -12,7 +12,7 @@ using Kickway.Game.Screens.Popups;
 /// </summary>
 public static class PopupSettingsBuilder
 {
-    public static readonly Vector2 PanelSize = new(940f, 1360f);
+    public static readonly Vector2 PanelSize = new(940f, 1240f);
     public static readonly Vector2 RowSize = new(820f, 150f);
     public static readonly Vector2 TrackSize = new(200f, 96f);
     public const float KnobSide = 84f;
@@ -26,14 +26,14 @@ public static class PopupSettingsBuilder
         frame.RootObject.Transform.SetParent(parent.Transform, false);
         var panel = frame.PanelObject;
 
-        var sound = Row(panel, "Sound", 420f, "SOUND", SettingsIcons.Speaker);
-        var music = Row(panel, "Music", 240f, "MUSIC", SettingsIcons.Note);
-        var vibration = Row(panel, "Vibration", 60f, "VIBRATION", SettingsIcons.Phone);
+        var sound = Row(panel, "Sound", 370f, "SOUND", SettingsIcons.Speaker);
+        var music = Row(panel, "Music", 200f, "MUSIC", SettingsIcons.Note);
+        var vibration = Row(panel, "Vibration", 30f, "VIBRATION", SettingsIcons.Phone);
 
-        var rate = RoundedButton.Create(panel, "Rate", UiBuild.Centre, new Vector2(0f, -150f), new Vector2(680f, 160f), UiPalette.Confirm, "RATE US", 66f, "Star");
-        var privacy = RoundedButton.Create(panel, "Privacy", UiBuild.Centre, new Vector2(-205f, -350f), new Vector2(390f, 140f), UiPalette.Secondary, "PRIVACY", 48f);
-        var terms = RoundedButton.Create(panel, "Terms", UiBuild.Centre, new Vector2(205f, -350f), new Vector2(390f, 140f), UiPalette.Secondary, "TERMS", 48f);
-        var version = UiBuild.QuietLabel(panel, "Version", UiBuild.Bottom, new Vector2(0f, 70f), new Vector2(600f, 60f), string.Empty, 40f, UiPalette.Secondary);
+        var rate = RoundedButton.Create(panel, "Rate", UiBuild.Centre, new Vector2(0f, -160f), new Vector2(680f, 160f), UiPalette.Confirm, "RATE US", 66f, "Star");
+        var privacy = RoundedButton.Create(panel, "Privacy", UiBuild.Centre, new Vector2(-205f, -345f), new Vector2(390f, 140f), UiPalette.Secondary, "PRIVACY", 48f);
+        var terms = RoundedButton.Create(panel, "Terms", UiBuild.Centre, new Vector2(205f, -345f), new Vector2(390f, 140f), UiPalette.Secondary, "TERMS", 48f);
+        var version = UiBuild.QuietLabel(panel, "Version", UiBuild.Bottom, new Vector2(0f, 90f), new Vector2(600f, 60f), string.Empty, 40f, UiPalette.Secondary);
 
         var popup = frame.Bind(frame.RootObject.AddComponent<PopupSettings>(p =>
         {
