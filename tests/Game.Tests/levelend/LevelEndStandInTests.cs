@@ -96,7 +96,7 @@ public sealed class LevelEndStandInTests : IDisposable
         Assert.Equal(GameConstants.ANIM_READY, runner._renderManager!.CurrentAnim);
         _run.StepSeconds(0.05f);
         Assert.True(GameStatics.IsCombat);
-        Assert.Equal(new Vector3(0f, 11f, -12f), camera.Transform.Position);
+        Assert.Equal(camera.listCombatPosition[RunningCombatManager.CombatCameraIndex], camera.Transform.Position);
         Assert.False(runner._renderManager.Arrow!.ActiveSelf);
         _run.StepSeconds(0.15f);
         Assert.True(runner._renderManager.Arrow.ActiveSelf);

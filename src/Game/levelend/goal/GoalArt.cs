@@ -85,6 +85,8 @@ public static class GoalArt
     {
         var model = FootballerModel.Build(parent, opponent: true);
         if (goalKeeper) model.Clothes.SetMaterial(KeeperShirt);
+        // Keepers have no ball of their own to carry.
+        model._ball?.SceneObject.SetActive(false);
         return model;
     }
 

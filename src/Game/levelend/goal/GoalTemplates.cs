@@ -40,9 +40,10 @@ public static class GoalTemplates
         GoalArt.Frame(model);
         var net = GoalArt.Net(model);
 
-        var label = Text(root, "GoalMultiplier", new Vector3(0f, GoalArt.Height + 1.5f, 0f), 1.7f, Palette.Accent);
-        var goalText = Text(root, "GoalText", new Vector3(0f, GoalArt.Height + 4.2f, 0f), 3.2f, Color.White);
+        var label = Text(root, "GoalMultiplier", new Vector3(0f, GoalArt.Height + 1.1f, 0f), 1.4f, Palette.Accent);
+        var goalText = Text(root, "GoalText", new Vector3(0f, GoalArt.Height + 2.6f, -1f), 2f, Palette.Accent);
         goalText.Text = "GOAL!";
+        goalText.FaceCamera = true;
         goalText.SceneObject.SetActive(false);
 
         var keeper = BuildGoalKeeper(root);
@@ -116,6 +117,8 @@ public static class GoalTemplates
         var render = new SceneObject(runtime, "KeeperRender", obj);
         // His dive goes to his own left; mirrored once here, the unmirrored render dives toward the
         // world's -x and the mirrored one toward +x, which is where the aim lies when it is mirrored.
+        // He waits mirrored, so that standing the two mirrors cancel out and he is drawn the right way round.
+        render.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         var mirror = new SceneObject(runtime, "Mirror", render);
         mirror.Transform.LocalScale = new Vector3(-GoalKeeperSize, GoalKeeperSize, GoalKeeperSize);
         var model = GoalArt.Keeper(mirror, goalKeeper: true);

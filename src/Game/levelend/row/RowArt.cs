@@ -14,7 +14,7 @@ public static class RowArt
 {
     public const float BlockWidth = 9f;
     public const float BlockLength = 25f;
-    public const float SignSize = 3.2f;
+    public const float SignSize = 2.6f;
 
     /// <summary>Where the sign stands: near the block's start, so the ball and its camera fly through it.</summary>
     public static readonly Vector3 SignPosition = new(0f, 0.35f, 2.5f);

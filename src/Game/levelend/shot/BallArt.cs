@@ -53,17 +53,17 @@ public static class BallArt
         {
             e.EffectName = "fxTrail";
             e.Burst = 0;
-            e.Rate = 150f;
-            e.Lifetime = 0.45f;
-            e.Capacity = 80;
-            e.Speed = 0.4f;
+            e.Rate = 240f;
+            e.Lifetime = 0.4f;
+            e.Capacity = 110;
+            e.Speed = 0.3f;
             e.Spread = 1f;
             e.Gravity = 0f;
-            e.StartSize = 0.5f;
-            e.EndSize = 0.05f;
-            e.SpawnRadius = 0.12f;
-            e.StartColor = Color.White.WithAlpha(0.85f);
-            e.EndColor = Palette.Energy.WithAlpha(0f);
+            e.StartSize = 0.7f;
+            e.EndSize = 0.1f;
+            e.SpawnRadius = 0.1f;
+            e.StartColor = Color.White.WithAlpha(0.9f);
+            e.EndColor = Palette.Accent.WithAlpha(0f);
         });
 
         var cameraPoint = new SceneObject(runtime, "PosCamera", root);

@@ -22,6 +22,9 @@ public sealed class BallController : Component
     public const float GoalLegSeconds = 1f;
     public const float SwingLegSeconds = 2f;
     public const float CameraGlideSeconds = 1f;
+
+    /// <summary>While it rides with the ball the camera lifts its eyes from the runner to the row ahead.</summary>
+    public static readonly Vector3 RideCameraRotation = new(12f, 0f, 0f);
     public const float SpinLapSeconds = 0.4f;
     public const float ShortFlightSpinDegrees = 7200f;
     public const float ScalePerPower = 6f;
@@ -277,6 +280,7 @@ public sealed class BallController : Component
         cam.KillTweens();
         cam.SetParent(PosCamera, true);
         cam.TweenLocalMove(Vector3.Zero, CameraGlideSeconds);
+        cam.TweenRotate(RideCameraRotation, CameraGlideSeconds);
     }
 
     private void DetachCamera()

@@ -29,6 +29,9 @@ public static class RunningScene
     public static readonly Vector3 HomeCameraPosition = new(0f, 2.6f, 6.5f);
     public static readonly Vector3 HomeCameraRotation = new(12f, 180f, 0f);
 
+    public static readonly Vector3 ShootingCameraPosition = new(0f, 9f, -2f);
+    public static readonly Vector3 ShootingCameraRotation = new(28f, 0f, 0f);
+
     /// <summary>Length of the start area in front of the first segment, which begins 13.5 units ahead of the runner.</summary>
     public const float StartAreaLength = 60f;
 
@@ -50,7 +53,12 @@ public static class RunningScene
         rig.Transform.Position = HomeCameraPosition;
         rig.Transform.EulerAngles = HomeCameraRotation;
         var camera = rig.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        var cameraMovement = rig.AddComponent<CameraMovement>();
+        // The shooting pose looks over the finish arch, which stands just behind the shooting spot.
+        var cameraMovement = rig.AddComponent<CameraMovement>(m =>
+        {
+            m.listCombatPosition[RunningCombatManager.CombatCameraIndex] = ShootingCameraPosition;
+            m.listCombatRotation[RunningCombatManager.CombatCameraIndex] = ShootingCameraRotation;
+        });
 
         var raceParent = new SceneObject(runtime, "RaceParent");
         raceParent.AddComponent<GroundLineMovement>();

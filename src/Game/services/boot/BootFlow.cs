@@ -5,6 +5,7 @@ using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.LevelEnd.Result;
+using Kickway.Game.LevelEnd.Shot;
 
 /// <summary>
 /// How the game starts: "Loading" first, which changes to "Running" after its timer. For pictures and
@@ -23,6 +24,7 @@ public static class BootFlow
         LoadingSceneDefinition.Register(runtime);
         LevelResult.Presenter = PopupResult.Show;
         ResultDevelopmentSwitch.ApplyEnvironment(runtime);
+        FinishDevelopmentSwitch.ApplyEnvironment(runtime);
         if (skipLoading ?? SkipRequested())
         {
             Log.Info("Loading screen skipped (" + SkipLoadingVariable + ").");
