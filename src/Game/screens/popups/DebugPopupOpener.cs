@@ -8,7 +8,7 @@ using Kickway.Game.Screens.Settings;
 
 /// <summary>
 /// A development aid for pictures and quick looks: KICKWAY_DEBUG_OPEN=settings | rating | yesno |
-/// loading | toast | coins opens that screen when the scene starts. Unset, it does nothing.
+/// loading | toast | coins | review opens that screen when the scene starts. Unset, it does nothing.
 /// </summary>
 public sealed class DebugPopupOpener : Component
 {
@@ -35,6 +35,9 @@ public sealed class DebugPopupOpener : Component
                 break;
             case "toast":
                 Toast.Show("NO VIDEOS AVAILABLE", false);
+                break;
+            case "review":
+                ReviewDialog.Open(Runtime, static () => { });
                 break;
             case "coins":
                 FxCurrency.Show(new Vector3(540f, 700f, 0f), 10, new Vector3(900f, 1800f, 0f), null, null);

@@ -48,7 +48,7 @@ public static class PopupBuilder
         var panel = panelRect.SceneObject.AddComponent<CanvasGroup>();
         var panelObject = panelRect.SceneObject;
 
-        Label? titleLabel = title is null ? null : BuildRibbon(panelObject, panelSize, title);
+        Label? titleLabel = title is null ? null : BuildRibbon(panelObject, panelSize, title, withClose);
         Button? close = withClose ? BuildClose(panelObject) : null;
 
         panelObject.SetActive(false);
@@ -66,17 +66,20 @@ public static class PopupBuilder
         return rect.SceneObject;
     }
 
-    private static Label BuildRibbon(SceneObject panel, Vector2 panelSize, string title)
+    // Screens that recolour the ribbon find its parts by name: "Band", "TailLeft", "TailRight".
+    private static Label BuildRibbon(SceneObject panel, Vector2 panelSize, string title, bool besideClose)
     {
-        // Narrow enough that the corner close button never covers its end.
-        float width = MathF.Min(panelSize.X - 2f * CloseSide - 40f, 640f);
+        // Beside a close button it stays narrow enough that the button never covers a tail.
+        float width = besideClose ? MathF.Min(panelSize.X - 2f * CloseSide - 120f, 600f) : MathF.Min(panelSize.X * 0.82f, 760f);
         var ribbon = UiBuild.Element(panel, "Ribbon", UiBuild.Top, new Vector2(0f, 10f), new Vector2(width, RibbonHeight));
         var obj = ribbon.SceneObject;
-        // A darker underside, the band, and a soft shine along its top: the look of the game's buttons.
-        var underside = UiBuild.Fill(obj, "Underside");
-        underside.AnchoredPosition = new Vector2(0f, -12f);
-        UiBuild.AddImage(underside.SceneObject, null, RibbonTail, 44f);
-        UiBuild.FillImage(obj, "Band", null, Ribbon, 44f);
+        // Folded tails peeking out below both ends, then the band with its shadow, then a soft shine.
+        UiBuild.Image(obj, "TailLeft", UiBuild.Left, new Vector2(-22f, -30f), new Vector2(120f, 100f), null, RibbonTail, 22f);
+        UiBuild.Image(obj, "TailRight", UiBuild.Right, new Vector2(22f, -30f), new Vector2(120f, 100f), null, RibbonTail, 22f);
+        var shadow = UiBuild.Fill(obj, "Shadow");
+        shadow.AnchoredPosition = new Vector2(0f, -10f);
+        UiBuild.AddImage(shadow.SceneObject, null, UiPalette.Shade, 40f);
+        UiBuild.FillImage(obj, "Band", null, Ribbon, 40f);
         UiBuild.Image(obj, "Shine", UiBuild.Top, new Vector2(0f, -28f), new Vector2(width - 90f, 34f), null, Color.White.WithAlpha(0.18f), 17f);
         return UiBuild.Label(obj, "Title", UiBuild.Centre, new Vector2(0f, 4f), new Vector2(width - 50f, RibbonHeight), title, TitleSize);
     }

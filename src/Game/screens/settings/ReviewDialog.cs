@@ -29,6 +29,8 @@ public sealed class ReviewDialog : Component
     public static ReviewDialog Open(Runtime runtime, Action onAnswered)
     {
         var root = new SceneObject(runtime, "Review Dialog");
+        // The store's sheet is not part of any scene: a scene change behind it leaves it up.
+        SceneObject.DontDestroyOnLoad(root);
         root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
         var dim = UiBuild.FillImage(root, "Dim", null, Color.Black.WithAlpha(0.45f));
         dim.RaycastTarget = true;

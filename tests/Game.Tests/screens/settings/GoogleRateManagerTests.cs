@@ -142,6 +142,24 @@ public sealed class GoogleRateManagerTests : IDisposable
         Assert.Equal(0, _fallbacks);
     }
 
+    [Fact]
+    public void The_local_dialog_outlives_a_scene_change_and_still_ends_the_flow()
+    {
+        var local = new LocalReviewService();
+        _driver.Review = local;
+        _ctx.Runtime.Scenes.Register("Next", _ => { });
+        Request();
+        _ctx.Step(20);
+
+        _ctx.Runtime.Scenes.LoadScene("Next");
+        _ctx.Step();
+        Assert.False(local.Dialog!.IsDestroyed);
+        local.Dialog.Close();
+        _ctx.Step();
+
+        Assert.Equal(1, Launched);
+    }
+
     [Theory]
     [InlineData(LocalReviewMode.Unavailable)]
     [InlineData(LocalReviewMode.RequestFails)]
