@@ -1,0 +1,15 @@
+namespace Kickway.Game.Tools.AutoPlay;
+
+/// <summary>What the scripted player sees on the screen right now.</summary>
+public enum AutoPlayPhase
+{
+    /// <summary>Nothing to do: loading, the countdown, the camera moving, a fall or a flight to watch.</summary>
+    Watching,
+    Home,
+    Tutorial,
+    Racing,
+    Shot,
+    Result,
+    Advert,
+    OtherPopup,
+}

@@ -1,0 +1,11 @@
+namespace Kickway.Game.Tools.AutoPlay;
+
+/// <summary>The scripted player's habits. The seed decides every human delay, so a run is repeatable.</summary>
+public sealed record AutoPlaySettings
+{
+    public int Seed { get; init; }
+
+    public ResultChoice Choice { get; init; } = ResultChoice.Alternate;
+
+    public RoadStyle Style { get; init; } = RoadStyle.Careful;
+}

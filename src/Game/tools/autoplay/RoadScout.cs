@@ -1,0 +1,244 @@
+namespace Kickway.Game.Tools.AutoPlay;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Physics;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Defenders;
+using Kickway.Game.Running;
+using Kickway.Game.Running.Content;
+
+/// <summary>
+/// The scripted player's eyes on the road: every visible thing on the segments in view, where it is and
+/// where it will be when the runner meets it, marked into a <see cref="LanePlanner"/>. It only looks at
+/// positions, sizes and what each thing visibly does (a saw's sweep, a defender's sprint).
+/// </summary>
+public sealed class RoadScout
+{
+    /// <summary>Room kept between the runner and a hazard, across and along the road.</summary>
+    public const float SideMargin = 0.35f;
+    public const float DepthMargin = 0.6f;
+
+    /// <summary>Slack taken off a pickup's reach, so the plan never counts on a grazing touch.</summary>
+    public const float PickupSlack = 0.15f;
+
+    public const float EnergyValue = 40f;
+    public const float CoinValue = 4f;
+    public const float BestGateValue = 30f;
+    public const float GoodGateValue = 20f;
+    public const float SkillGateValue = 10f;
+    public const float BadGateValue = -25f;
+
+    /// <summary>The pull toward where an unalerted patrolling defender will be: better not to cross his sight.</summary>
+    public const float DefenderSightCost = 6f;
+
+    public const float SpinnerReach = 1.6f;
+    public const float SawSweepBound = SawMoving.Bound;
+    public const float DefenderSweepBound = EnemyMovingEntity.LIMIT_RIGHT;
+
+    private readonly LanePlanner _planner = new();
+    private float _runnerHalf = 0.5f;
+    private float _speed = 1f;
+    private float _runnerZ;
+
+    public LanePlanner Planner => _planner;
+
+    /// <summary>Looks over the road and returns the x to steer for.</summary>
+    public float ChooseTarget(RunningManager manager, WarriorEntity runner)
+    {
+        Look(manager, runner);
+        return _planner.Plan(runner.Transform.Position.X);
+    }
+
+    /// <summary>The x of the nearest hazard ahead that the runner can still reach, or null when none is in view.</summary>
+    public float? NearestHazardX(RunningManager manager, WarriorEntity runner)
+    {
+        _runnerZ = runner.Transform.Position.Z;
+        float bestZ = float.MaxValue;
+        float? x = null;
+        var segments = manager.listEffectPoint;
+        for (int s = 0; s < segments.Count; s++)
+        {
+            var segment = segments[s];
+            if (segment.IsDestroyed || !segment.ActiveInHierarchy) continue;
+            var items = segment.Transform.Children;
+            for (int i = 0; i < items.Count; i++)
+            {
+                var obj = items[i].SceneObject;
+                if (!obj.ActiveInHierarchy || !IsHazard(obj)) continue;
+                var p = obj.Transform.Position;
+                float z = p.Z - _runnerZ;
+                if (z < 2f || z >= bestZ) continue;
+                bestZ = z;
+                x = Math.Clamp(p.X, -LanePlanner.Bound, LanePlanner.Bound);
+            }
+        }
+
+        return x;
+    }
+
+    private void Look(RunningManager manager, WarriorEntity runner)
+    {
+        _speed = MathF.Max(runner.GetRunSpeed(), 1f);
+        _runnerZ = runner.Transform.Position.Z;
+        var body = runner.SceneObject.GetComponentInChildren<Collider>();
+        if (body is not null) _runnerHalf = body.Bounds.Size.X * 0.5f;
+        _planner.Begin(_speed);
+        var segments = manager.listEffectPoint;
+        for (int s = 0; s < segments.Count; s++)
+        {
+            var segment = segments[s];
+            if (segment.IsDestroyed || !segment.ActiveInHierarchy) continue;
+            var items = segment.Transform.Children;
+            for (int i = 0; i < items.Count; i++)
+            {
+                var obj = items[i].SceneObject;
+                if (obj.ActiveInHierarchy) See(obj);
+            }
+        }
+    }
+
+    private static bool IsHazard(SceneObject obj) =>
+        obj.GetComponent<RunningObstacle>() is not null || obj.GetComponent<ObstacleBehavior>() is not null ||
+        obj.GetComponent<SawMoving>() is not null || obj.GetComponent<SpinnerSawMoving>() is not null ||
+        obj.GetComponent<HumanEntity>() is not null;
+
+    private void See(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            switch (components[c])
+            {
+                case EffectRunning gate:
+                    SeeGate(gate);
+                    return;
+                case CoinController coin:
+                    if (coin.render is null || coin.render.ActiveSelf) Pickup(obj, CoinValue);
+                    return;
+                case RunningObstacle:
+                case ObstacleBehavior:
+                    BlockFootprint(obj);
+                    return;
+                case SawMoving saw:
+                    SeeSweepingSaw(obj, saw);
+                    return;
+                case SpinnerSawMoving:
+                    var centre = obj.Transform.Position;
+                    BlockAround(centre.X, SpinnerReach, centre.Z - _runnerZ, SpinnerReach);
+                    return;
+                case EnemyMovingEntity patrol:
+                    SeePatrol(obj, patrol);
+                    return;
+                case EnemyEntity charger:
+                    SeeCharger(obj, charger);
+                    return;
+            }
+        }
+
+        if (obj.Tag == Tags.Energy) Pickup(obj, EnergyValue);
+    }
+
+    private void SeeGate(EffectRunning gate)
+    {
+        int look = (int)gate.MyBuffType;
+        // A gate already taken shows no face; running through it again changes nothing worth the detour.
+        if (look >= 0 && look < gate.myRenderer.Length && gate.myRenderer[look] is { ActiveSelf: false }) return;
+        float value = gate.MyValue switch
+        {
+            < 0f => BadGateValue,
+            0f => 0f,
+            _ => gate.MyBuffType switch
+            {
+                BuffType.ShootingPower => BestGateValue,
+                BuffType.MoveSpeed => GoodGateValue,
+                _ => SkillGateValue,
+            },
+        };
+        if (value != 0f) Pickup(gate.SceneObject, value);
+    }
+
+    private void Pickup(SceneObject obj, float value)
+    {
+        var volume = obj.GetComponent<Collider>();
+        if (volume is null) return;
+        var box = volume.Bounds;
+        float reach = box.Size.X * 0.5f + _runnerHalf - PickupSlack;
+        _planner.Reward(box.Center.X, reach, box.Center.Z - _runnerZ, value);
+    }
+
+    private void BlockFootprint(SceneObject obj)
+    {
+        var volume = obj.GetComponent<Collider>();
+        if (volume is null) return;
+        var box = volume.Bounds;
+        Block(box.Min.X, box.Max.X, box.Min.Z - _runnerZ, box.Max.Z - _runnerZ);
+    }
+
+    private void BlockAround(float x, float halfX, float z, float halfZ) => Block(x - halfX, x + halfX, z - halfZ, z + halfZ);
+
+    private void Block(float minX, float maxX, float minZ, float maxZ)
+    {
+        float grow = _runnerHalf + SideMargin;
+        float growZ = _runnerHalf + DepthMargin;
+        _planner.Block(minX - grow, maxX + grow, minZ - growZ, maxZ + growZ);
+    }
+
+    // A patrolling saw keeps its place along the road and sweeps across it: where it will be when the runner arrives.
+    private void SeeSweepingSaw(SceneObject obj, SawMoving saw)
+    {
+        var p = obj.Transform.Position;
+        float z = p.Z - _runnerZ;
+        float seconds = MathF.Max(0f, z) / _speed;
+        float x = Sweep(p.X, saw.currentSpeed, seconds, SawSweepBound);
+        float half = HalfWidth(obj, 0.7f) + 0.3f + 0.15f * seconds;
+        BlockAround(x, half, z, HalfDepth(obj, 0.7f));
+    }
+
+    // Once he has seen the runner he sprints straight down his line; before that he sweeps, and crossing his
+    // line of sight is what alerts him.
+    private void SeePatrol(SceneObject obj, EnemyMovingEntity patrol)
+    {
+        var p = obj.Transform.Position;
+        float z = p.Z - _runnerZ;
+        float half = HalfWidth(obj, 0.5f);
+        if (patrol.isDetectPlayer || !patrol.canMove)
+        {
+            Block(p.X - half, p.X + half, -1f, z + half);
+            return;
+        }
+
+        float seconds = MathF.Max(0f, z) / (_speed + patrol._runSpeed);
+        float sign = patrol.isMovingRight ? 1f : -1f;
+        float x = Sweep(p.X, sign * patrol._moveSpeed, seconds, DefenderSweepBound);
+        BlockAround(x, half + 0.3f, z, half);
+        _planner.Discourage(x - half - 1f, x + half + 1f, 0f, z, DefenderSightCost);
+    }
+
+    // He runs at the runner along his own line, so that whole line up to him is closed.
+    private void SeeCharger(SceneObject obj, EnemyEntity charger)
+    {
+        var p = obj.Transform.Position;
+        float half = HalfWidth(obj, 0.5f);
+        Block(p.X - half, p.X + half, -1f, p.Z - _runnerZ + half);
+    }
+
+    private static float HalfWidth(SceneObject obj, float fallback) =>
+        obj.GetComponent<Collider>() is { } c ? c.Bounds.Size.X * 0.5f : fallback;
+
+    private static float HalfDepth(SceneObject obj, float fallback) =>
+        obj.GetComponent<Collider>() is { } c ? c.Bounds.Size.Z * 0.5f : fallback;
+
+    /// <summary>Where something that bounces between -bound and bound will be after <paramref name="seconds"/>.</summary>
+    public static float Sweep(float x, float velocity, float seconds, float bound)
+    {
+        if (velocity == 0f || bound <= 0f) return x;
+        float span = 4f * bound;
+        // Unfold the bouncing into a straight trip round a track twice the width, then fold it back.
+        float s = Math.Clamp(x, -bound, bound) + bound;
+        float u = velocity > 0f ? s : span - s;
+        u = (u + MathF.Abs(velocity) * seconds) % span;
+        float folded = u <= 2f * bound ? u : span - u;
+        return folded - bound;
+    }
+}
