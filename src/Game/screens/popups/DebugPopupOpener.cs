@@ -8,7 +8,8 @@ using Kickway.Game.Screens.Settings;
 
 /// <summary>
 /// A development aid for pictures and quick looks: KICKWAY_DEBUG_OPEN=settings | rating | yesno |
-/// loading | toast | coins | review opens that screen when the scene starts. Unset, it does nothing.
+/// loading | toast | coins | review opens that screen when the scene starts. Other values belong to
+/// other screens' switches and are left to them; unset, it does nothing.
 /// </summary>
 public sealed class DebugPopupOpener : Component
 {
@@ -16,35 +17,38 @@ public sealed class DebugPopupOpener : Component
 
     protected override void Start()
     {
-        string? what = Environment.GetEnvironmentVariable(Variable);
-        if (string.IsNullOrEmpty(what)) return;
-        Log.Info($"{Variable}={what}: opening it for a look.");
+        string? what = Environment.GetEnvironmentVariable(Variable)?.Trim().ToLowerInvariant();
+        if (string.IsNullOrEmpty(what) || !Open(what)) return;
+        Log.Info($"{Variable}={what}: opened for a look.");
+    }
+
+    private bool Open(string what)
+    {
         switch (what)
         {
             case "settings":
                 PopupSettings.Show();
-                break;
+                return true;
             case "rating":
                 PopupRating.Show();
-                break;
+                return true;
             case "yesno":
                 PopupYesNo.Show("QUIT?", "Leave the level and lose the coins collected so far?", null);
-                break;
+                return true;
             case "loading":
                 PopupLoading.Show();
-                break;
+                return true;
             case "toast":
                 Toast.Show("NO VIDEOS AVAILABLE", false);
-                break;
-            case "review":
-                ReviewDialog.Open(Runtime, static () => { });
-                break;
+                return true;
             case "coins":
                 FxCurrency.Show(new Vector3(540f, 700f, 0f), 10, new Vector3(900f, 1800f, 0f), null, null);
-                break;
+                return true;
+            case "review":
+                ReviewDialog.Open(Runtime, static () => { });
+                return true;
             default:
-                Log.Warning($"{Variable}: nothing called '{what}' to open.");
-                break;
+                return false;
         }
     }
 }
