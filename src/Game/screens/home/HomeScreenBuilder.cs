@@ -7,6 +7,7 @@ using Kickway.Engine.Ui;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Popups;
+using Kickway.Game.Screens.Reward;
 using Kickway.Game.Screens.Settings;
 using Kickway.Game.Screens.Upgrades;
 
@@ -75,6 +76,8 @@ public static class HomeScreenBuilder
         // The scene's popups (settings, loading) and the anchors every other popup is placed under.
         PopupLayer.Build(runtime);
         manager.OpenSettings = PopupSettings.Show;
+        manager.OpenReward = PopupReward.Show;
+        RewardDevelopmentSwitch.AddIfAsked(root);
         p.RewardButton.OnClick = manager.OnReward;
         p.RewardTimeButton.OnClick = manager.OnReward;
         p.ShopButton.OnClick = manager.OnShop;

@@ -1,0 +1,120 @@
+namespace Kickway.Game.Screens.Reward;
+
+using System.Numerics;
+using Kickway.Engine.Tweens;
+using Kickway.Game.Foundation.Config;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Result;
+using Kickway.Game.Screens.Effects;
+using Kickway.Game.Screens.Home;
+using Kickway.Game.Services.Ads;
+using Kickway.Game.Services.Analytics;
+
+/// <summary>The two claims, each after a watched video, and the close button.</summary>
+public sealed partial class PopupReward
+{
+    public const float CountSeconds = 0.7f;
+    public const float CoinsDelay = 0.75f;
+    public const float CloseDelay = 0.5f;
+    public const int FlyingCoins = 10;
+
+    /// <summary>What the counting amount is written with; the closing tag is harmless to the text markup.</summary>
+    public const string CountSuffix = "</color>" + TextConstants.GOLD;
+
+    /// <summary>Whether a tap on either claim would be taken now.</summary>
+    public bool AcceptsClaim => !GameStatics.IsAnimating && !isClaim && _isReady;
+
+    /// <summary>"Claim x5": a video, then five times the reward counted up, flown to the balance and paid.</summary>
+    public void OnClaimBonusReward()
+    {
+        if (!AcceptsClaim) return;
+        PlayClick();
+        AdManager.ShowVideo(OnBonusVideoWatched);
+    }
+
+    /// <summary>The plain claim: a video, then the reward flown to the balance and paid.</summary>
+    public void OnNormalClam()
+    {
+        if (!AcceptsClaim) return;
+        AdManager.ShowVideo(OnNormalVideoWatched);
+    }
+
+    /// <summary>
+    /// Closes the popup and restarts the home countdown. A claim under way closes the popup itself once
+    /// its coins are paid, so the close button waits for it.
+    /// </summary>
+    public void OnClose()
+    {
+        if (GameStatics.IsAnimating || isClaim) return;
+        PlayClick();
+        RestartHomeCountdown();
+        Disappear();
+    }
+
+    private void OnBonusVideoWatched()
+    {
+        // The popup may have been closed or answered while the video played.
+        if (!CanPayAfterVideo()) return;
+        GameStatics.IsAnimating = true;
+        if (btnClaim is not null) btnClaim.effectFactor = 1f;
+        AnalyticsManager.Tracking(AnalyticsManager.RESULT_REWARD_ADS);
+        isClaim = true;
+
+        long target = currentMultiple * (moneyGain + GameStatics.GoldPlus);
+        long paid = currentMultiple * moneyGain;
+        int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
+        earnTxt.KillTweens();
+        Tweening.Value(Runtime, 0f, 1f, CountSeconds, x => earnTxt.Value = CountText((long)(target * x) * step))
+            .SetTarget(earnTxt)
+            .OnComplete(() => earnTxt.Value = CountText(target * step));
+
+        Tweening.DelayedCall(Runtime, CoinsDelay, () => FlyCoins(() =>
+        {
+            ResultWallet.Pay(false, paid);
+            Tweening.DelayedCall(Runtime, CloseDelay, () =>
+            {
+                Lock();
+                RestartHomeCountdown();
+                Disappear();
+            }).SetTarget(this);
+        })).SetTarget(this);
+
+        AnalyticsManager.Tracking(AnalyticsManager.sr_reward_coin_claimx2);
+        GameStatics.IsAnimating = false;
+    }
+
+    private void OnNormalVideoWatched()
+    {
+        if (!CanPayAfterVideo()) return;
+        PlayClick();
+        isClaim = true;
+        if (btnClaim is not null) btnClaim.effectFactor = 1f;
+        AnalyticsManager.Tracking(AnalyticsManager.sr_reward_coin_claim);
+        // The four hours start now, before the coins land.
+        Lock();
+        long paid = moneyGain + GameStatics.GoldPlus;
+        FlyCoins(() =>
+        {
+            AnalyticsManager.Tracking(AnalyticsManager.RESULT_NOTHANKS);
+            ResultWallet.Pay(false, paid);
+            RestartHomeCountdown();
+            Disappear();
+        });
+    }
+
+    private bool CanPayAfterVideo() => !IsDestroyed && !isClaim && _isReady && IsOpen;
+
+    private void FlyCoins(System.Action onLanded)
+    {
+        var from = goldEffect.CanvasPosition;
+        var to = ResultWallet.Target(false);
+        FxCurrency.Show(new Vector3(from, 0f), FlyingCoins, new Vector3(to, 0f), onLanded, null, CurrencyType.Coin);
+    }
+
+    private static void RestartHomeCountdown()
+    {
+        if (RunningUIManager.Instance is { IsDestroyed: false } hud) hud.refreshTimeReward();
+    }
+
+    private static string CountText(long amount) => "+" + CurrencyHelper.ConvertNumberToString(amount) + CountSuffix;
+}

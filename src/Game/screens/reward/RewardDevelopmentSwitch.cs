@@ -1,0 +1,42 @@
+namespace Kickway.Game.Screens.Reward;
+
+using System.Collections;
+using Kickway.Engine.Core;
+using Kickway.Engine.Platform;
+using Kickway.Engine.Routines;
+using Kickway.Game.Screens.Home;
+
+/// <summary>
+/// Development aid, off unless asked for: KICKWAY_DEBUG_OPEN=reward opens the reward popup shortly after
+/// the home screen stands, as the saved reward time has it; KICKWAY_DEBUG_OPEN=reward-ready opens it as
+/// if the countdown had run out. Neither changes the save model unless the reward is claimed.
+/// </summary>
+public sealed class RewardDevelopmentSwitch : Component
+{
+    public const string EnvironmentVariable = "KICKWAY_DEBUG_OPEN";
+    public const string Locked = "reward";
+    public const string Ready = "reward-ready";
+
+    /// <summary>Lets the level set-up and the home screen settle first.</summary>
+    public const float OpenDelaySeconds = 0.5f;
+
+    public bool ready;
+
+    /// <summary>Adds the switch beside the home screen when the variable asks for the popup.</summary>
+    public static void AddIfAsked(SceneObject home)
+    {
+        string? what = Environment.GetEnvironmentVariable(EnvironmentVariable)?.Trim().ToLowerInvariant();
+        if (what is not (Locked or Ready)) return;
+        home.AddComponent<RewardDevelopmentSwitch>(s => s.ready = what == Ready);
+    }
+
+    protected override void Start() => this.StartRoutine(OpenSoon());
+
+    private IEnumerator OpenSoon()
+    {
+        yield return Wait.Seconds(OpenDelaySeconds);
+        if (ready && RunningUIManager.Instance is { } hud) hud.isReadyToClaimCoinReward = true;
+        Log.Info($"Development switch: reward popup opened ({(ready ? Ready : Locked)}).");
+        PopupReward.Show();
+    }
+}
