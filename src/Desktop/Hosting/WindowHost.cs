@@ -49,6 +49,7 @@ internal sealed class WindowHost
     {
         // raylib's own chatter stays out of the game's log; its errors still reach stderr.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        NativeHeap.KeepGrown();
         var flags = ConfigFlags.ResizableWindow;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -88,6 +89,9 @@ internal sealed class WindowHost
         var watcher = new WindowStateWatcher(runtime.NotifyFocus, runtime.NotifyPause);
         int frameLimit = _options.Frames ?? int.MaxValue;
         var times = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
+        // Where a probe frame goes: the engine step with the draw calls, and presenting.
+        var stepTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
+        var presentTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         for (int frame = 1; frame <= frameLimit; frame++)
@@ -103,28 +107,44 @@ internal sealed class WindowHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
+            long stepStart = clock.ElapsedTicks;
             runtime.Step(Raylib.GetFrameTime(), _draw);
             if (frame == frameLimit && _options.ScreenshotPath is not null) ScreenshotWriter.Write(_options.ScreenshotPath);
+            long presentStart = clock.ElapsedTicks;
             Raylib.EndDrawing();
 
             long now = clock.ElapsedTicks;
             // The first frames warm caches and compile shaders; they say nothing about steady play.
-            if (times is not null && frame > 30) times.Add((float)((now - last) * 1000.0 / Stopwatch.Frequency));
+            if (times is not null && frame > 30)
+            {
+                times.Add(Millis(now - last));
+                stepTimes!.Add(Millis(presentStart - stepStart));
+                presentTimes!.Add(Millis(now - presentStart));
+            }
+
             last = now;
         }
 
-        if (times is not null) ReportFrameTimes(times);
+        if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!);
     }
+
+    private static float Millis(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
 
     private void DrawFrame()
     {
         if (_runtime is null || _scene is null) return;
         _scene.Draw(_runtime.Renderables, _viewport, _windowHeight);
-        _ui?.Draw(_runtime.Ui, _viewport);
+        if (RenderSwitches.Ui) _ui?.Draw(_runtime.Ui, _viewport);
+        PhaseClock.Lap(5, "ui");
+        PhaseClock.EndFrame();
     }
 
-    private void ReportFrameTimes(FrameTimes times)
+    private void ReportFrameTimes(FrameTimes times, FrameTimes step, FrameTimes present)
     {
+        _stdout.WriteLine(PhaseClock.Report());
+        _stdout.WriteLine(
+            $"step+draw median {step.Percentile(0.5f):F2} ms  p99 {step.Percentile(0.99f):F2} ms  " +
+            $"present median {present.Percentile(0.5f):F2} ms  p99 {present.Percentile(0.99f):F2} ms  triangles {_scene?.LastTriangleCount ?? 0}");
         _stdout.WriteLine(
             $"frames {times.Count}  median {times.Percentile(0.5f):F2} ms  p99 {times.Percentile(0.99f):F2} ms  max {times.Max():F2} ms  " +
             $"meshes {_scene?.LastDrawCount ?? 0}  interface items {_ui?.LastItemCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");

@@ -27,10 +27,18 @@ internal sealed class InstanceBatch
         Count = 0;
     }
 
-    /// <summary>Adds a world matrix in System.Numerics' convention; it is stored in raylib's.</summary>
-    public void Add(in Matrix4x4 rowMajorWorld)
+    /// <summary>
+    /// Adds a world matrix in System.Numerics' convention; it is stored in raylib's, with the colour
+    /// and emission of a plain surface in the column that an affine transform leaves 0 0 0 1.
+    /// </summary>
+    public void Add(in Matrix4x4 rowMajorWorld, System.Numerics.Vector4 tint = default)
     {
         if (Count == _transforms.Length) Array.Resize(ref _transforms, _transforms.Length * 2);
-        _transforms[Count++] = Matrix4x4.Transpose(rowMajorWorld);
+        Matrix4x4 m = rowMajorWorld;
+        m.M14 = tint.X;
+        m.M24 = tint.Y;
+        m.M34 = tint.Z;
+        m.M44 = tint.W;
+        _transforms[Count++] = Matrix4x4.Transpose(m);
     }
 }

@@ -5,95 +5,88 @@ using Kickway.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Kickway.Engine.Rendering.Material;
 
-/// <summary>The lit surface shader with its uniform locations looked up once.</summary>
-internal sealed unsafe class LitShader : IDisposable
+/// <summary>
+/// The lit surfaces: plain and patterned programs sharing the scene's light and fog, and the blob
+/// shadow program. Values only go to the GPU when they change.
+/// </summary>
+internal sealed class LitShader : IDisposable
 {
-    private readonly int _secondary;
-    private readonly int _pattern;
-    private readonly int _patternScale;
-    private readonly int _shadowMode;
-    private readonly int _emission;
-    private readonly int _lightDir;
-    private readonly int _lightColor;
-    private readonly int _ambient;
-    private readonly int _viewPos;
-    private readonly int _fogColor;
-    private readonly int _fogRange;
-    private Raylib_cs.Material _material;
-
-    public LitShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit surface shader did not compile.");
-        // Instanced drawing feeds each instance's transform through the model-matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _shadowMode = Raylib.GetShaderLocation(Shader, "shadowMode");
-        _secondary = Raylib.GetShaderLocation(Shader, "secondaryColor");
-        _pattern = Raylib.GetShaderLocation(Shader, "pattern");
-        _patternScale = Raylib.GetShaderLocation(Shader, "patternScale");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Shader;
-    }
-
-    public Shader Shader { get; }
+    private readonly LitProgram _plain = new(LitShaderSource.PlainVertex, LitShaderSource.PlainFragment);
+    private readonly LitProgram _patterned = new(LitShaderSource.PatternVertex, LitShaderSource.PatternFragment);
+    private readonly LitProgram _shadow = new(LitShaderSource.ShadowVertex, LitShaderSource.ShadowFragment);
 
     /// <summary>Per-frame values shared by every surface.</summary>
     public void SetScene(Vector3 lightDirection, Engine.Rendering.Color lightColour, float ambient, Vector3 viewPosition, Engine.Rendering.Environment environment)
     {
         Vector3 dir = lightDirection.LengthSquared() > 0f ? Vector3.Normalize(lightDirection) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, _lightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, ColorConvert.ToVector3(lightColour), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, ColorConvert.ToVector3(environment.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(environment.FogStart, environment.FogEnd), ShaderUniformDataType.Vec2);
+        var colour = ColorConvert.ToVector3(lightColour);
+        var fogColour = ColorConvert.ToVector3(environment.FogColor);
+        var fogRange = new Vector2(environment.FogStart, environment.FogEnd);
+        SetScene(_plain, dir, colour, ambient, viewPosition, fogColour, fogRange);
+        SetScene(_patterned, dir, colour, ambient, viewPosition, fogColour, fogRange);
+    }
+
+    private static void SetScene(LitProgram program, Vector3 dir, Vector3 colour, float ambient, Vector3 viewPosition, Vector3 fogColour, Vector2 fogRange)
+    {
+        program.Set(program.LightDir, dir, ShaderUniformDataType.Vec3);
+        program.Set(program.LightColor, colour, ShaderUniformDataType.Vec3);
+        program.Set(program.Ambient, ambient, ShaderUniformDataType.Float);
+        program.Set(program.ViewPos, viewPosition, ShaderUniformDataType.Vec3);
+        program.Set(program.FogColor, fogColour, ShaderUniformDataType.Vec3);
+        program.Set(program.FogRange, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>True when the material needs the patterned program; plain ones share batches across colours.</summary>
+    public static bool IsPatterned(EngineMaterial? material) => material is not null && material.Pattern != MaterialPattern.Plain;
+
+    /// <summary>What a plain surface's instance carries: colour as the shader will see it, and emission.</summary>
+    public static Vector4 Tint(EngineMaterial? material)
+    {
+        var c = ColorConvert.ToRaylib(material?.Color ?? Engine.Rendering.Color.White);
+        return new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, material?.Emission ?? 0f);
     }
 
     /// <summary>
-    /// Draws a mesh once per transform (raylib's column convention), all with one material.
-    /// Instancing keeps the software renderer's per-draw cost to one call per batch.
+    /// Draws a mesh once per transform (raylib's column convention). A patterned material is drawn
+    /// with its uniforms; plain instances bring their colours along (see <see cref="Tint"/>) and take
+    /// only the opacity from <paramref name="material"/>. Instancing keeps the software renderer's
+    /// per-draw cost to one call per batch.
     /// </summary>
     public void DrawInstances(Mesh mesh, EngineMaterial? material, Matrix4x4[] transforms, int count)
     {
         if (count <= 0) return;
-        var colour = material?.Color ?? Engine.Rendering.Color.White;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(colour);
-        Raylib.SetShaderValue(Shader, _shadowMode, 0, ShaderUniformDataType.Int);
-        if (material is not null)
+        LitProgram program;
+        if (IsPatterned(material))
         {
-            Raylib.SetShaderValue(Shader, _secondary, ColorConvert.ToVector(material.SecondaryColor), ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(Shader, _pattern, (int)material.Pattern, ShaderUniformDataType.Int);
-            Raylib.SetShaderValue(Shader, _patternScale, material.PatternScale, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, _emission, material.Emission, ShaderUniformDataType.Float);
+            program = _patterned;
+            program.Set(program.Secondary, ColorConvert.ToVector(material!.SecondaryColor), ShaderUniformDataType.Vec4);
+            program.Set(program.Pattern, (int)material.Pattern, ShaderUniformDataType.Int);
+            program.Set(program.PatternScale, material.PatternScale, ShaderUniformDataType.Float);
+            program.Set(program.Emission, material.Emission, ShaderUniformDataType.Float);
+            program.SetColour(ColorConvert.ToRaylib(material.Color));
         }
         else
         {
-            Raylib.SetShaderValue(Shader, _pattern, 0, ShaderUniformDataType.Int);
-            Raylib.SetShaderValue(Shader, _emission, 0f, ShaderUniformDataType.Float);
+            program = _plain;
+            byte alpha = ColorConvert.ToRaylib(material?.Color ?? Engine.Rendering.Color.White).A;
+            program.SetColour(new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));
         }
 
-        Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
+        Raylib.DrawMeshInstanced(mesh, program.Material, transforms, count);
     }
 
     /// <summary>Soft shadow discs: flat colour, faded by the vertex alpha and each instance's height scale.</summary>
     public void DrawShadows(Mesh disc, Raylib_cs.Color colour, Matrix4x4[] transforms, int count)
     {
         if (count <= 0) return;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
-        Raylib.SetShaderValue(Shader, _shadowMode, 1, ShaderUniformDataType.Int);
-        Raylib.DrawMeshInstanced(disc, _material, transforms, count);
-        Raylib.SetShaderValue(Shader, _shadowMode, 0, ShaderUniformDataType.Int);
+        _shadow.SetColour(colour);
+        Raylib.DrawMeshInstanced(disc, _shadow.Material, transforms, count);
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Shader);
+        _plain.Dispose();
+        _patterned.Dispose();
+        _shadow.Dispose();
     }
 }

@@ -5,56 +5,69 @@ using Kickway.Engine.Rendering;
 using Raylib_cs;
 
 /// <summary>
-/// The GPU meshes of every primitive shape, built once at start-up. Capsules are kept per
-/// proportion (height over width in tenths), so a long limb still gets round ends; a new
-/// proportion is built the first time it is seen and reused from then on.
+/// The GPU meshes of every primitive shape at each level of detail, built once at start-up.
+/// Capsules are kept per proportion (height over width in tenths), so a long limb still gets
+/// round ends; a new proportion is built the first time it is seen and reused from then on.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private const int CapsuleSteps = 10;
     private const int MaxCapsuleKey = 80;
 
-    private readonly Mesh[] _shapes;
-    private readonly Mesh?[] _capsules = new Mesh?[MaxCapsuleKey + 1];
+    private readonly Mesh[,] _shapes;
+    private readonly Mesh?[,] _capsules = new Mesh?[MaxCapsuleKey + 1, DetailLevel.Count];
 
     public PrimitiveMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
-        _shapes = new Mesh[shapes.Length];
-        foreach (var shape in shapes) _shapes[(int)shape] = MeshUpload.Upload(Build(shape));
-        SoftDisc = MeshUpload.Upload(PrimitiveMeshBuilder.SoftDisc());
+        _shapes = new Mesh[shapes.Length, DetailLevel.Count];
+        foreach (var shape in shapes)
+        {
+            for (int level = 0; level < DetailLevel.Count; level++)
+            {
+                // Flat shapes look the same at every level and share one mesh.
+                _shapes[(int)shape, level] = level > 0 && !IsCurved(shape) ? _shapes[(int)shape, 0] : MeshUpload.Upload(Build(shape, level));
+            }
+        }
+
+        SoftDisc = MeshUpload.Upload(PrimitiveMeshBuilder.SoftDisc(16));
     }
 
     /// <summary>The fading disc drawn as a blob shadow.</summary>
     public Mesh SoftDisc { get; }
 
-    public Mesh Get(PrimitiveShape shape) => _shapes[(int)shape];
+    public Mesh Get(PrimitiveShape shape) => _shapes[(int)shape, 0];
 
-    /// <summary>The mesh for a shape drawn at a size, and a key that is equal for equal meshes (for batching).</summary>
-    public Mesh Resolve(PrimitiveShape shape, System.Numerics.Vector3 size, out int key)
+    /// <summary>
+    /// The mesh for a shape drawn at a size and level of detail, and a key that is equal for equal
+    /// meshes (for batching).
+    /// </summary>
+    public Mesh Resolve(PrimitiveShape shape, System.Numerics.Vector3 size, int level, out int key)
     {
+        if (!IsCurved(shape)) level = 0;
         if (shape != PrimitiveShape.Capsule)
         {
-            key = (int)shape;
-            return _shapes[(int)shape];
+            key = (int)shape * DetailLevel.Count + level;
+            return _shapes[(int)shape, level];
         }
 
         int capsule = CapsuleKey(size.Y / MathF.Max(1e-4f, MathF.Max(size.X, size.Z)));
-        key = 1000 + capsule;
-        return Capsule(capsule);
+        key = 1000 + capsule * DetailLevel.Count + level;
+        return Capsule(capsule, level);
     }
 
     private static int CapsuleKey(float heightOverWidth) =>
         (int)MathF.Round(Math.Clamp(heightOverWidth, 1f, MaxCapsuleKey / (float)CapsuleSteps) * CapsuleSteps);
 
     /// <summary>The capsule that looks round at this proportion key (height over width in tenths).</summary>
-    private Mesh Capsule(int key)
+    private Mesh Capsule(int key, int level)
     {
-        var mesh = _capsules[key];
+        var mesh = _capsules[key, level];
         if (mesh is null)
         {
-            mesh = MeshUpload.Upload(PrimitiveMeshBuilder.Capsule(key / (float)CapsuleSteps));
-            _capsules[key] = mesh;
+            var (rings, slices) = CapsuleDetail[level];
+            mesh = MeshUpload.Upload(PrimitiveMeshBuilder.Capsule(key / (float)CapsuleSteps, rings, slices));
+            _capsules[key, level] = mesh;
         }
 
         return mesh.Value;
@@ -63,7 +76,12 @@ internal sealed class PrimitiveMeshes : IDisposable
     public void Dispose()
     {
         // The GPU context goes with the window; unloading meshes here keeps leak checkers quiet.
-        foreach (var m in _shapes) Raylib.UnloadMesh(m);
+        var unloaded = new HashSet<uint>();
+        foreach (var m in _shapes)
+        {
+            if (unloaded.Add(m.VaoId)) Raylib.UnloadMesh(m);
+        }
+
         foreach (var m in _capsules)
         {
             if (m is not null) Raylib.UnloadMesh(m.Value);
@@ -72,16 +90,25 @@ internal sealed class PrimitiveMeshes : IDisposable
         Raylib.UnloadMesh(SoftDisc);
     }
 
-    private static MeshData Build(PrimitiveShape shape) => shape switch
+    // Per level, finest first: sagitta of the outline stays near a pixel at the largest size each level serves.
+    private static readonly (int Rings, int Slices)[] SphereDetail = { (10, 18), (8, 14), (6, 10), (4, 6) };
+    private static readonly (int Rings, int Slices)[] CapsuleDetail = { (4, 16), (3, 12), (2, 10), (2, 6) };
+    private static readonly (int Rings, int Sides)[] TorusDetail = { (24, 8), (16, 6), (12, 4), (8, 4) };
+    private static readonly int[] RoundSlices = { 24, 16, 10, 6 };
+
+    private static bool IsCurved(PrimitiveShape shape) => shape is not (PrimitiveShape.Box or PrimitiveShape.Plane);
+
+    private static MeshData Build(PrimitiveShape shape, int level) => shape switch
     {
         PrimitiveShape.Box => PrimitiveMeshBuilder.Box(),
-        PrimitiveShape.Sphere => PrimitiveMeshBuilder.Sphere(),
-        PrimitiveShape.Cylinder => PrimitiveMeshBuilder.Cylinder(),
-        PrimitiveShape.Capsule => PrimitiveMeshBuilder.Capsule(2f),
+        PrimitiveShape.Sphere => PrimitiveMeshBuilder.Sphere(SphereDetail[level].Rings, SphereDetail[level].Slices),
+        PrimitiveShape.Cylinder => PrimitiveMeshBuilder.Cylinder(RoundSlices[level]),
+        PrimitiveShape.Capsule => PrimitiveMeshBuilder.Capsule(2f, CapsuleDetail[level].Rings, CapsuleDetail[level].Slices),
         PrimitiveShape.Plane => PrimitiveMeshBuilder.Plane(),
-        PrimitiveShape.Cone => PrimitiveMeshBuilder.Cone(),
-        PrimitiveShape.Torus => PrimitiveMeshBuilder.Torus(),
-        PrimitiveShape.RoundedBox => PrimitiveMeshBuilder.RoundedBox(),
+        PrimitiveShape.Cone => PrimitiveMeshBuilder.Cone(RoundSlices[level]),
+        PrimitiveShape.Torus => PrimitiveMeshBuilder.Torus(TorusDetail[level].Rings, TorusDetail[level].Sides),
+        // The rounding of a far box is under a pixel wide; a plain box reads the same.
+        PrimitiveShape.RoundedBox => level < 3 ? PrimitiveMeshBuilder.RoundedBox(curveSteps: level == 0 ? 2 : 1) : PrimitiveMeshBuilder.Box(),
         _ => PrimitiveMeshBuilder.Box(),
     };
 }

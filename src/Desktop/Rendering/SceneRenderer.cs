@@ -14,6 +14,9 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Triangles binned before the raster threads are handed them; smaller runs start them sooner but cost a hand-over each.
+    private const int FlushTriangles = 4000;
+
     private static readonly Raylib_cs.Color ShadowColour = new(20, 35, 30, 110);
 
     private readonly PrimitiveMeshes _meshes = new();
@@ -26,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatch _single = new();
     private readonly InstanceBatch _shadows = new();
     private int _activeBatches;
+    private ViewVolume _volume;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
 
@@ -37,12 +41,18 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame (for the frame probe).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Lit triangles submitted in the last frame (for the frame probe).</summary>
+    public int LastTriangleCount { get; private set; }
+
     public void Draw(RenderRegistry registry, Viewport viewport, int windowHeight)
     {
         float aspect = viewport.Width / (float)viewport.Height;
         var view = registry.MainCamera is { } camera ? WorldView.From(camera, aspect) : WorldView.Default(aspect);
-        DrawSky(registry.Environment, viewport, view);
+        _volume = ViewVolume.From(view, viewport.Height, registry.Environment.FogEnd);
+        PhaseClock.Start();
+        if (RenderSwitches.Sky) DrawSky(registry.Environment, viewport, view);
         Begin3D(view, viewport, windowHeight);
+        PhaseClock.Lap(0, "sky");
         var light = registry.Light;
         _lit.SetScene(
             light?.Direction ?? new Vector3(-0.4f, -1f, 0.5f),
@@ -51,14 +61,20 @@ internal sealed class SceneRenderer : IDisposable
             view.Eye,
             registry.Environment);
 
-        int drawn = DrawOpaque(registry, view);
-        DrawShadows(registry);
-        drawn += DrawTransparent(view);
+        int drawn = RenderSwitches.Opaque ? DrawOpaque(registry, view) : 0;
+        GpuFlush.Now();
+        PhaseClock.Lap(1, "opaque");
+        if (RenderSwitches.Shadows) DrawShadows(registry);
+        PhaseClock.Lap(2, "shadows");
+        if (RenderSwitches.Transparent) drawn += DrawTransparent(view);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        _particles.Draw(registry, view);
-        _texts.Draw(registry, view);
+        if (RenderSwitches.Particles) _particles.Draw(registry, view);
+        if (RenderSwitches.Text) _texts.Draw(registry, view);
+        PhaseClock.Lap(3, "transparent+effects");
         End3D(windowHeight);
+        GpuFlush.Now();
+        PhaseClock.Lap(4, "end");
         LastDrawCount = drawn;
     }
 
@@ -85,7 +101,8 @@ internal sealed class SceneRenderer : IDisposable
         _savedProjection = Rlgl.GetMatrixProjection();
         _savedModelView = Rlgl.GetMatrixModelview();
         // GL counts viewport rows from the bottom of the window.
-        Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        if (RenderSwitches.Fill) Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        else Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - 16, 9, 16);
         Rlgl.SetMatrixProjection(view.ProjectionMatrix);
         Rlgl.SetMatrixModelView(view.ViewMatrix);
         Rlgl.EnableDepthTest();
@@ -111,29 +128,44 @@ internal sealed class SceneRenderer : IDisposable
     {
         _transparent.Clear();
         _activeBatches = 0;
+        LastTriangleCount = 0;
         var meshes = registry.Meshes;
         int drawn = 0;
         for (int i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
             Matrix4x4 world = renderer.MeshMatrix;
+            Vector3 centre = world.Translation;
+            if (!_volume.Sees(centre, MeshBounds.Radius(world, out float extent))) continue;
             if (renderer.Transparent || (renderer.Material?.Color.A ?? 1f) < 0.999f)
             {
-                float distance = Vector3.DistanceSquared(world.Translation, view.Eye);
-                _transparent.Add(new TransparentItem(renderer, distance));
+                _transparent.Add(new TransparentItem(renderer, Vector3.DistanceSquared(centre, view.Eye)));
                 continue;
             }
 
             Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
-            Mesh mesh = _meshes.Resolve(renderer.Shape, size, out int key);
-            BatchFor(key, mesh, renderer.Material).Add(world);
+            int level = DetailLevel.ForPixels(_volume.PixelSize(centre, extent));
+            Mesh mesh = _meshes.Resolve(renderer.Shape, size, level, out int key);
+            var material = renderer.Material;
+            if (LitShader.IsPatterned(material)) BatchFor(key, mesh, material).Add(world);
+            else BatchFor(key, mesh, null).Add(world, LitShader.Tint(material));
             drawn++;
         }
 
+        int sinceFlush = 0;
         for (int b = 0; b < _activeBatches; b++)
         {
             var batch = _batches[b];
+            int triangles = batch.Mesh.TriangleCount * batch.Count;
+            LastTriangleCount += triangles;
             _lit.DrawInstances(batch.Mesh, batch.Material, batch.Transforms, batch.Count);
+            // Raster threads start on what is binned while the rest is still being shaded.
+            sinceFlush += triangles;
+            if (sinceFlush >= FlushTriangles)
+            {
+                GpuFlush.Now();
+                sinceFlush = 0;
+            }
         }
 
         return drawn;
@@ -162,10 +194,14 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _transparent.Count; i++)
         {
             var renderer = _transparent[i].Renderer;
+            Matrix4x4 world = renderer.MeshMatrix;
+            MeshBounds.Radius(world, out float extent);
             Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
-            Mesh mesh = _meshes.Resolve(renderer.Shape, size, out int key);
+            int level = DetailLevel.ForPixels(_volume.PixelSize(world.Translation, extent));
+            Mesh mesh = _meshes.Resolve(renderer.Shape, size, level, out int key);
             _single.Reset(key, mesh, renderer.Material);
-            _single.Add(renderer.MeshMatrix);
+            _single.Add(world, LitShader.Tint(renderer.Material));
+            LastTriangleCount += mesh.TriangleCount;
             _lit.DrawInstances(mesh, renderer.Material, _single.Transforms, 1);
         }
 
@@ -188,6 +224,7 @@ internal sealed class SceneRenderer : IDisposable
             if (fade <= 0f) continue;
             Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
             float diameter = MathF.Max(size.X, size.Z) * 1.35f;
+            if (!_volume.Sees(new Vector3(p.X, 0f, p.Z), diameter * 0.5f)) continue;
             _shadows.Add(Matrix4x4.CreateScale(diameter, fade, diameter) * Matrix4x4.CreateTranslation(p.X, 0.015f, p.Z));
         }
 

@@ -1,0 +1,34 @@
+namespace Kickway.Desktop.Rendering;
+
+using System.Runtime.InteropServices;
+
+/// <summary>
+/// Keeps the C heap from shrinking between frames. The software GL driver allocates and frees
+/// tens of megabytes of bins every frame; with glibc's defaults each free hands the pages back to
+/// the kernel and each allocation faults them in again, zeroed, which cost more than the drawing.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int TrimThreshold = -1;
+    private const int TopPad = -2;
+    private const int MmapThreshold = -3;
+
+    public static void KeepGrown()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            Mallopt(TrimThreshold, 512 << 20);
+            Mallopt(TopPad, 16 << 20);
+            // The largest value glibc accepts; above it blocks come from mmap and go back on free.
+            Mallopt(MmapThreshold, 32 << 20);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl, say): its allocator keeps its own counsel.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int parameter, int value);
+}
