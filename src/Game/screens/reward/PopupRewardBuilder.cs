@@ -30,7 +30,7 @@ public static class PopupRewardBuilder
 
         BuildPresent(panel);
         var earn = BuildAmount(panel);
-        var timeLeft = UiBuild.QuietLabel(panel, "TimeLeft", UiBuild.Top, new Vector2(0f, -755f), new Vector2(760f, 80f), string.Empty, 52f, UiPalette.Secondary);
+        var timeLeft = UiBuild.QuietLabel(panel, "TimeLeft", UiBuild.Top, new Vector2(0f, -730f), new Vector2(760f, 70f), string.Empty, 52f, UiPalette.Secondary);
 
         var claim = RoundedButton.Create(panel, "Claim", UiBuild.Top, new Vector2(0f, -880f), ClaimSize, UiPalette.Confirm, "Claim x5", 84f, "Video");
         var claimLook = claim.Root.AddComponent<ClaimButtonEffect>(e =>
@@ -69,10 +69,10 @@ public static class PopupRewardBuilder
     {
         var holder = UiBuild.Element(panel, "Present", UiBuild.Top, new Vector2(0f, -330f), new Vector2(420f, 420f)).SceneObject;
         var rays = UiBuild.Element(holder, "Rays", UiBuild.Centre, Vector2.Zero, new Vector2(560f, 560f)).SceneObject;
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 8; i++)
         {
-            var ray = UiBuild.Image(rays, "Ray" + i, UiBuild.Centre, Vector2.Zero, new Vector2(70f, 520f), null, Color.Hex("FFF4D0").WithAlpha(0.12f), 35f);
-            ray.Transform.LocalRotation = Rotations.Euler(new Vector3(0f, 0f, i * 30f));
+            var ray = UiBuild.Image(rays, "Ray" + i, UiBuild.Centre, Vector2.Zero, new Vector2(44f, 540f), null, Color.Hex("FFF4D0").WithAlpha(0.1f), 22f);
+            ray.Transform.LocalRotation = Rotations.Euler(new Vector3(0f, 0f, i * 22.5f));
         }
 
         rays.AddComponent<UiSpin>(s => s.SecondsPerTurn = 20f);
@@ -89,7 +89,7 @@ public static class PopupRewardBuilder
 
     private static Label BuildAmount(SceneObject panel)
     {
-        var box = UiBuild.Element(panel, "RewardBox", UiBuild.Top, new Vector2(0f, -620f), new Vector2(640f, 170f)).SceneObject;
+        var box = UiBuild.Element(panel, "RewardBox", UiBuild.Top, new Vector2(0f, -600f), new Vector2(640f, 170f)).SceneObject;
         UiBuild.FillImage(box, "Rim", null, UiPalette.PanelEdge, 44f);
         var face = UiBuild.Fill(box, "Face");
         face.SizeDelta = new Vector2(-10f, -10f);
