@@ -28,6 +28,7 @@ internal sealed class WindowHost
     private readonly int _seed;
     private readonly TextWriter _stdout;
     private readonly InputPump _input = new();
+    private readonly CameraShake _shake = new();
     private readonly Action _draw;
     private Runtime? _runtime;
     private SceneRenderer? _scene;
@@ -63,7 +64,7 @@ internal sealed class WindowHost
         try
         {
             font = GameFont.Load(_fontPath);
-            var services = new PlatformServices(_folder, new Preferences(_folder), audio, new RecordingVibration(), new DesktopUrlOpener(), new FixedReachability(true));
+            var services = new PlatformServices(_folder, new Preferences(_folder), audio, _shake, new DesktopUrlOpener(), new FixedReachability(true));
             using var runtime = new Runtime(services);
             _runtime = runtime;
             _scene = new SceneRenderer(font);
@@ -104,6 +105,7 @@ internal sealed class WindowHost
             _input.Pump(runtime.Input, _viewport);
             watcher.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             audio.Update();
+            _shake.Advance(Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
@@ -133,6 +135,7 @@ internal sealed class WindowHost
     private void DrawFrame()
     {
         if (_runtime is null || _scene is null) return;
+        _scene.ViewShake = _shake.Offset;
         _scene.Draw(_runtime.Renderables, _viewport, _windowHeight);
         if (RenderSwitches.Ui) _ui?.Draw(_runtime.Ui, _viewport);
         PhaseClock.Lap(5, "ui");

@@ -44,10 +44,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Lit triangles submitted in the last frame (for the frame probe).</summary>
     public int LastTriangleCount { get; private set; }
 
+    /// <summary>Offset of the drawn eye along the view's right, up and forward, for a shake; the game's camera is untouched.</summary>
+    public Vector3 ViewShake { get; set; }
+
     public void Draw(RenderRegistry registry, Viewport viewport, int windowHeight)
     {
         float aspect = viewport.Width / (float)viewport.Height;
         var view = registry.MainCamera is { } camera ? WorldView.From(camera, aspect) : WorldView.Default(aspect);
+        view = view.Shifted(ViewShake);
         _volume = ViewVolume.From(view, viewport.Height, registry.Environment.FogEnd);
         PhaseClock.Start();
         if (RenderSwitches.Sky) DrawSky(registry.Environment, viewport, view);

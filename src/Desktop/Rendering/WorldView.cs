@@ -47,6 +47,14 @@ internal readonly struct WorldView
         return new WorldView(t.Position, t.Forward, t.Up, camera.FieldOfView, aspect, camera.NearPlane, camera.FarPlane);
     }
 
+    /// <summary>The same view with the eye moved along its own right, up and forward (a camera shake).</summary>
+    public WorldView Shifted(Vector3 rightUpForward)
+    {
+        if (rightUpForward == Vector3.Zero) return this;
+        Vector3 eye = Eye + Right * rightUpForward.X + Up * rightUpForward.Y + Forward * rightUpForward.Z;
+        return new WorldView(eye, Forward, Up, FieldOfView, Aspect, Near, Far);
+    }
+
     /// <summary>A fallback when the scene has no camera: the running pose.</summary>
     public static WorldView Default(float aspect)
     {
