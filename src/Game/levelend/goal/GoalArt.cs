@@ -113,16 +113,16 @@ public static class GoalArt
         return obj.AddComponent<ParticleEmitter>(e =>
         {
             e.EffectName = "fxBomb";
-            e.Burst = 60;
-            e.Capacity = 64;
+            e.Burst = 50;
+            e.Capacity = 56;
             e.Rate = 0f;
-            e.Lifetime = 0.8f;
-            e.Speed = 9f;
+            e.Lifetime = 0.7f;
+            e.Speed = 14f;
             e.Spread = 2.5f;
             e.Gravity = 2f;
-            e.StartSize = 1.1f;
-            e.EndSize = 0.2f;
-            e.SpawnRadius = 1.2f;
+            e.StartSize = 0.75f;
+            e.EndSize = 0.1f;
+            e.SpawnRadius = 0.8f;
             e.StartColor = Color.Hex("FFE066");
             e.EndColor = Color.Hex("FF5A2B").WithAlpha(0f);
         });

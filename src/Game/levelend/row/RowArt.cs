@@ -14,10 +14,10 @@ public static class RowArt
 {
     public const float BlockWidth = 9f;
     public const float BlockLength = 25f;
-    public const float SignSize = 2.6f;
+    public const float SignSize = 2.1f;
 
     /// <summary>Where the sign stands: near the block's start, so the ball and its camera fly through it.</summary>
-    public static readonly Vector3 SignPosition = new(0f, 0.35f, 2.5f);
+    public static readonly Vector3 SignPosition = new(0f, 0.2f, 2.5f);
 
     private static readonly Color[] Ramp =
     {

@@ -30,7 +30,7 @@ public static class RunningScene
     public static readonly Vector3 HomeCameraRotation = new(12f, 180f, 0f);
 
     public static readonly Vector3 ShootingCameraPosition = new(0f, 9f, -2f);
-    public static readonly Vector3 ShootingCameraRotation = new(28f, 0f, 0f);
+    public static readonly Vector3 ShootingCameraRotation = new(27f, 0f, 0f);
 
     /// <summary>Length of the start area in front of the first segment, which begins 13.5 units ahead of the runner.</summary>
     public const float StartAreaLength = 60f;
