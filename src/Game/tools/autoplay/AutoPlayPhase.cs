@@ -11,5 +11,6 @@ public enum AutoPlayPhase
     Shot,
     Result,
     Advert,
+    /// <summary>Any other popup or dialog over the game: closed, or answered "not now".</summary>
     OtherPopup,
 }

@@ -72,7 +72,7 @@ public sealed partial class AutoPlayer
 
     private void CloseFinishedLevel()
     {
-        if (!_levelOpen || PopupResult._Instance is { IsOpen: true }) return;
+        if (!_levelOpen || IsShowing(PopupResult._Instance)) return;
         _levelOpen = false;
         var record = _level with { Paid = _videoWatched ? _claimedReward : _plainReward, Claimed = _videoWatched };
         Levels.Add(record);

@@ -8,6 +8,7 @@ using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Screens.Popups;
+using Kickway.Game.Screens.Settings;
 using Kickway.Game.Services.Ads.Local.Overlays;
 using Kickway.Game.Services.Save;
 
@@ -114,12 +115,9 @@ public sealed partial class AutoPlayer : Component
     {
         var ad = Runtime.FindComponent<AdOverlay>();
         if (ad is { IsClosed: false }) return AutoPlayPhase.Advert;
-        var stack = Popups.Stacks;
-        if (stack.Count > 0)
-        {
-            var top = stack[^1];
-            return top is PopupResult ? AutoPlayPhase.Result : AutoPlayPhase.OtherPopup;
-        }
+        if (Runtime.FindComponent<ReviewDialog>() is not null) return AutoPlayPhase.OtherPopup;
+        if (OpenPopup() is not null) return AutoPlayPhase.OtherPopup;
+        if (IsShowing(PopupResult._Instance)) return AutoPlayPhase.Result;
 
         var manager = RunningManager.Instance;
         var runner = manager?.carMelee;
@@ -168,10 +166,31 @@ public sealed partial class AutoPlayer : Component
     private void ClosePopup()
     {
         if (!Ready()) return;
-        var stack = Popups.Stacks;
-        if (stack.Count == 0) return;
-        TapButton(ButtonSight.Named(stack[^1].SceneObject, "Close"));
+        // The store's review card sits above everything; "Not now" lets play go on.
+        var review = Runtime.FindComponent<ReviewDialog>();
+        if (review is not null)
+        {
+            TapButton(ButtonSight.Named(review.SceneObject, "NotNow"));
+            return;
+        }
+
+        var popup = OpenPopup();
+        if (popup is not null) TapButton(ButtonSight.Named(popup.SceneObject, "Close"));
     }
+
+    /// <summary>A popup showing over the game other than the result: the rating prompt (which empties the stack), or the stack's top.</summary>
+    private static Popups? OpenPopup()
+    {
+        if (IsShowing(PopupRating._Instance)) return PopupRating._Instance;
+        var stack = Popups.Stacks;
+        if (stack.Count == 0) return null;
+        var top = stack[^1];
+        return top is not PopupResult && IsShowing(top) ? top : null;
+    }
+
+    /// <summary>On screen and taking taps: what a person sees as an open popup.</summary>
+    private static bool IsShowing(Popups? popup) =>
+        popup is { IsDestroyed: false } && popup.Root is { IsActiveAndEnabled: true, BlocksRaycasts: true } root && root.Alpha > 0f;
 
     private void Kick()
     {

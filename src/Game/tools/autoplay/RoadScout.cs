@@ -16,7 +16,7 @@ using Kickway.Game.Running.Content;
 public sealed class RoadScout
 {
     /// <summary>Room kept between the runner and a hazard, across and along the road.</summary>
-    public const float SideMargin = 0.35f;
+    public const float SideMargin = 0.25f;
     public const float DepthMargin = 0.6f;
 
     /// <summary>Slack taken off a pickup's reach, so the plan never counts on a grazing touch.</summary>
@@ -215,12 +215,16 @@ public sealed class RoadScout
         _planner.Discourage(x - half - 1f, x + half + 1f, 0f, z, DefenderSightCost);
     }
 
-    // He runs at the runner along his own line, so that whole line up to him is closed.
+    // Once the runner is within his range he runs at him along his own line: the stretch of that line
+    // where the two would meet is closed.
     private void SeeCharger(SceneObject obj, EnemyEntity charger)
     {
         var p = obj.Transform.Position;
         float half = HalfWidth(obj, 0.5f);
-        Block(p.X - half, p.X + half, -1f, p.Z - _runnerZ + half);
+        float z = p.Z - _runnerZ;
+        float pace = MathF.Max(charger.speed, charger.tackleSpeed);
+        float meet = MathF.Min(z, charger.rangeDetect) * _speed / (_speed + pace);
+        Block(p.X - half, p.X + half, MathF.Min(meet, z) - 1f, z + half);
     }
 
     private static float HalfWidth(SceneObject obj, float fallback) =>
