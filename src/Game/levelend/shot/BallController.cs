@@ -61,6 +61,11 @@ public sealed class BallController : Component
     private Vector3 _trailHome;
     private bool _resultRequested;
     private float _shortFlightScale = 1f;
+    private bool _knockedAside;
+    private Vector3 _lastBallPosition;
+    private bool _hasLastBallPosition;
+
+    private const int MaxSweepHits = 4;
 
     /// <summary>True from the kick until the ball is put back for the next level.</summary>
     public bool IsFlying { get; private set; }
@@ -93,6 +98,8 @@ public sealed class BallController : Component
         IsGoalFlight = reachesGoal;
         HasStruckGoalKeeper = false;
         _resultRequested = false;
+        _knockedAside = false;
+        _hasLastBallPosition = false;
 
         var ball = BallTransform;
         if (ball is not null)
@@ -142,45 +149,86 @@ public sealed class BallController : Component
         IsGoalFlight = false;
         HasStruckGoalKeeper = false;
         _resultRequested = false;
+        _knockedAside = false;
+        _hasLastBallPosition = false;
         SceneObject.SetActive(false);
     }
 
     protected override void LateUpdate()
     {
+        var ball = BallTransform;
+        if (!IsFlying || ball is null) return;
+        SweepSinceLastFrame(ball.Position);
         // The trail streams from the visible ball as it curls, for as long as it rides with the ball.
         var trail = Trail?.Transform;
-        var ball = BallTransform;
-        if (IsFlying && trail is not null && ball is not null && trail.Parent == Transform) trail.Position = ball.Position;
+        if (trail is not null && trail.Parent == Transform) trail.Position = ball.Position;
     }
 
     protected override void OnCollisionEnter(Collider other)
     {
-        if (!IsFlying) return;
+        if (IsFlying) Strike(other);
+    }
+
+    /// <summary>
+    /// Contacts are found where the ball is at the end of a frame, and a ball flying the row in four seconds
+    /// covers several units in a slow frame: a ray along the way it came catches a keeper it jumped over.
+    /// </summary>
+    private void SweepSinceLastFrame(Vector3 now)
+    {
+        Vector3 from = _lastBallPosition;
+        _lastBallPosition = now;
+        if (!_hasLastBallPosition)
+        {
+            _hasLastBallPosition = true;
+            return;
+        }
+
+        for (int i = 0; i < MaxSweepHits; i++)
+        {
+            Vector3 way = now - from;
+            float length = way.Length();
+            if (length < 1e-4f) return;
+            if (!Runtime.Physics.Raycast(from, way, length, out var hit, includeTriggers: false)) return;
+            if (!Strike(hit.Collider) || !IsFlying || !SceneObject.ActiveSelf) return;
+            from = hit.Point + way / length * 0.01f;
+        }
+    }
+
+    /// <summary>What the ball does to what it meets; false for anything it flies through. Each keeper is struck once.</summary>
+    private bool Strike(Collider other)
+    {
         var obj = other.SceneObject;
         switch (obj.Tag)
         {
             case Tags.Keeper:
                 var keeper = obj.GetComponentInParent<KeeperWallEntity>();
+                if (keeper is null || keeper.IsStruck) return false;
                 // His wall goes down with him; he alone is flung off.
-                keeper?.GetComponentInParent<RoadCoinController>()?.Hit();
-                keeper?.Hit();
+                keeper.GetComponentInParent<RoadCoinController>()?.Hit();
+                keeper.Hit();
                 fxGoal?.Play();
                 VibrationManager.Instance?.OnVibrate();
-                break;
+                return true;
             case Tags.Coin:
                 obj.SetActive(false);
-                break;
+                return true;
             case Tags.GoalKeeper:
+                var goalKeeper = obj.GetComponentInParent<GoalKeeperEntity>();
+                if (HasStruckGoalKeeper || goalKeeper?.IsStruck == true) return false;
                 HasStruckGoalKeeper = true;
                 // The goalkeeper opens the result himself once he has flown off.
                 _resultRequested = true;
-                obj.GetComponentInParent<GoalKeeperEntity>()?.OnHitBall();
+                goalKeeper?.OnHitBall();
                 VibrationManager.Instance?.OnVibrate();
                 SceneObject.SetActive(false);
-                break;
+                return true;
             case Tags.Hero:
+                if (_knockedAside) return false;
+                _knockedAside = true;
                 KnockAside();
-                break;
+                return true;
+            default:
+                return false;
         }
     }
 

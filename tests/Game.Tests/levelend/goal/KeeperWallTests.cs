@@ -36,6 +36,23 @@ public sealed class KeeperWallTests
     }
 
     [Fact]
+    public void Slow_frames_do_not_let_the_ball_fly_through_a_keeper()
+    {
+        using var shot = new ShotFixture(ratio: 20, leverPower: 30);
+        shot.Aim();
+        shot.HoldArrowAt(0f);
+        shot.PressSpace();
+
+        // A tenth of a second a frame: the ball covers about five units between two looks at it.
+        for (int i = 0; i < 60 && !shot.Ball.HasStruckGoalKeeper; i++) shot.Run.Runtime.Step(0.1f);
+
+        var middle = shot.Row.Blocks.Where(b => b._listKeeper.Count > 0).Select(b => b._listKeeper[1]).ToList();
+        Assert.Equal(3, middle.Count);
+        Assert.All(middle, k => Assert.True(k.IsStruck));
+        Assert.True(shot.Ball.HasStruckGoalKeeper);
+    }
+
+    [Fact]
     public void A_beaten_goalkeeper_plays_the_goal_sound_and_the_runner_celebrates()
     {
         using var shot = new ShotFixture(ratio: 20, leverPower: 30);
