@@ -22,9 +22,6 @@ public sealed class BallController : Component
     public const float GoalLegSeconds = 1f;
     public const float SwingLegSeconds = 2f;
     public const float CameraGlideSeconds = 1f;
-
-    /// <summary>While it rides with the ball the camera lifts its eyes from the runner to the row ahead.</summary>
-    public static readonly Vector3 RideCameraRotation = new(12f, 0f, 0f);
     public const float SpinLapSeconds = 0.4f;
     public const float ShortFlightSpinDegrees = 7200f;
     public const float ScalePerPower = 6f;
@@ -42,6 +39,12 @@ public sealed class BallController : Component
     /// goalkeeper) opens the result this long after it stops, as a shot that reached the last block it passed.
     /// </summary>
     public const float UnresolvedResultSeconds = 1f;
+
+    /// <summary>Most keepers one slow frame's sweep can strike.</summary>
+    private const int MaxSweepHits = 4;
+
+    /// <summary>While it rides with the ball the camera lifts its eyes from the runner to the row ahead.</summary>
+    public static readonly Vector3 RideCameraRotation = new(12f, 0f, 0f);
 
     /// <summary>The body: kinematic, because tweens fly the ball; its gravity flag follows the flight.</summary>
     public Rigidbody? _rb;
@@ -64,8 +67,6 @@ public sealed class BallController : Component
     private bool _knockedAside;
     private Vector3 _lastBallPosition;
     private bool _hasLastBallPosition;
-
-    private const int MaxSweepHits = 4;
 
     /// <summary>True from the kick until the ball is put back for the next level.</summary>
     public bool IsFlying { get; private set; }
