@@ -6,9 +6,11 @@ using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Common;
+using Kickway.Game.Screens.Outfit;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Screens.Reward;
 using Kickway.Game.Screens.Settings;
+using Kickway.Game.Screens.Shop;
 using Kickway.Game.Screens.Upgrades;
 
 /// <summary>
@@ -81,6 +83,9 @@ public static class HomeScreenBuilder
         p.RewardButton.OnClick = manager.OnReward;
         p.RewardTimeButton.OnClick = manager.OnReward;
         p.ShopButton.OnClick = manager.OnShop;
+        manager.OpenShop = PopupShop.Show;
+        manager.OpenOutfitChoice = PopupChooseOutfit.Show;
+        ShopDevelopmentSwitch.AddIfAsked(root);
         p.OutfitButton.OnClick = manager.OnChoosingOutfit;
         p.TutorialButton.OnClick = manager.OnTutorialComplete;
 

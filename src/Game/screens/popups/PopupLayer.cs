@@ -2,10 +2,11 @@ namespace Kickway.Game.Screens.Popups;
 
 using Kickway.Engine.Core;
 using Kickway.Game.Screens.Settings;
+using Kickway.Game.Screens.Shop;
 
 /// <summary>
 /// What a scene with popups needs: the three anchor canvases, and the popups that live in the scene
-/// (the settings popup and the loading overlay) under the "Popup" anchor, hidden.
+/// (the settings popup, the shop and the loading overlay) under the "Popup" anchor, hidden.
 /// </summary>
 public static class PopupLayer
 {
@@ -14,6 +15,7 @@ public static class PopupLayer
     {
         var anchor = PopupCanvases.Build(runtime);
         PopupSettingsBuilder.Create(anchor);
+        PopupShopBuilder.Create(anchor);
         PopupLoading.Create(anchor);
         anchor.AddComponent<DebugPopupOpener>();
         return anchor;

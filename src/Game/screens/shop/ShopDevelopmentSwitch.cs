@@ -1,0 +1,56 @@
+namespace Kickway.Game.Screens.Shop;
+
+using System.Collections;
+using Kickway.Engine.Core;
+using Kickway.Engine.Platform;
+using Kickway.Engine.Routines;
+using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Home;
+
+/// <summary>
+/// Development aid, off unless asked for: KICKWAY_DEBUG_OPEN=shop opens the shop shortly after the home
+/// screen stands, as its button would; shop-clothes and shop-skins open it on that tab; outfit opens the
+/// outfit choice. Nothing is bought or changed unless the player does it.
+/// </summary>
+public sealed class ShopDevelopmentSwitch : Component
+{
+    public const string EnvironmentVariable = "KICKWAY_DEBUG_OPEN";
+    public const string Shop = "shop";
+    public const string ShopClothes = "shop-clothes";
+    public const string ShopSkins = "shop-skins";
+    public const string Outfit = "outfit";
+
+    /// <summary>Lets the level set-up and the home screen settle first.</summary>
+    public const float OpenDelaySeconds = 0.5f;
+
+    public string what = Shop;
+
+    public static void AddIfAsked(SceneObject home)
+    {
+        string? what = Environment.GetEnvironmentVariable(EnvironmentVariable)?.Trim().ToLowerInvariant();
+        if (what is not (Shop or ShopClothes or ShopSkins or Outfit)) return;
+        home.AddComponent<ShopDevelopmentSwitch>(s => s.what = what);
+    }
+
+    protected override void Start() => this.StartRoutine(OpenSoon());
+
+    private IEnumerator OpenSoon()
+    {
+        yield return Wait.Seconds(OpenDelaySeconds);
+        var hud = RunningUIManager.Instance;
+        if (hud is null) yield break;
+        Log.Info($"Development switch: {what} opened.");
+        if (what == Outfit)
+        {
+            hud.OnChoosingOutfit();
+            yield break;
+        }
+
+        hud.OnShop();
+        if (what == Shop) yield break;
+        // The tab buttons answer once the shop has finished appearing.
+        yield return Wait.Seconds(0.5f);
+        var tab = PopupShop._Instance?.btnTabRoot[what == ShopClothes ? PopupShop.TAB_CLOTHES : PopupShop.TAB_SKIN]?.SceneObject.Parent?.GetComponent<Button>();
+        tab?.Click();
+    }
+}
