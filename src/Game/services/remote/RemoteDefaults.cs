@@ -9,6 +9,33 @@ using Kickway.Game.Services.Save;
 /// </summary>
 public static class RemoteDefaults
 {
+    /// <summary>The remote keys, in the order the values are stored; each is kept as an integer preference of the same name.</summary>
+    public static readonly string[] Keys =
+    {
+        PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID,
+        PrefKeys.LEVEL_START_BONUS_LEVEL_IOS,
+        PrefKeys.RATIO_BONUS_LEVEL,
+        PrefKeys.NUMBER_LEVEL_SHOW_RATING,
+        PrefKeys.TIME_NOTIFICATION,
+        PrefKeys.NUMBER_LEVEL_SHOW_INTERSTITIAL,
+        PrefKeys.NUMBER_SECOND_SHOW_INTERSTITIAL,
+        PrefKeys.SHOW_APP_OPEN_ADS_ANDROID,
+    };
+
+    /// <summary>
+    /// What the remote-configuration stand-in serves when no values file is given: each reader's own
+    /// default. The two values nothing reads have no default and are not served.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, int> ShippedValues = new Dictionary<string, int>
+    {
+        [PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID] = PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID_DEFAULT,
+        [PrefKeys.NUMBER_LEVEL_SHOW_RATING] = PrefKeys.NUMBER_LEVEL_SHOW_RATING_DEFAULT,
+        [PrefKeys.TIME_NOTIFICATION] = PrefKeys.TIME_NOTIFICATION_DEFAULT,
+        [PrefKeys.NUMBER_LEVEL_SHOW_INTERSTITIAL] = PrefKeys.NUMBER_LEVEL_SHOW_INTERSTITIAL_DEFAULT,
+        [PrefKeys.NUMBER_SECOND_SHOW_INTERSTITIAL] = PrefKeys.NUMBER_SECOND_SHOW_INTERSTITIAL_DEFAULT,
+        [PrefKeys.SHOW_APP_OPEN_ADS_ANDROID] = PrefKeys.SHOW_APP_OPEN_ADS_ANDROID_DEFAULT,
+    };
+
     /// <summary>The bonus-level interval of a start on which no remote values arrived.</summary>
     public const int InitialBonusLevelInterval = 2;
 
