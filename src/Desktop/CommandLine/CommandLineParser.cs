@@ -7,7 +7,7 @@ public static class CommandLineParser
 {
     /// <summary>One line, so that a refused command line prints exactly one line.</summary>
     public const string Usage =
-        "usage: kickway [--data-dir DIR] [--seed N] [--msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--help] | kickway generate-levels INPUT [--seed N]";
+        "usage: kickway [--data-dir DIR] [--seed N] [--msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N] [--help] | kickway generate-levels INPUT [--seed N]";
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -44,12 +44,17 @@ public static class CommandLineParser
                 case "--offline":
                     options = options with { Offline = true };
                     break;
+                case "--fall":
+                    options = options with { Fall = true };
+                    break;
                 case "--data-dir":
                 case "--screenshot":
                 case "--font":
                 case "--scene":
                 case "--frames":
                 case "--seed":
+                case "--autoplay":
+                case "--level":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         return ParseResult.Fail($"{flag} needs a value");
@@ -85,6 +90,15 @@ public static class CommandLineParser
                 }
 
                 return options with { Frames = frames };
+            case "--autoplay":
+            case "--level":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
+                {
+                    error = $"{flag} needs a whole number of at least 1, not '{value}'";
+                    return null;
+                }
+
+                return flag == "--autoplay" ? options with { Autoplay = count } : options with { Level = count };
             default:
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {
@@ -100,7 +114,8 @@ public static class CommandLineParser
     {
         if (options.ShowHelp) return ParseResult.Ok(options);
         if (options.Headless && options.ScreenshotPath is not null) return ParseResult.Fail("--headless draws nothing, so it cannot take a --screenshot");
-        if (options.Headless && options.Frames is null) return ParseResult.Fail("--headless needs --frames N");
+        if (options.Headless && options.Frames is null && options.Autoplay is null) return ParseResult.Fail("--headless needs --frames N or --autoplay N");
+        if (options.Fall && options.Autoplay is null) return ParseResult.Fail("--fall steers the scripted player, so it needs --autoplay N");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N");
         return ParseResult.Ok(options);
     }

@@ -35,4 +35,13 @@ public sealed record HostOptions
 
     /// <summary>Hidden: no frame cap, and the frame-time figures are printed at exit.</summary>
     public bool Probe { get; init; }
+
+    /// <summary>The scripted player plays this many levels in a row, one line per level, then the host exits.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>Hidden: the saved level is set to this one before the first level is set up.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Hidden: the scripted player steers into the first hazard, to show a fall.</summary>
+    public bool Fall { get; init; }
 }

@@ -23,6 +23,8 @@ public static class HostApp
         "  --msaa              smooth edges with 4x multisampling (costs 2-3 ms a frame)\n" +
         "  --ads-nofill        the advertisement stand-in has no ads to show (\"NO VIDEOS\")\n" +
         "  --offline           behave as if the network were unreachable (\"MISSING INTERNET\")\n" +
+        "  --autoplay N        a scripted player plays N levels in a row and prints one line per level\n" +
+        "                      (with --headless: no window, 1/60 s per frame; exit 1 if a level makes no progress for 120 s)\n" +
         "  --help              show this text\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -60,7 +62,7 @@ public static class HostApp
         if (options.AdsNoFill) AdSettings.Apply("nofill");
         if (options.Offline) AdSettings.ForceOffline = true;
 
-        if (options.Headless) return HeadlessRunner.Run(folder, options.Scene, seed, options.Frames!.Value);
+        if (options.Headless) return HeadlessRunner.Run(folder, options, seed, stdout);
 
         string fontPath = options.FontPath ?? Text.GameFont.DefaultPath;
         if (!File.Exists(fontPath))

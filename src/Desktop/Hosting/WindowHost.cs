@@ -31,6 +31,7 @@ internal sealed class WindowHost
     private readonly CameraShake _shake = new();
     private readonly Action _draw;
     private Runtime? _runtime;
+    private AutoplaySession? _autoplay;
     private SceneRenderer? _scene;
     private Ui.UiRenderer? _ui;
     private Viewport _viewport;
@@ -71,10 +72,11 @@ internal sealed class WindowHost
             _ui = new Ui.UiRenderer(font);
             runtime.Ui.TextMeasurer = new FontTextMeasurer(font);
             SceneCatalog.Build(_options.Scene, runtime, _seed);
+            _autoplay = AutoplaySession.Begin(runtime, _options, _seed, _stdout);
             Loop(runtime, audio);
             runtime.NotifyQuit();
             _scene.Dispose();
-            return ExitCodes.Success;
+            return _autoplay?.Finish() ?? ExitCodes.Success;
         }
         finally
         {
@@ -98,11 +100,13 @@ internal sealed class WindowHost
         for (int frame = 1; frame <= frameLimit; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
+            if (_autoplay is not null && (_autoplay.IsDone || _autoplay.IsStuck)) break;
             _windowHeight = Raylib.GetScreenHeight();
             _viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), _windowHeight);
             runtime.Screen.Width = _viewport.Width;
             runtime.Screen.Height = _viewport.Height;
-            _input.Pump(runtime.Input, _viewport);
+            // The scripted player is the only finger; the real mouse would drag against it.
+            if (_autoplay is null) _input.Pump(runtime.Input, _viewport);
             watcher.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             audio.Update();
             _shake.Advance(Raylib.GetFrameTime());

@@ -15,7 +15,11 @@ public class CommandLineParserTests
     [InlineData("--frames ten", "--frames needs a whole number")]
     [InlineData("--frames -3", "--frames needs a whole number")]
     [InlineData("--seed x1", "--seed needs a whole number")]
-    [InlineData("--headless", "--headless needs --frames N")]
+    [InlineData("--headless", "--headless needs --frames N or --autoplay N")]
+    [InlineData("--autoplay 0", "--autoplay needs a whole number of at least 1")]
+    [InlineData("--autoplay", "--autoplay needs a value")]
+    [InlineData("--level two", "--level needs a whole number")]
+    [InlineData("--fall", "--fall steers the scripted player, so it needs --autoplay N")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
     [InlineData("--headless --frames 2 --screenshot a.png", "cannot take a --screenshot")]
     [InlineData("generate-levels", "generate-levels needs an INPUT file")]
@@ -41,6 +45,18 @@ public class CommandLineParserTests
         Assert.Equal(-7, o.Seed);
         Assert.True(o.Msaa);
         Assert.False(o.Headless);
+    }
+
+    [Fact]
+    public void Reads_a_headless_autoplay_without_frames_and_its_hidden_start_level()
+    {
+        var result = CommandLineParser.Parse(new[] { "--headless", "--autoplay", "10", "--level", "40", "--fall" });
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(10, result.Options!.Autoplay);
+        Assert.Equal(40, result.Options.Level);
+        Assert.True(result.Options.Fall);
+        Assert.Null(result.Options.Frames);
     }
 
     [Fact]

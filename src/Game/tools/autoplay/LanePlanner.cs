@@ -15,7 +15,7 @@ public sealed class LanePlanner
     public const int Lanes = (int)(2 * Bound / Cell) + 1;
 
     /// <summary>Sideways world units per second the plan assumes the runner can manage.</summary>
-    public const float SidewaysPace = 11f;
+    public const float SidewaysPace = 8f;
 
     /// <summary>How many slices ahead the steering aims at, so the runner moves early rather than late.</summary>
     public const int AimSlice = 2;

@@ -16,7 +16,7 @@ using Kickway.Game.Running.Content;
 public sealed class RoadScout
 {
     /// <summary>Room kept between the runner and a hazard, across and along the road.</summary>
-    public const float SideMargin = 0.25f;
+    public const float SideMargin = 0.2f;
     public const float DepthMargin = 0.6f;
 
     /// <summary>Slack taken off a pickup's reach, so the plan never counts on a grazing touch.</summary>
@@ -30,9 +30,9 @@ public sealed class RoadScout
     public const float BadGateValue = -25f;
 
     /// <summary>The pull toward where an unalerted patrolling defender will be: better not to cross his sight.</summary>
-    public const float DefenderSightCost = 6f;
+    public const float DefenderSightCost = 15f;
 
-    public const float SpinnerReach = 1.6f;
+    public const float SpinnerReach = 1.5f;
     public const float SawSweepBound = SawMoving.Bound;
     public const float DefenderSweepBound = EnemyMovingEntity.LIMIT_RIGHT;
 
