@@ -166,4 +166,18 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.Equal(8, _ctx.Prefs.GetInt("sr_number_level_show_rating", -99));
     }
+
+    [Fact]
+    public void The_chain_finishes_after_the_first_scene_has_been_replaced_in_the_same_frame()
+    {
+        _ctx.WriteRemoteFile(EightValues);
+        _ctx.Runtime.Scenes.Register("Next", static _ => { });
+
+        RemoteServices.Start(_ctx.Runtime);
+        _ctx.Runtime.Scenes.LoadScene("Next");
+        _ctx.Step(5);
+
+        Assert.Equal(45, _ctx.Prefs.GetInt("sr_number_second_show_interstitial", -99));
+        Assert.Equal(4, RemoteDefaults.BonusLevelInterval);
+    }
 }
