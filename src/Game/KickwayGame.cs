@@ -1,6 +1,7 @@
 namespace Kickway.Game;
 
 using Kickway.Engine.Core;
+using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Running.Scene;
 using Kickway.Game.Services.Boot;
@@ -14,6 +15,7 @@ public static class KickwayGame
         DataGameSave.CheckInit();
         SegmentCatalog.EnsureShippedRegistered(runtime.Resources);
         RunningScene.Register(runtime);
+        BonusScene.Register(runtime);
         // "Loading" first, then "Running"; KICKWAY_SKIP_LOADING=1 goes straight to "Running".
         BootFlow.Start(runtime);
     }

@@ -1,0 +1,65 @@
+namespace Kickway.Game.LevelEnd.Bonus;
+
+using System.Numerics;
+using Kickway.Game.LevelEnd.Goal;
+
+/// <summary>
+/// Where things stand on the bonus pitch. The footballer starts at the origin facing +z, runs up to the
+/// ball on the penalty spot and kicks toward the goal, whose line is 11 units beyond the spot.
+/// </summary>
+public static class BonusLayout
+{
+    public const float SpotZ = 4.2f;
+
+    /// <summary>The "Finish" volume he touches when his boot reaches the ball.</summary>
+    public const float KickZ = 3.45f;
+
+    public const float GoalLineZ = SpotZ + 11f;
+
+    /// <summary>The goalkeeper stands just in front of his line.</summary>
+    public const float KeeperZ = GoalLineZ - 0.6f;
+
+    public const float KeeperSize = 1.2f;
+
+    public const float KeeperReach = 3f;
+
+    public static float GoalHalfWidth => GoalArt.Width / 2f;
+
+    public static float GoalHeight => GoalArt.Height;
+
+    public static float GoalBackZ => GoalLineZ + GoalArt.Depth;
+
+    /// <summary>Inside the net: a ball ending here is a goal.</summary>
+    public static readonly (Vector3 Centre, Vector3 Size) GoalVolume = (new Vector3(0f, 1.4f, GoalLineZ + 1f), new Vector3(7.4f, 2.7f, 1.6f));
+
+    /// <summary>
+    /// The misses: wide of each post, over the bar (landing behind the goal), and the keeper's body for a
+    /// shot struck straight at him.
+    /// </summary>
+    public static readonly (Vector3 Centre, Vector3 Size)[] MissVolumes =
+    {
+        (new Vector3(-8.5f, 3f, GoalLineZ + 1.5f), new Vector3(8f, 6f, 4f)),
+        (new Vector3(8.5f, 3f, GoalLineZ + 1.5f), new Vector3(8f, 6f, 4f)),
+        (new Vector3(0f, 5.6f, GoalLineZ + 2.5f), new Vector3(9f, 4.6f, 5f)),
+        (new Vector3(0f, 0.9f, KeeperZ), new Vector3(2.4f, 1.8f, 0.5f)),
+    };
+
+    /// <summary>Goals: into the four corners and high over the keeper's head.</summary>
+    public static readonly PositionShootingBall[] ShootingWin =
+    {
+        new(new Vector3(-0.9f, 1f, 0f), new Vector3(-3f, 2.05f, GoalLineZ + 1.1f)),
+        new(new Vector3(0.9f, 1f, 0f), new Vector3(3f, 2f, GoalLineZ + 1.1f)),
+        new(new Vector3(-1.2f, 0.6f, 0f), new Vector3(-3f, 0.35f, GoalLineZ + 1.1f)),
+        new(new Vector3(1.2f, 0.6f, 0f), new Vector3(3f, 0.35f, GoalLineZ + 1.1f)),
+        new(new Vector3(0f, 0.9f, 0f), new Vector3(0f, 2.25f, GoalLineZ + 1.1f)),
+    };
+
+    /// <summary>Misses: wide left, wide right, over the bar, and straight at the keeper.</summary>
+    public static readonly PositionShootingBall[] ShootingLose =
+    {
+        new(new Vector3(-0.8f, 0.8f, 0f), new Vector3(-6f, 1f, GoalLineZ + 0.8f)),
+        new(new Vector3(1f, 0.9f, 0f), new Vector3(6.2f, 1.6f, GoalLineZ + 0.8f)),
+        new(new Vector3(-0.5f, 1.4f, 0f), new Vector3(-1.6f, 4.6f, GoalLineZ + 3.4f)),
+        new(new Vector3(0.4f, 0.4f, 0f), new Vector3(0.5f, 1.1f, KeeperZ)),
+    };
+}
