@@ -7,14 +7,15 @@ namespace Kickway.Desktop.Rendering;
 /// </summary>
 internal static class DetailLevel
 {
-    public const int Count = 4;
+    public const int Count = 5;
 
-    /// <summary>Level 0 (finest) to 3 (coarsest) for an object this many pixels across.</summary>
+    /// <summary>Level 0 (finest) to 4 (coarsest) for an object this many pixels across.</summary>
     public static int ForPixels(float pixels) => pixels switch
     {
         >= 64f => 0,
-        >= 28f => 1,
-        >= 12f => 2,
-        _ => 3,
+        >= 44f => 1,
+        >= 28f => 2,
+        >= 12f => 3,
+        _ => 4,
     };
 }

@@ -30,11 +30,14 @@ internal sealed class PrimitiveMeshes : IDisposable
             }
         }
 
-        SoftDisc = MeshUpload.Upload(PrimitiveMeshBuilder.SoftDisc(16));
+        _discs = new Mesh[ShadowSlices.Length];
+        for (int level = 0; level < ShadowSlices.Length; level++) _discs[level] = MeshUpload.Upload(PrimitiveMeshBuilder.SoftDisc(ShadowSlices[level]));
     }
 
-    /// <summary>The fading disc drawn as a blob shadow.</summary>
-    public Mesh SoftDisc { get; }
+    private readonly Mesh[] _discs;
+
+    /// <summary>The fading disc drawn as a blob shadow, finest first.</summary>
+    public Mesh SoftDisc(int level) => _discs[Math.Clamp(level, 0, _discs.Length - 1)];
 
     public Mesh Get(PrimitiveShape shape) => _shapes[(int)shape, 0];
 
@@ -87,14 +90,18 @@ internal sealed class PrimitiveMeshes : IDisposable
             if (m is not null) Raylib.UnloadMesh(m.Value);
         }
 
-        Raylib.UnloadMesh(SoftDisc);
+        foreach (var m in _discs) Raylib.UnloadMesh(m);
     }
 
-    // Per level, finest first: sagitta of the outline stays near a pixel at the largest size each level serves.
-    private static readonly (int Rings, int Slices)[] SphereDetail = { (10, 18), (8, 14), (6, 10), (4, 6) };
-    private static readonly (int Rings, int Slices)[] CapsuleDetail = { (4, 16), (3, 12), (2, 10), (2, 6) };
-    private static readonly (int Rings, int Sides)[] TorusDetail = { (24, 8), (16, 6), (12, 4), (8, 4) };
-    private static readonly int[] RoundSlices = { 24, 16, 10, 6 };
+    // Per level, finest first: the outline strays about a pixel at most from the true curve at the
+    // largest size each level serves (64, 44, 28 and 12 pixels across).
+    private static readonly (int Rings, int Slices)[] SphereDetail = { (10, 18), (7, 13), (6, 11), (5, 9), (4, 6) };
+    private static readonly (int Rings, int Slices)[] CapsuleDetail = { (4, 16), (3, 13), (2, 11), (2, 9), (1, 6) };
+    private static readonly (int Rings, int Sides)[] TorusDetail = { (24, 8), (12, 6), (10, 5), (8, 4), (6, 3) };
+    private static readonly int[] RoundSlices = { 24, 14, 11, 9, 6 };
+
+    // A blob shadow fades to nothing at its rim, so its outline can be coarser than a solid's.
+    private static readonly int[] ShadowSlices = { 16, 10, 6 };
 
     private static bool IsCurved(PrimitiveShape shape) => shape is not (PrimitiveShape.Box or PrimitiveShape.Plane);
 
@@ -108,7 +115,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         PrimitiveShape.Cone => PrimitiveMeshBuilder.Cone(RoundSlices[level]),
         PrimitiveShape.Torus => PrimitiveMeshBuilder.Torus(TorusDetail[level].Rings, TorusDetail[level].Sides),
         // The rounding of a far box is under a pixel wide; a plain box reads the same.
-        PrimitiveShape.RoundedBox => level < 3 ? PrimitiveMeshBuilder.RoundedBox(curveSteps: level == 0 ? 2 : 1) : PrimitiveMeshBuilder.Box(),
+        PrimitiveShape.RoundedBox => level < DetailLevel.Count - 1 ? PrimitiveMeshBuilder.RoundedBox(curveSteps: level == 0 ? 2 : 1) : PrimitiveMeshBuilder.Box(),
         _ => PrimitiveMeshBuilder.Box(),
     };
 }

@@ -27,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransparentOrder _order = new();
     private readonly List<InstanceBatch> _batches = new();
     private readonly InstanceBatch _single = new();
-    private readonly InstanceBatch _shadows = new();
+    private readonly InstanceBatch[] _shadows = { new(), new(), new() };
     private int _activeBatches;
     private ViewVolume _volume;
     private Matrix4x4 _savedProjection;
@@ -218,7 +218,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawShadows(RenderRegistry registry)
     {
         var meshes = registry.Meshes;
-        _shadows.Reset(-1, _meshes.SoftDisc, null);
+        for (int level = 0; level < _shadows.Length; level++) _shadows[level].Reset(-1, _meshes.SoftDisc(level), null);
         for (int i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
@@ -228,12 +228,21 @@ internal sealed class SceneRenderer : IDisposable
             if (fade <= 0f) continue;
             Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
             float diameter = MathF.Max(size.X, size.Z) * 1.35f;
-            if (!_volume.Sees(new Vector3(p.X, 0f, p.Z), diameter * 0.5f)) continue;
-            _shadows.Add(Matrix4x4.CreateScale(diameter, fade, diameter) * Matrix4x4.CreateTranslation(p.X, 0.015f, p.Z));
+            var ground = new Vector3(p.X, 0f, p.Z);
+            if (!_volume.Sees(ground, diameter * 0.5f)) continue;
+            float pixels = _volume.PixelSize(ground, diameter);
+            int level = pixels >= 48f ? 0 : pixels >= 20f ? 1 : 2;
+            _shadows[level].Add(Matrix4x4.CreateScale(diameter, fade, diameter) * Matrix4x4.CreateTranslation(p.X, 0.015f, p.Z));
         }
 
         Rlgl.DisableDepthMask();
-        _lit.DrawShadows(_meshes.SoftDisc, ShadowColour, _shadows.Transforms, _shadows.Count);
+        for (int level = 0; level < _shadows.Length; level++)
+        {
+            var batch = _shadows[level];
+            LastTriangleCount += batch.Mesh.TriangleCount * batch.Count;
+            _lit.DrawShadows(batch.Mesh, ShadowColour, batch.Transforms, batch.Count);
+        }
+
         Rlgl.EnableDepthMask();
     }
 
