@@ -16,6 +16,7 @@ using Kickway.Game.Running.CameraRig;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Screens.Popups;
+using Kickway.Game.Screens.Shop;
 
 /// <summary>
 /// Builds the "Running" scene: the managers, the camera rig, the light, the stadium, the start area, the
@@ -28,6 +29,9 @@ public static class RunningScene
 
     public static readonly Vector3 HomeCameraPosition = new(0f, 2.6f, 6.5f);
     public static readonly Vector3 HomeCameraRotation = new(12f, 180f, 0f);
+
+    /// <summary>The plinth with the shoes worn, beside the runner at the start (it rolls away with the start area).</summary>
+    public static readonly Vector3 ShoeDisplayPosition = new(-1.7f, 0f, -2.6f);
 
     public static readonly Vector3 ShootingCameraPosition = new(0f, 9f, -2f);
     public static readonly Vector3 ShootingCameraRotation = new(27f, 0f, 0f);
@@ -64,6 +68,7 @@ public static class RunningScene
         raceParent.AddComponent<GroundLineMovement>();
         var startSpawn = new SceneObject(runtime, "StartSpawn");
         var (startGround, defaultRace) = BuildStartArea(raceParent);
+        ShoeDisplay.Build(startGround.SceneObject, ShoeDisplayPosition);
         var runner = BuildRunner(runtime);
         HomeScreenBuilder.Build(runtime, runner);
         // The canvases popups and flying coins go under, and the loading overlay of a scene change.

@@ -132,6 +132,7 @@ public static class HomeScreenBuilder
         p.SettingsButton = settings.Button;
 
         BuildRewardButton(home, p);
+        PopupRecommendShopBuilder.Create(home, UiBuild.Right, new Vector2(-150f, 300f));
         BuildTapToStart(home, p);
         BuildLoading(home, p);
 
