@@ -2,6 +2,7 @@ namespace Kickway.Game.Tests.Screens.ShopTests;
 
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.Services.Ads;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Screens.Shop;
 using Kickway.Game.Services.Save;
@@ -46,6 +47,18 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
         Assert.True(_ctx.Home.canvasUI.ActiveSelf);
         Assert.Empty(Popups.Stacks);
         Assert.False(_ctx.Shop.popupRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_banner_is_hidden_while_the_shop_is_open()
+    {
+        _ctx.Ads.BannerCalls.Clear();
+
+        _ctx.OpenShop();
+        Assert.Equal(new[] { "hide " + AdBuildSettings.BannerUnit }, _ctx.Ads.BannerCalls);
+
+        _ctx.TapClose();
+        Assert.Equal("show " + AdBuildSettings.BannerUnit, _ctx.Ads.BannerCalls[^1]);
     }
 
     [Fact]
