@@ -55,13 +55,12 @@ public static class BonusGoalBuilder
         obj.Transform.LocalPosition = new Vector3(0f, 0f, BonusLayout.KeeperZ - BonusLayout.GoalLineZ);
         // He faces the kicker, so his forward is the world's -z.
         obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        // The render is what the dive mirrors; his size sits on the object under it. Unmirrored, his dive
+        // goes toward the world's +x, which is where a shot with a positive end x goes.
         var render = new SceneObject(runtime, "KeeperRender", obj);
-        // As in the running goal: mirrored twice while he waits, so he is drawn the right way round,
-        // and the dive side then flips the outer mirror alone.
-        render.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var mirror = new SceneObject(runtime, "Mirror", render);
-        mirror.Transform.LocalScale = new Vector3(-BonusLayout.KeeperSize, BonusLayout.KeeperSize, BonusLayout.KeeperSize);
-        var model = GoalArt.Keeper(mirror, goalKeeper: true);
+        var sized = new SceneObject(runtime, "Size", render);
+        sized.Transform.LocalScale = new Vector3(BonusLayout.KeeperSize);
+        var model = GoalArt.Keeper(sized, goalKeeper: true);
         return obj.AddComponent<BonusGoalKeeperEntity>(k =>
         {
             k._animator = model;

@@ -32,34 +32,33 @@ public static class BonusLayout
     /// <summary>Inside the net: a ball ending here is a goal.</summary>
     public static readonly (Vector3 Centre, Vector3 Size) GoalVolume = (new Vector3(0f, 1.4f, GoalLineZ + 1f), new Vector3(7.4f, 2.7f, 1.6f));
 
-    /// <summary>
-    /// The misses: wide of each post, over the bar (landing behind the goal), and the keeper's body for a
-    /// shot struck straight at him.
-    /// </summary>
+    /// <summary>The misses: wide of each post, and over the bar (landing behind the goal).</summary>
     public static readonly (Vector3 Centre, Vector3 Size)[] MissVolumes =
     {
         (new Vector3(-8.5f, 3f, GoalLineZ + 1.5f), new Vector3(8f, 6f, 4f)),
         (new Vector3(8.5f, 3f, GoalLineZ + 1.5f), new Vector3(8f, 6f, 4f)),
         (new Vector3(0f, 5.6f, GoalLineZ + 2.5f), new Vector3(9f, 4.6f, 5f)),
-        (new Vector3(0f, 0.9f, KeeperZ), new Vector3(2.4f, 1.8f, 0.5f)),
     };
 
-    /// <summary>Goals: into the four corners and high over the keeper's head.</summary>
+    /// <summary>
+    /// Goals: high to either side and over the middle. The keeper dives low toward the shot's side, so a
+    /// goal has to fly above him.
+    /// </summary>
     public static readonly PositionShootingBall[] ShootingWin =
     {
-        new(new Vector3(-0.9f, 1f, 0f), new Vector3(-3f, 2.05f, GoalLineZ + 1.1f)),
-        new(new Vector3(0.9f, 1f, 0f), new Vector3(3f, 2f, GoalLineZ + 1.1f)),
-        new(new Vector3(-1.2f, 0.6f, 0f), new Vector3(-3f, 0.35f, GoalLineZ + 1.1f)),
-        new(new Vector3(1.2f, 0.6f, 0f), new Vector3(3f, 0.35f, GoalLineZ + 1.1f)),
+        new(new Vector3(-0.9f, 1f, 0f), new Vector3(-2.6f, 2.05f, GoalLineZ + 1.1f)),
+        new(new Vector3(0.9f, 1f, 0f), new Vector3(2.6f, 2f, GoalLineZ + 1.1f)),
+        new(new Vector3(-1.1f, 0.8f, 0f), new Vector3(-1.8f, 1.65f, GoalLineZ + 1.1f)),
+        new(new Vector3(1.1f, 0.8f, 0f), new Vector3(1.9f, 1.7f, GoalLineZ + 1.1f)),
         new(new Vector3(0f, 0.9f, 0f), new Vector3(0f, 2.25f, GoalLineZ + 1.1f)),
     };
 
-    /// <summary>Misses: wide left, wide right, over the bar, and straight at the keeper.</summary>
+    /// <summary>Misses: wide left, wide right, and over the bar on either side.</summary>
     public static readonly PositionShootingBall[] ShootingLose =
     {
         new(new Vector3(-0.8f, 0.8f, 0f), new Vector3(-6f, 1f, GoalLineZ + 0.8f)),
         new(new Vector3(1f, 0.9f, 0f), new Vector3(6.2f, 1.6f, GoalLineZ + 0.8f)),
         new(new Vector3(-0.5f, 1.4f, 0f), new Vector3(-1.6f, 4.6f, GoalLineZ + 3.4f)),
-        new(new Vector3(0.4f, 0.4f, 0f), new Vector3(0.5f, 1.1f, KeeperZ)),
+        new(new Vector3(0.6f, 1.3f, 0f), new Vector3(2.2f, 4.4f, GoalLineZ + 3.4f)),
     };
 }

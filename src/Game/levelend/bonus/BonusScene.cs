@@ -21,9 +21,9 @@ public static class BonusScene
 {
     public const string Name = nameof(SceneName.BonusMap);
 
-    /// <summary>The camera's start: behind and a little above the footballer, looking down the pitch.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 2.5f, -4.6f);
-    public static readonly Vector3 CameraRotation = new(9f, 0f, 0f);
+    /// <summary>The camera's start: behind the footballer and off his right shoulder, so the ball and the goal show past him.</summary>
+    public static readonly Vector3 CameraPosition = new(1.6f, 3f, -5.2f);
+    public static readonly Vector3 CameraRotation = new(11f, -6f, 0f);
 
     /// <summary>The shooting pose: low behind the ball, watching the flight into the goal.</summary>
     public static readonly Vector3 ShootingCameraPosition = new(0.9f, 1.7f, 0.4f);

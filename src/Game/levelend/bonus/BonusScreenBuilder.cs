@@ -22,7 +22,7 @@ public static class BonusScreenBuilder
     public const float NearHalfWidth = 260f;
 
     /// <summary>The marker's centre below the bar's centre, and how far its probe looks up.</summary>
-    public const float MarkerBelow = 92f;
+    public const float MarkerBelow = 86f;
     public const float ProbeLength = 150f;
 
     /// <summary>The marker turns back just inside the bar's ends.</summary>
@@ -31,7 +31,7 @@ public static class BonusScreenBuilder
     /// <summary>The red and yellow stretches: anything but the winning tag.</summary>
     public const string MissZoneTag = "Untagged";
 
-    public static readonly Vector2 BarPosition = new(0f, 430f);
+    public static readonly Vector2 BarPosition = new(0f, 330f);
 
     private static readonly Color Win = Color.Hex("35D07F");
     private static readonly Color Near = Color.Hex("FFC83D");
@@ -81,17 +81,17 @@ public static class BonusScreenBuilder
 
     private static void BuildPrompt(SceneObject contact)
     {
-        var prompt = UiBuild.Label(contact, "TapPrompt", UiBuild.Bottom, new Vector2(BarPosition.X, BarPosition.Y + 250f), new Vector2(700f, 200f), "TAP!", 180f);
+        var prompt = UiBuild.Label(contact, "TapPrompt", UiBuild.Bottom, new Vector2(BarPosition.X, BarPosition.Y + 215f), new Vector2(700f, 200f), "TAP!", 170f);
         prompt.OutlineWidth = 14f;
         prompt.SceneObject.AddComponent<UiPulse>();
-        UiBuild.QuietLabel(contact, "Hint", UiBuild.Bottom, new Vector2(BarPosition.X, BarPosition.Y + 125f), new Vector2(900f, 70f), "Stop the arrow on green to score!", 50f, UiPalette.Text);
+        UiBuild.QuietLabel(contact, "Hint", UiBuild.Bottom, new Vector2(BarPosition.X, BarPosition.Y - 175f), new Vector2(900f, 70f), "Stop the arrow on green to score!", 46f, UiPalette.Text);
     }
 
     private static CanvasGroup BuildTimingBar(SceneObject canvas, BonusWarriorEntity player)
     {
-        var panel = UiPanel.Create(canvas, "TimingBar", UiBuild.Bottom, BarPosition, new Vector2(BarWidth + 60f, BarHeight + 200f), 44f, UiPalette.PanelDeep);
+        var panel = UiPanel.Create(canvas, "TimingBar", UiBuild.Bottom, BarPosition, new Vector2(BarWidth + 60f, BarHeight + 160f), 44f, UiPalette.PanelDeep);
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
-        var track = UiBuild.Element(panel.SceneObject, "Track", UiBuild.Centre, new Vector2(0f, 40f), new Vector2(BarWidth, BarHeight));
+        var track = UiBuild.Element(panel.SceneObject, "Track", UiBuild.Centre, new Vector2(0f, 36f), new Vector2(BarWidth, BarHeight));
         UiBuild.AddImage(track.SceneObject, null, UiPalette.Outline, 20f);
 
         var zones = new[]
