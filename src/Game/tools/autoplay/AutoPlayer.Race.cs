@@ -7,7 +7,7 @@ using Kickway.Game.Running;
 public sealed partial class AutoPlayer
 {
     /// <summary>Most the finger moves the runner's target in one frame: a quick but human swipe.</summary>
-    public const float MaxStepPerFrame = 0.3f;
+    public const float MaxStepPerFrame = 0.45f;
 
     /// <summary>The finger goes down this far down the screen, below the road's middle and clear of the run HUD.</summary>
     public const float FingerHeight = 0.78f;

@@ -3,33 +3,39 @@ namespace Kickway.Game.Tools.AutoPlay;
 /// <summary>
 /// The scripted player's plan for the next stretch of road: the road ahead is cut into slices along z
 /// and lanes across x; hazards close cells, pickups and good gates make cells worth reaching, and a
-/// backward pass finds the best path the runner can follow when he moves sideways at most a set pace.
+/// backward pass finds the best path the runner can follow when he moves sideways at most a set pace
+/// (one lane per slice: the slices stretch with the road's speed).
 /// All its arrays are made once, so planning every frame allocates nothing.
 /// </summary>
 public sealed class LanePlanner
 {
     public const float Bound = 3.5f;
     public const float Cell = 0.25f;
-    public const float Slice = 0.5f;
+
+    /// <summary>Shortest slice of road; at speed a slice is as long as the road runs while the runner moves one lane.</summary>
+    public const float MinSlice = 0.25f;
     public const int Slices = 70;
     public const int Lanes = (int)(2 * Bound / Cell) + 1;
 
     /// <summary>Sideways world units per second the plan assumes the runner can manage.</summary>
-    public const float SidewaysPace = 8f;
+    public const float SidewaysPace = 10f;
 
     /// <summary>How many slices ahead the steering aims at, so the runner moves early rather than late.</summary>
     public const int AimSlice = 2;
 
+    // A closed cell is worth this plus a little for each slice it lies ahead: when every way is shut,
+    // the path that stays open longest wins, which leaves the most time for the road to open up.
     private const float Closed = -1e9f;
+    private const float LaterIsBetter = 1000f;
     private const float MoveCost = 0.05f;
 
     private readonly float[] _reward = new float[Slices * Lanes];
     private readonly bool[] _blocked = new bool[Slices * Lanes];
     private readonly float[] _value = new float[Slices * Lanes];
-    private int _reach = 1;
+    private float _slice = MinSlice;
 
     /// <summary>Road units ahead that the plan covers.</summary>
-    public static float Ahead => Slices * Slice;
+    public float Ahead => Slices * _slice;
 
     public static float LaneX(int lane) => -Bound + lane * Cell;
 
@@ -40,8 +46,8 @@ public sealed class LanePlanner
     {
         Array.Clear(_reward);
         Array.Clear(_blocked);
-        float secondsPerSlice = Slice / MathF.Max(roadSpeed, 1f);
-        _reach = Math.Max(1, (int)MathF.Floor(SidewaysPace * secondsPerSlice / Cell));
+        // One lane sideways per slice at the assumed pace.
+        _slice = MathF.Max(MinSlice, Cell * MathF.Max(roadSpeed, 1f) / SidewaysPace);
     }
 
     /// <summary>Closes every cell whose runner centre would lie in the box (already grown by the runner's size).</summary>
@@ -84,8 +90,8 @@ public sealed class LanePlanner
     private void Mark(float minX, float maxX, float minZ, float maxZ, bool block, float cost)
     {
         if (maxZ < 0f || minZ > Ahead) return;
-        int k0 = Math.Max(0, (int)MathF.Floor(minZ / Slice));
-        int k1 = Math.Min(Slices - 1, (int)MathF.Floor(maxZ / Slice));
+        int k0 = Math.Max(0, (int)MathF.Floor(minZ / _slice));
+        int k1 = Math.Min(Slices - 1, (int)MathF.Floor(maxZ / _slice));
         for (int i = 0; i < Lanes; i++)
         {
             float x = LaneX(i);
@@ -98,16 +104,16 @@ public sealed class LanePlanner
         }
     }
 
-    private static int SliceOf(float z)
+    private int SliceOf(float z)
     {
         if (z < 0f || z >= Ahead) return -1;
-        return (int)(z / Slice);
+        return (int)(z / _slice);
     }
 
     private void BackwardPass()
     {
         int last = (Slices - 1) * Lanes;
-        for (int i = 0; i < Lanes; i++) _value[last + i] = _blocked[last + i] ? Closed : _reward[last + i];
+        for (int i = 0; i < Lanes; i++) _value[last + i] = _blocked[last + i] ? ClosedAt(Slices - 1) : _reward[last + i];
         for (int k = Slices - 2; k >= 0; k--)
         {
             int row = k * Lanes;
@@ -116,23 +122,25 @@ public sealed class LanePlanner
             {
                 if (_blocked[row + i])
                 {
-                    _value[row + i] = Closed;
+                    _value[row + i] = ClosedAt(k);
                     continue;
                 }
 
                 float best = Closed;
-                int from = Math.Max(0, i - _reach);
-                int to = Math.Min(Lanes - 1, i + _reach);
+                int from = Math.Max(0, i - 1);
+                int to = Math.Min(Lanes - 1, i + 1);
                 for (int j = from; j <= to; j++)
                 {
                     float v = _value[next + j] - MoveCost * Math.Abs(j - i);
                     if (v > best) best = v;
                 }
 
-                _value[row + i] = best <= Closed * 0.5f ? Closed : best + _reward[row + i];
+                _value[row + i] = best + _reward[row + i];
             }
         }
     }
+
+    private static float ClosedAt(int slice) => Closed + slice * LaterIsBetter;
 
     // From a lane at slice k, the reachable lane of slice k (or k's own row for the first step) with the best value;
     // ties keep the runner where he is.
@@ -141,11 +149,8 @@ public sealed class LanePlanner
         int row = k * Lanes;
         int best = lane;
         float bestValue = _value[row + lane];
-        for (int d = 1; d <= _reach; d++)
-        {
-            Consider(row, lane - d, d, ref best, ref bestValue);
-            Consider(row, lane + d, d, ref best, ref bestValue);
-        }
+        Consider(row, lane - 1, 1, ref best, ref bestValue);
+        Consider(row, lane + 1, 1, ref best, ref bestValue);
 
         return best;
     }

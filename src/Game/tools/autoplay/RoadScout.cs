@@ -19,6 +19,11 @@ public sealed class RoadScout
     public const float SideMargin = 0.2f;
     public const float DepthMargin = 0.6f;
 
+    /// <summary>The ring around every hazard that the plan would rather not use, and what each cell of it costs.</summary>
+    public const float ComfortX = 0.5f;
+    public const float ComfortZ = 4f;
+    public const float ComfortCost = 3f;
+
     /// <summary>Slack taken off a pickup's reach, so the plan never counts on a grazing touch.</summary>
     public const float PickupSlack = 0.15f;
 
@@ -182,6 +187,8 @@ public sealed class RoadScout
         float grow = _runnerHalf + SideMargin;
         float growZ = _runnerHalf + DepthMargin;
         _planner.Block(minX - grow, maxX + grow, minZ - growZ, maxZ + growZ);
+        // A ring of unease around it: the plan passes hazards with room to spare and moves out of their way early.
+        _planner.Discourage(minX - grow - ComfortX, maxX + grow + ComfortX, minZ - growZ - ComfortZ, maxZ + growZ, ComfortCost);
     }
 
     // A patrolling saw keeps its place along the road and sweeps across it: where it will be when the runner arrives.
@@ -196,7 +203,8 @@ public sealed class RoadScout
     }
 
     // Once he has seen the runner he sprints straight down his line; before that he sweeps, and crossing his
-    // line of sight is what alerts him.
+    // line of sight is what alerts him. The plan's distance ahead stands for time, so a sprinting defender is
+    // closed off where the two would meet, not along his whole line.
     private void SeePatrol(SceneObject obj, EnemyMovingEntity patrol)
     {
         var p = obj.Transform.Position;
@@ -204,7 +212,8 @@ public sealed class RoadScout
         float half = HalfWidth(obj, 0.5f);
         if (patrol.isDetectPlayer || !patrol.canMove)
         {
-            Block(p.X - half, p.X + half, -1f, z + half);
+            float pace = patrol.canMove ? patrol._runSpeed : 0f;
+            BlockAround(p.X, half, Meet(z, pace), half);
             return;
         }
 
@@ -215,17 +224,20 @@ public sealed class RoadScout
         _planner.Discourage(x - half - 1f, x + half + 1f, 0f, z, DefenderSightCost);
     }
 
-    // Once the runner is within his range he runs at him along his own line: the stretch of that line
-    // where the two would meet is closed.
+    // He waits until the runner is within his range, then runs at him along his own line.
     private void SeeCharger(SceneObject obj, EnemyEntity charger)
     {
         var p = obj.Transform.Position;
         float half = HalfWidth(obj, 0.5f);
         float z = p.Z - _runnerZ;
         float pace = MathF.Max(charger.speed, charger.tackleSpeed);
-        float meet = MathF.Min(z, charger.rangeDetect) * _speed / (_speed + pace);
-        Block(p.X - half, p.X + half, MathF.Min(meet, z) - 1f, z + half);
+        float range = charger.rangeDetect;
+        float meet = z <= range ? Meet(z, pace) : z - range + Meet(range, pace);
+        BlockAround(p.X, half, meet, half + 0.5f);
     }
+
+    /// <summary>How much road the runner covers before meeting something <paramref name="z"/> ahead that comes at him at <paramref name="pace"/>.</summary>
+    private float Meet(float z, float pace) => z * _speed / (_speed + pace);
 
     private static float HalfWidth(SceneObject obj, float fallback) =>
         obj.GetComponent<Collider>() is { } c ? c.Bounds.Size.X * 0.5f : fallback;

@@ -1,0 +1,72 @@
+namespace Kickway.Game.Tests.Tools.AutoPlay;
+
+using Kickway.Game.Tools.AutoPlay;
+
+/// <summary>The lane plan alone: the runner is walked along the plan one slice at a time, as steering would take him.</summary>
+public sealed class LanePlannerTests
+{
+    private const float Speed = 24f;
+
+    [Fact]
+    public void A_barrier_ahead_is_passed_through_the_gap_and_the_runner_never_stands_in_a_closed_cell()
+    {
+        var plan = new LanePlanner();
+        float slice = LanePlanner.Cell * Speed / LanePlanner.SidewaysPace;
+        float x = -2.5f;
+        // A barrier from the left edge to -0.5 and a saw at 1.7..2.7, 12 ahead (grown by the runner's size):
+        // the only way through is around x = 0.5, three lanes right of where he starts.
+        for (float travelled = 0f; travelled < 14f; travelled += slice)
+        {
+            float z = 12f - travelled;
+            plan.Begin(Speed);
+            plan.Block(-4.2f, 0.2f, z - 1.6f, z + 1.6f);
+            plan.Block(1.0f, 3.4f, z - 1.6f, z + 1.6f);
+            Assert.False(plan.IsBlocked(x, 0f), $"runner at {x} in a closed cell {travelled} along");
+            float next = plan.Plan(x);
+            Assert.True(MathF.Abs(next - x) <= LanePlanner.Cell + 1e-4f, "the plan asks for more than one lane a slice");
+            x = next;
+        }
+
+        Assert.InRange(x, 0.2f, 1.0f);
+    }
+
+    [Fact]
+    public void The_runner_is_in_the_energy_lane_when_it_arrives_and_clear_of_the_bad_gate()
+    {
+        float x = Walk(0f, 10f, (plan, z) =>
+        {
+            plan.Reward(2f, 0.75f, z, RoadScout.EnergyValue);
+            plan.Reward(-1f, 2.1f, z, RoadScout.BadGateValue);
+        });
+
+        Assert.InRange(x, 1.25f, 2.75f);
+    }
+
+    [Fact]
+    public void When_the_road_ahead_closes_lane_by_lane_it_keeps_to_the_lane_that_stays_open_longest()
+    {
+        // Everything left of 1.1 closes 4 ahead, everything right of it only 10 ahead: he must be right of it by then.
+        float x = Walk(0.5f, 5f, (plan, z) =>
+        {
+            plan.Block(-4f, 1.1f, z + 1f, z + 40f);
+            plan.Block(1.1f, 4f, z + 7f, z + 40f);
+        }, startAhead: 3f);
+
+        Assert.True(x > 1.1f, $"runner at {x}");
+    }
+
+    // Moves the runner along the plan, re-planning every slice with the road <paramref name="startAhead"/> ahead closing in.
+    private static float Walk(float x, float distance, Action<LanePlanner, float> road, float startAhead = 10f)
+    {
+        var plan = new LanePlanner();
+        float slice = LanePlanner.Cell * Speed / LanePlanner.SidewaysPace;
+        for (float travelled = 0f; travelled < distance; travelled += slice)
+        {
+            plan.Begin(Speed);
+            road(plan, startAhead - travelled);
+            x = plan.Plan(x);
+        }
+
+        return x;
+    }
+}
