@@ -1,6 +1,8 @@
 namespace Kickway.Game.Screens.Outfit;
 
 using Kickway.Engine.Core;
+using Kickway.Engine.Ui;
+using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Screens.Shop;
 using Kickway.Game.Services.Save;
@@ -23,6 +25,9 @@ public sealed class OutfitManager : Singleton<OutfitManager>
     /// <summary>The footballer shown beside the rows, if any.</summary>
     public FigurePreview? preview;
 
+    /// <summary>The name of the skin worn, if shown.</summary>
+    public Label? txtSkinName;
+
     public List<string> NamesOf(TypeOutfit type) => type switch
     {
         TypeOutfit.Skins => ListMatSkins,
@@ -31,13 +36,23 @@ public sealed class OutfitManager : Singleton<OutfitManager>
     };
 
     /// <summary>A row has dressed the runner anew.</summary>
-    public void OnOutfitChanged() => preview?.DressSaved();
+    public void OnOutfitChanged()
+    {
+        preview?.DressSaved();
+        ShowSkinName();
+    }
 
     protected override void OnEnable()
     {
         var data = DataGameSave.data;
         if (data is null) return;
         Skins?.Init(ListMatSkins.IndexOf(data.IdSkins), TypeOutfit.Skins, this);
-        preview?.DressSaved();
+        OnOutfitChanged();
+    }
+
+    private void ShowSkinName()
+    {
+        if (txtSkinName is null || DataGameSave.data is not { } data) return;
+        txtSkinName.Value = ConfigManager.Instance?.GetShopConfigItem(data.IdSkins)?.name ?? string.Empty;
     }
 }

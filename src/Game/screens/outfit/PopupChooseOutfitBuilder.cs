@@ -36,7 +36,10 @@ public static class PopupChooseOutfitBuilder
         var manager = panel.AddComponent<OutfitManager>();
         foreach (var record in SkinRecords()) manager.ListMatSkins.Add(record.code);
         manager.Skins = BuildRow(panel, "Skins", new Vector2(0f, -290f), manager.ListMatSkins);
-        UiBuild.QuietLabel(panel, "Hint", UiBuild.Bottom, new Vector2(0f, 70f), new Vector2(860f, 60f), "Boots and kits wait in the shop", 38f, UiPalette.Secondary);
+        var skinName = UiBuild.Label(panel, "SkinName", UiBuild.Top, new Vector2(0f, -412f), new Vector2(800f, 64f), string.Empty, 46f);
+        skinName.Color = UiPalette.Coin;
+        manager.txtSkinName = skinName;
+        UiBuild.QuietLabel(panel, "Hint", UiBuild.Bottom, new Vector2(0f, 54f), new Vector2(860f, 56f), "Boots and kits wait in the shop", 36f, UiPalette.Secondary);
 
         var popup = frame.Bind(frame.RootObject.AddComponent<PopupChooseOutfit>());
         frame.Close!.OnClick = popup.OnClose;

@@ -105,15 +105,15 @@ public static class PopupShopBuilder
         var face = UiBuild.FillImage(root, "Face", null, Color.White, 48f);
         UiBuild.Image(root, "Shine", UiBuild.Top, new Vector2(0f, -30f), new Vector2(TabSize.X - 60f, 40f), null, Color.White.WithAlpha(0.14f), 20f);
 
-        var iconAt = new Vector2(58f, 6f);
+        var iconAt = new Vector2(54f, 6f);
         OutfitIcon icon = index switch
         {
             PopupShop.TAB_SHOES => BootIcon.Build(root, "Icon", UiBuild.Left, iconAt, 84f),
-            PopupShop.TAB_CLOTHES => ShirtIcon.Build(root, "Icon", UiBuild.Left, iconAt, 76f),
+            PopupShop.TAB_CLOTHES => ShirtIcon.Build(root, "Icon", UiBuild.Left, iconAt, 68f),
             _ => HeadIcon.Build(root, "Icon", UiBuild.Left, iconAt, 76f),
         };
         icon.Apply(index == PopupShop.TAB_SKIN ? TabSkinLook : TabLook);
-        UiBuild.Label(root, "Text", UiBuild.Right, new Vector2(-106f, 4f), new Vector2(196f, TabSize.Y), TabNames[index], 40f);
+        UiBuild.Label(root, "Text", UiBuild.Right, new Vector2(-104f, 4f), new Vector2(196f, TabSize.Y), TabNames[index], 38f);
         return (button, face);
     }
 

@@ -42,6 +42,7 @@ public sealed class OutfitChoiceTests : IDisposable
         Assert.Same(_ctx.Look("body_6"), _ctx.Runner.OFSkin!.Material);
         Assert.Equal(new[] { 5 }, MarkedTiles());
         Assert.Equal(5, Skins.IdSelect);
+        Assert.Equal("Golden Legend", OutfitManager.Instance!.txtSkinName!.Value);
     }
 
     [Fact]
