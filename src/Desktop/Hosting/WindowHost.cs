@@ -95,6 +95,7 @@ internal sealed class WindowHost
         // Where a probe frame goes: the engine step with the draw calls, and presenting.
         var stepTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var presentTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
+        var restTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         for (int frame = 1; frame <= frameLimit; frame++)
@@ -126,12 +127,13 @@ internal sealed class WindowHost
                 times.Add(Millis(now - last));
                 stepTimes!.Add(Millis(presentStart - stepStart));
                 presentTimes!.Add(Millis(now - presentStart));
+                restTimes!.Add(Millis(stepStart - last));
             }
 
             last = now;
         }
 
-        if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!);
+        if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!);
     }
 
     private static float Millis(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
@@ -146,12 +148,14 @@ internal sealed class WindowHost
         PhaseClock.EndFrame();
     }
 
-    private void ReportFrameTimes(FrameTimes times, FrameTimes step, FrameTimes present)
+    private void ReportFrameTimes(FrameTimes times, FrameTimes step, FrameTimes present, FrameTimes rest)
     {
         _stdout.WriteLine(PhaseClock.Report());
         _stdout.WriteLine(
+            $"input+begin median {rest.Percentile(0.5f):F2} ms  p99 {rest.Percentile(0.99f):F2} ms  " +
             $"step+draw median {step.Percentile(0.5f):F2} ms  p99 {step.Percentile(0.99f):F2} ms  " +
-            $"present median {present.Percentile(0.5f):F2} ms  p99 {present.Percentile(0.99f):F2} ms  triangles {_scene?.LastTriangleCount ?? 0}");
+            $"present median {present.Percentile(0.5f):F2} ms  p99 {present.Percentile(0.99f):F2} ms  triangles {_scene?.LastTriangleCount ?? 0}  " +
+            $"collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}  allocated {GC.GetTotalAllocatedBytes() / 1024} KB");
         _stdout.WriteLine(
             $"frames {times.Count}  median {times.Percentile(0.5f):F2} ms  p99 {times.Percentile(0.99f):F2} ms  max {times.Max():F2} ms  " +
             $"meshes {_scene?.LastDrawCount ?? 0}  interface items {_ui?.LastItemCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");
