@@ -83,8 +83,8 @@ internal static class BonusArt
         var list = new List<ParticleEmitter>();
         for (int i = 0; i < ConfettiColours.Length; i++)
         {
-            float x = -6f + 3f * i;
-            var point = Pivot(parent, "Confetti", new Vector3(x, BonusLayout.GoalHeight + 0.5f, BonusLayout.GoalBackZ + 0.5f));
+            float x = -5f + 2.5f * i;
+            var point = Pivot(parent, "Confetti", new Vector3(x, BonusLayout.GoalHeight, BonusLayout.GoalLineZ + 0.5f));
             var colour = ConfettiColours[i];
             list.Add(point.AddComponent<ParticleEmitter>(e =>
             {
@@ -93,9 +93,9 @@ internal static class BonusArt
                 e.Capacity = 48;
                 e.Rate = 0f;
                 e.Lifetime = 2.2f;
-                e.Speed = 9f;
-                e.Spread = 0.5f;
-                e.Gravity = -5f;
+                e.Speed = 6.5f;
+                e.Spread = 0.6f;
+                e.Gravity = -4.5f;
                 e.StartSize = 0.3f;
                 e.EndSize = 0.22f;
                 e.SpawnRadius = 0.6f;

@@ -19,7 +19,7 @@ public static class BonusLayout
     /// <summary>The goalkeeper stands just in front of his line.</summary>
     public const float KeeperZ = GoalLineZ - 0.6f;
 
-    public const float KeeperSize = 1.2f;
+    public const float KeeperSize = 1.1f;
 
     public const float KeeperReach = 3f;
 
@@ -46,10 +46,10 @@ public static class BonusLayout
     /// </summary>
     public static readonly PositionShootingBall[] ShootingWin =
     {
-        new(new Vector3(-0.9f, 1f, 0f), new Vector3(-2.6f, 2.05f, GoalLineZ + 1.1f)),
-        new(new Vector3(0.9f, 1f, 0f), new Vector3(2.6f, 2f, GoalLineZ + 1.1f)),
-        new(new Vector3(-1.1f, 0.8f, 0f), new Vector3(-1.8f, 1.65f, GoalLineZ + 1.1f)),
-        new(new Vector3(1.1f, 0.8f, 0f), new Vector3(1.9f, 1.7f, GoalLineZ + 1.1f)),
+        new(new Vector3(-0.9f, 1f, 0f), new Vector3(-2.4f, 2.05f, GoalLineZ + 1.1f)),
+        new(new Vector3(0.9f, 1f, 0f), new Vector3(2.4f, 2f, GoalLineZ + 1.1f)),
+        new(new Vector3(-1.1f, 0.8f, 0f), new Vector3(-1.5f, 1.75f, GoalLineZ + 1.1f)),
+        new(new Vector3(1.1f, 0.8f, 0f), new Vector3(1.6f, 1.8f, GoalLineZ + 1.1f)),
         new(new Vector3(0f, 0.9f, 0f), new Vector3(0f, 2.25f, GoalLineZ + 1.1f)),
     };
 

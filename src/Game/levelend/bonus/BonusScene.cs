@@ -25,9 +25,9 @@ public static class BonusScene
     public static readonly Vector3 CameraPosition = new(1.6f, 3f, -5.2f);
     public static readonly Vector3 CameraRotation = new(11f, -6f, 0f);
 
-    /// <summary>The shooting pose: low behind the ball, watching the flight into the goal.</summary>
-    public static readonly Vector3 ShootingCameraPosition = new(0.9f, 1.7f, 0.4f);
-    public static readonly Vector3 ShootingCameraRotation = new(4f, -2f, 0f);
+    /// <summary>The shooting pose: a little closer and lower, the goal filling more of the view for the flight.</summary>
+    public static readonly Vector3 ShootingCameraPosition = new(1.3f, 2.3f, -2.6f);
+    public static readonly Vector3 ShootingCameraRotation = new(7f, -4f, 0f);
 
     /// <summary>Registers the scene, and the development switch that can open it at start.</summary>
     public static void Register(Runtime runtime)

@@ -57,7 +57,7 @@ public static class BonusScreenBuilder
 
         var bar = BuildTimingBar(canvas, player);
 
-        var outcome = UiBuild.Label(canvas, "Outcome", UiBuild.Centre, new Vector2(0f, 260f), new Vector2(1000f, 300f), "GOAL!", 250f);
+        var outcome = UiBuild.Label(canvas, "Outcome", UiBuild.Centre, new Vector2(0f, -180f), new Vector2(1000f, 300f), "GOAL!", 230f);
         outcome.OutlineWidth = 18f;
         outcome.SceneObject.SetActive(false);
 
