@@ -95,6 +95,7 @@ internal sealed class WindowHost
         // Where a probe frame goes: the engine step with the draw calls, and presenting.
         var stepTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var presentTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
+        var phaseTimes = _options.Probe && _autoplay is not null ? new PhaseFrameTimes(100_000) : null;
         var restTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -127,6 +128,7 @@ internal sealed class WindowHost
                 times.Add(Millis(now - last));
                 stepTimes!.Add(Millis(presentStart - stepStart));
                 presentTimes!.Add(Millis(now - presentStart));
+                phaseTimes?.Add(_autoplay!.Phase, Millis(now - last));
                 restTimes!.Add(Millis(stepStart - last));
             }
 
@@ -134,6 +136,10 @@ internal sealed class WindowHost
         }
 
         if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!);
+        if (phaseTimes is not null)
+        {
+            foreach (string line in phaseTimes.Report()) _stdout.WriteLine(line);
+        }
     }
 
     private static float Millis(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
