@@ -2,12 +2,13 @@ namespace Kickway.Game.LevelEnd.Bonus;
 
 using System.Numerics;
 using Kickway.Engine.Core;
+using Kickway.Engine.Input;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.State;
 
 /// <summary>
 /// The timing bar's marker. It slides left and right between its bounds; each frame a probe from the
-/// marker along its own up axis looks for a stretch of the bar. The first tap while the probe finds one
+/// marker along its own up axis looks for a stretch of the bar. The first tap (or Space) while the probe finds one
 /// is taken: over the winning stretch the kick scores, elsewhere it misses. The frame after, the marker
 /// freezes and the run-up starts.
 /// </summary>
@@ -64,10 +65,13 @@ public sealed class BonusArrowController : Component
             return;
         }
 
-        if (ProbeHit is null || !Runtime.Input.PointerDown) return;
+        if (ProbeHit is null || !TappedThisFrame()) return;
         isClicking = true;
         checkResult = ProbeHit.SceneObject.CompareTag(Tags.CheckBonusWin);
     }
+
+    // On the desktop Space stands in for a tap, as it does for the normal kick.
+    private bool TappedThisFrame() => Runtime.Input.PointerDown || Runtime.Input.GetKeyDown(Key.Space);
 
     // The nearest stretch along the marker's own up axis, within the probe's length.
     private BonusBarZone? Probe(RectTransform rect)

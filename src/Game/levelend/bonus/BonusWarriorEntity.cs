@@ -2,7 +2,9 @@ namespace Kickway.Game.LevelEnd;
 
 using System.Numerics;
 using Kickway.Engine.Core;
+using Kickway.Engine.Maths;
 using Kickway.Engine.Particles;
+using Kickway.Engine.Platform;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
@@ -115,7 +117,7 @@ public partial class BonusWarriorEntity : Component
         }
         else
         {
-            Kickway.Engine.Platform.Log.Error($"No prepared {(isWin ? "winning" : "losing")} flight for the bonus kick; the ball stays on the spot.");
+            Log.Error($"No prepared {(isWin ? "winning" : "losing")} flight for the bonus kick; the ball stays on the spot.");
         }
 
         SetAnim(GameConstants.ANIM_ATTACK);
@@ -130,7 +132,7 @@ public partial class BonusWarriorEntity : Component
         if (arrow is null) return;
         var flat = new Vector3(direction.X, 0f, direction.Z);
         if (flat.LengthSquared() < 1e-8f) return;
-        arrow.Transform.Rotation = Kickway.Engine.Maths.Rotations.LookRotation(flat);
+        arrow.Transform.Rotation = Rotations.LookRotation(flat);
     }
 
     protected override void Update()

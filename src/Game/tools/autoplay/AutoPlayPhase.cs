@@ -10,6 +10,8 @@ public enum AutoPlayPhase
     Racing,
     Shot,
     Result,
+    /// <summary>The bonus level's timing bar is waiting for its one tap.</summary>
+    Bonus,
     Advert,
     /// <summary>Any other popup or dialog over the game: closed, or answered "not now".</summary>
     OtherPopup,

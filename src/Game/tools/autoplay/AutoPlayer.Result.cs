@@ -56,7 +56,7 @@ public sealed partial class AutoPlayer
         _claimedReward = popup.isBonusMap
             ? ResultReward.BonusLevelMultiplied(multiple, popup.moneyFinal)
             : ResultReward.Multiplied(multiple, popup.moneyGain, GameStatics.GoldPlus);
-        _level = new LevelRecord(DataGameSave.data?.currentLevelMap ?? 0, popup.IsWin, multiple, 0, false);
+        _level = new LevelRecord(DataGameSave.data?.currentLevelMap ?? 0, popup.IsWin, multiple, 0, false, popup.isBonusMap);
         _wantsClaim = Settings.Choice switch
         {
             ResultChoice.Claim => true,
@@ -76,8 +76,12 @@ public sealed partial class AutoPlayer
         _levelOpen = false;
         var record = _level with { Paid = _videoWatched ? _claimedReward : _plainReward, Claimed = _videoWatched };
         Levels.Add(record);
-        if (record.Won) Wins++;
-        else Losses++;
+        // A bonus kick moves no level on: only the levels' own outcomes count.
+        if (!record.Bonus)
+        {
+            if (record.Won) Wins++;
+            else Losses++;
+        }
         Progress();
         LevelFinished?.Invoke(record);
     }

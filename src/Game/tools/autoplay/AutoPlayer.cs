@@ -4,6 +4,7 @@ using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Home;
@@ -99,6 +100,9 @@ public sealed partial class AutoPlayer : Component
             case AutoPlayPhase.Shot:
                 Kick();
                 break;
+            case AutoPlayPhase.Bonus:
+                if (Ready()) TapButton(BonusUIManager.Instance?.ContactArea.GetComponent<Button>());
+                break;
             case AutoPlayPhase.Racing:
                 Race();
                 break;
@@ -118,6 +122,9 @@ public sealed partial class AutoPlayer : Component
         if (Runtime.FindComponent<ReviewDialog>() is not null) return AutoPlayPhase.OtherPopup;
         if (OpenPopup() is not null) return AutoPlayPhase.OtherPopup;
         if (IsShowing(PopupResult._Instance)) return AutoPlayPhase.Result;
+
+        // The bonus level: one tap, wherever the marker is, then the kick to watch.
+        if (BonusUIManager.Instance is { } bonus) return bonus.ContactArea.ActiveInHierarchy ? AutoPlayPhase.Bonus : AutoPlayPhase.Watching;
 
         var manager = RunningManager.Instance;
         var runner = manager?.carMelee;

@@ -109,6 +109,21 @@ public sealed class TimingBarTests : IDisposable
     }
 
     [Fact]
+    public void Space_takes_the_tap_as_a_press_does()
+    {
+        _bonus.Open();
+        _bonus.HoldMarkerAt(0f);
+        _bonus.Runtime.Input.PressKey(Kickway.Engine.Input.Key.Space);
+        _bonus.Step();
+        _bonus.Runtime.Input.ReleaseKey(Kickway.Engine.Input.Key.Space);
+        _bonus.Step();
+
+        Assert.True(_bonus.Marker.isClicking);
+        Assert.True(_bonus.Player.isWin);
+        Assert.True(_bonus.Player.isMoving);
+    }
+
+    [Fact]
     public void Only_the_first_tap_counts_and_the_run_up_starts_once_the_frame_after_it()
     {
         _bonus.Open();
