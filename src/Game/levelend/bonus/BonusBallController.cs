@@ -3,6 +3,7 @@ namespace Kickway.Game.LevelEnd.Bonus;
 using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Physics;
+using Kickway.Engine.Platform;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Shot;
@@ -17,6 +18,12 @@ public sealed class BonusBallController : Component
     public const float RestY = 0.2f;
     public const float SpinLapSeconds = 0.4f;
 
+    /// <summary>
+    /// A flight that ends in neither kind of volume (a badly prepared path) still ends the kick: this long
+    /// after it stops, the outcome the tap decided is told.
+    /// </summary>
+    public const float UnresolvedOutcomeSeconds = 1f;
+
     public Rigidbody? _rb;
 
     /// <summary>Flight time in seconds.</summary>
@@ -29,6 +36,9 @@ public sealed class BonusBallController : Component
     public Vector3 _targetMid;
 
     public bool IsFlying { get; private set; }
+
+    /// <summary>The outcome the flight was prepared for.</summary>
+    public bool IsWinFlight { get; private set; }
 
     /// <summary>Launches the ball toward <paramref name="target"/>, bending through <paramref name="targetMid"/>.</summary>
     public void InitBallController(Vector3 target, Vector3 targetMid, bool isWin)
@@ -52,6 +62,7 @@ public sealed class BonusBallController : Component
 
         SceneObject.KillTweens();
         IsFlying = true;
+        IsWinFlight = isWin;
         Transform.TweenMove(target, speed).OnComplete(OnArrived);
         if (child is null) return;
         child.Transform.TweenLocalMove(targetMid, speed * 0.5f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
@@ -86,10 +97,20 @@ public sealed class BonusBallController : Component
     {
         IsFlying = false;
         ChildBall?.KillTweens();
+        Tweening.DelayedCall(Runtime, UnresolvedOutcomeSeconds, TellUnresolvedOutcome).SetTarget(this);
         if (_rb is null || !_rb.UseGravity) return;
         // Out of the flight, the ball drops where it ended: into the net, off the keeper, behind the goal.
         _rb.IsKinematic = false;
         _rb.Velocity = Vector3.Zero;
+    }
+
+    private void TellUnresolvedOutcome()
+    {
+        var manager = BonusManager.Instance;
+        if (manager is null || manager.HasOutcome) return;
+        Log.Warning($"The bonus ball stopped at {Transform.Position} outside every goal and miss volume; ending the kick as prepared.");
+        if (IsWinFlight) manager.OnWin();
+        else manager.OnLose();
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -33,7 +33,7 @@ public static class BonusLayout
     public static readonly (Vector3 Centre, Vector3 Size) GoalVolume = (new Vector3(0f, 1.4f, GoalLineZ + 1f), new Vector3(7.4f, 2.7f, 1.6f));
 
     /// <summary>The misses: wide of each post, and over the bar (landing behind the goal).</summary>
-    public static readonly (Vector3 Centre, Vector3 Size)[] MissVolumes =
+    public static readonly IReadOnlyList<(Vector3 Centre, Vector3 Size)> MissVolumes = new[]
     {
         (new Vector3(-8.5f, 3f, GoalLineZ + 1.5f), new Vector3(8f, 6f, 4f)),
         (new Vector3(8.5f, 3f, GoalLineZ + 1.5f), new Vector3(8f, 6f, 4f)),
@@ -44,7 +44,7 @@ public static class BonusLayout
     /// Goals: high to either side and over the middle. The keeper dives low toward the shot's side, so a
     /// goal has to fly above him.
     /// </summary>
-    public static readonly PositionShootingBall[] ShootingWin =
+    public static readonly IReadOnlyList<PositionShootingBall> ShootingWin = new PositionShootingBall[]
     {
         new(new Vector3(-0.9f, 1f, 0f), new Vector3(-2.4f, 2.05f, GoalLineZ + 1.1f)),
         new(new Vector3(0.9f, 1f, 0f), new Vector3(2.4f, 2f, GoalLineZ + 1.1f)),
@@ -54,7 +54,7 @@ public static class BonusLayout
     };
 
     /// <summary>Misses: wide left, wide right, and over the bar on either side.</summary>
-    public static readonly PositionShootingBall[] ShootingLose =
+    public static readonly IReadOnlyList<PositionShootingBall> ShootingLose = new PositionShootingBall[]
     {
         new(new Vector3(-0.8f, 0.8f, 0f), new Vector3(-6f, 1f, GoalLineZ + 0.8f)),
         new(new Vector3(1f, 0.9f, 0f), new Vector3(6.2f, 1.6f, GoalLineZ + 0.8f)),

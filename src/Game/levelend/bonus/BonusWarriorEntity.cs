@@ -117,7 +117,11 @@ public partial class BonusWarriorEntity : Component
         }
         else
         {
-            Log.Error($"No prepared {(isWin ? "winning" : "losing")} flight for the bonus kick; the ball stays on the spot.");
+            // Nothing to fly along: the kick must still end, or the player would wait for ever.
+            Log.Error($"No prepared {(isWin ? "winning" : "losing")} flight for the bonus kick; the outcome is told without one.");
+            var manager = BonusManager.Instance;
+            if (isWin) manager?.OnWin();
+            else manager?.OnLose();
         }
 
         SetAnim(GameConstants.ANIM_ATTACK);

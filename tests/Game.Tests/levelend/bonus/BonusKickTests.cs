@@ -105,8 +105,8 @@ public sealed class BonusKickTests : IDisposable
     public static TheoryData<bool, int> EveryFlight()
     {
         var data = new TheoryData<bool, int>();
-        for (int i = 0; i < BonusLayout.ShootingWin.Length; i++) data.Add(true, i);
-        for (int i = 0; i < BonusLayout.ShootingLose.Length; i++) data.Add(false, i);
+        for (int i = 0; i < BonusLayout.ShootingWin.Count; i++) data.Add(true, i);
+        for (int i = 0; i < BonusLayout.ShootingLose.Count; i++) data.Add(false, i);
         return data;
     }
 
@@ -175,7 +175,7 @@ public sealed class BonusKickTests : IDisposable
     public void A_shot_that_ends_at_x_zero_does_not_spin()
     {
         _bonus.Open();
-        var centre = Array.FindIndex(BonusLayout.ShootingWin, p => p.end.X == 0f);
+        var centre = BonusLayout.ShootingWin.ToList().FindIndex(p => p.end.X == 0f);
         Assert.True(centre >= 0);
         _bonus.OnlyFlight(true, centre);
         _bonus.HoldMarkerAt(0f);
@@ -184,5 +184,37 @@ public sealed class BonusKickTests : IDisposable
         _bonus.Step(20);
 
         Assert.Equal(System.Numerics.Quaternion.Identity, _bonus.Ball.ChildBall!.Transform.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flight_that_ends_outside_every_volume_still_ends_the_kick_as_decided(bool isWin)
+    {
+        _bonus.Open();
+        var list = isWin ? _bonus.Player._listShootingWin : _bonus.Player._listShootingLose;
+        list.Clear();
+        list.Add(new PositionShootingBall(Vector3.Zero, new Vector3(0f, 0.5f, BonusLayout.SpotZ + 4f)));
+        _bonus.HoldMarkerAt(isWin ? 0f : 300f);
+        _bonus.Tap();
+        _bonus.StepUntil(() => GameStatics.IsShooting, 60 * 3);
+        _bonus.StepUntil(() => !_bonus.Ball.IsFlying, 60 * 5);
+        Assert.False(_bonus.Manager.HasOutcome);
+
+        _bonus.StepUntil(() => _bonus.Manager.HasOutcome, 60 * 3);
+        Assert.Equal(isWin ? 1 : 0, _bonus.PlayedCount("Sfx_Bonus_Goal_Cheering"));
+        Assert.Equal(isWin ? 0 : 1, _bonus.PlayedCount("Sfx_Bonus_Goal_Missed"));
+    }
+
+    [Fact]
+    public void An_empty_list_of_flights_still_ends_the_kick()
+    {
+        _bonus.Open();
+        _bonus.Player._listShootingLose.Clear();
+        _bonus.KickAt(-300f);
+
+        Assert.True(_bonus.Manager.HasOutcome);
+        Assert.Equal(1, _bonus.PlayedCount("Sfx_Bonus_Goal_Missed"));
+        Assert.Null(_bonus.Player.Trajectory);
     }
 }
