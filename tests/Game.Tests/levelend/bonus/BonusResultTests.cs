@@ -85,4 +85,19 @@ public sealed class BonusResultTests : IDisposable
         Assert.Equal(1f, _bonus.Runtime.TimeScale);
         Assert.Equal(1, ((Kickway.Engine.Platform.SilentAudio)_bonus.Services.Audio).ActiveLoops);
     }
+
+    [Fact]
+    public void Leaving_before_the_tap_shows_the_loading_overlay_and_stops_the_crowd()
+    {
+        _bonus.Open();
+        var audio = (Kickway.Engine.Platform.SilentAudio)_bonus.Services.Audio;
+        Assert.Equal(1, audio.ActiveLoops);
+
+        BonusUIManager.Instance!.OnCombackScene();
+        Assert.True(Kickway.Game.Screens.Popups.PopupLoading._Instance!.Background.ActiveSelf);
+        _bonus.StepUntil(() => _bonus.RunningBuilds == 1, 60);
+
+        Assert.Equal(0, audio.ActiveLoops);
+        Assert.Equal(nameof(SceneName.Running), _bonus.Runtime.Scenes.ActiveSceneName);
+    }
 }
