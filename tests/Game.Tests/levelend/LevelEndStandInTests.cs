@@ -25,11 +25,7 @@ public sealed class LevelEndStandInTests : IDisposable
         _run.AddSegment("Race/Easy/9", "{\"items\":[{\"kind\":\"defender\",\"x\":-0.3,\"z\":0,\"rangeDetect\":1},{\"kind\":\"patrolDefender\",\"x\":0.3,\"z\":0,\"moveSpeed\":0}]}");
     }
 
-    public void Dispose()
-    {
-        _run.Dispose();
-        LevelResult.ResetForTests();
-    }
+    public void Dispose() => _run.Dispose();
 
     private SceneObject SpawnFixture(Vector3 at) =>
         _run.Runtime.Resources.Load<Template>("Race/Easy/9")!.Instantiate(_run.Runtime, null, at, Quaternion.Identity);

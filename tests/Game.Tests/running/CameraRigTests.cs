@@ -31,7 +31,7 @@ public sealed class CameraRigTests : IDisposable
 
         Assert.True(_run.Manager.TapToStart());
         Assert.True(GameStatics.IsPlayingState);
-        Assert.Contains((AnalyticsManager.sr_gameplay_level_taptoplay, (int?)1), _run.Analytics.Events);
+        Assert.Contains((AnalyticsManager.sr_gameplay_level_taptoplay, (int?)1), _run.Events.Recorded);
         Assert.Equal("Music_Main", ((Kickway.Engine.Platform.SilentAudio)_run.Runtime.Services.Audio).CurrentMusic);
 
         _run.Step(89);
@@ -79,7 +79,7 @@ public sealed class CameraRigTests : IDisposable
         GameStatics.IsAnimating = true;
         Assert.False(_run.Manager.TapToStart());
         Assert.False(GameStatics.IsPlayingState);
-        Assert.Empty(_run.Analytics.Events);
+        Assert.Empty(_run.Events.Recorded);
     }
 
     [Fact]

@@ -2,41 +2,29 @@ namespace Kickway.Game.Tests.Running;
 
 using System.Numerics;
 using Kickway.Engine.Core;
-using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.Running;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Running.Scene;
-using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Save;
 
 /// <summary>
 /// A headless running scene over small fixture tables and segments. Segments are registered under their
 /// resource path ("Race/Easy/1") before the scene is built; anything not registered is missing.
 /// </summary>
-public sealed class RunFixture : IDisposable
+public sealed class RunFixture : GameTestRuntime
 {
-    public const float Frame = 1f / 60;
-
     /// <summary>An empty stretch of road: nothing to hit, nothing to collect.</summary>
     public const string EmptySegment = "{ \"items\": [] }";
 
-    public readonly Runtime Runtime;
-    public readonly MemoryLogSink Log = new();
-    public readonly RecordingAnalytics Analytics = new();
     public readonly Dictionary<string, string?> Tables;
 
     public RunFixture(string levels = "[{\"level\":1,\"moneyWin\":100,\"raceLand\":[{\"Type\":0,\"IdRace\":1},{\"Type\":0,\"IdRace\":2}],\"Ratio\":20}]")
+        : base("run")
     {
-        GameStatics.ResetForTests();
-        DataGameSave.ResetForTests();
-        RunHud.ResetForTests();
-        AnalyticsManager.Sink = Analytics;
-        Kickway.Engine.Platform.Log.EchoToStderr = false;
-        Kickway.Engine.Platform.Log.AddSink(Log);
-        Runtime = new Runtime();
+        RecordEvents();
         DataGameSave.data = new DataGameModel { isFirstPlay = false };
         Tables = new Dictionary<string, string?>
         {
@@ -67,25 +55,6 @@ public sealed class RunFixture : IDisposable
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
-
-    /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="maxFrames"/>.</summary>
-    public void StepUntil(Func<bool> done, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done()) return;
-            Runtime.Step(Frame);
-        }
-
-        Assert.Fail($"Condition not reached within {maxFrames} frames.");
-    }
-
     /// <summary>Builds the scene, waits for the road, taps start and waits for the camera to reach the running view.</summary>
     public RunFixture BuildAndRun()
     {
@@ -110,26 +79,6 @@ public sealed class RunFixture : IDisposable
         return n;
     }
 
-    public int LogCount(LogLevel level, string fragment) =>
-        Log.Entries.Count(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
-
     /// <summary>The pointer at a screen pixel.</summary>
     public static Vector2 Pixel(float x, float y = 960f) => new(x, y);
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Kickway.Engine.Platform.Log.Reset();
-        GameStatics.ResetForTests();
-        DataGameSave.ResetForTests();
-        RunHud.ResetForTests();
-        AnalyticsManager.ResetForTests();
-    }
-}
-
-public sealed class RecordingAnalytics : IAnalyticsSink
-{
-    public List<(string Name, int? Level)> Events { get; } = new();
-
-    public void Record(string name, int? level) => Events.Add((name, level));
 }

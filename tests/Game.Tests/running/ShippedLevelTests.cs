@@ -34,7 +34,7 @@ public sealed class ShippedLevelTests : IDisposable
 
         _run.StepUntil(() => !manager.IsRacing, 60 * 120);
 
-        Assert.DoesNotContain(_run.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(_run.Logs.Entries, e => e.Level == LogLevel.Error);
         Assert.True(_run.VisibleRoadElements() <= 3);
     }
 }

@@ -1,25 +1,10 @@
 namespace Kickway.Game.Tests.LevelEnd.Result;
 
-using Kickway.Engine.Core;
-using Kickway.Engine.Platform;
-using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
-using Kickway.Game.LevelEnd;
 using Kickway.Game.LevelEnd.Result;
-using Kickway.Game.Running;
-using Kickway.Game.Screens.Effects;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Screens.Popups;
-using Kickway.Game.Screens.Settings;
-using Kickway.Game.Services.Ads;
-using Kickway.Game.Services.Ads.Local;
-using Kickway.Game.Services.Ads.Mediation;
-using Kickway.Game.Services.Analytics;
-using Kickway.Game.Services.Boot;
-using Kickway.Game.Services.Helpers;
-using Kickway.Game.Services.Remote;
-using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.Services.Ads;
 
 /// <summary>
@@ -27,48 +12,25 @@ using Kickway.Game.Tests.Services.Ads;
 /// coin counter, the shipped tables, and ad services over a mediation the test drives by hand (a video
 /// is watched to the end or closed early on request). Every process-wide value is reset before and after.
 /// </summary>
-public sealed class ResultPopupContext : IDisposable
+public sealed class ResultPopupContext : GameTestRuntime
 {
-    public const float Frame = 1f / 60f;
-
     /// <summary>Seconds from the choice until the coins have landed, the popup has closed and the next step ran.</summary>
     public const float PayoutSeconds = 3f;
 
     public ResultPopupContext()
+        : base("result")
     {
-        ResetStatics();
-        Folder = Directory.CreateTempSubdirectory("kickway-result-").FullName;
-        Services = PlatformServices.CreateHeadless(Folder);
-        Runtime = new Runtime(Services);
-        Log.EchoToStderr = false;
-        Log.AddSink(Logs);
-        DataGameSave.Now = () => new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
-        DataGameSave.isInitLocal = true;
-        DataGameSave.data = new DataGameModel();
-        AnalyticsManager.Sink = Events;
+        UseTestClock();
+        StartFreshSave();
+        RecordEvents();
 
-        var managers = new SceneObject(Runtime, "Managers");
-        Config = managers.AddComponent<ConfigManager>();
-        managers.AddComponent<AssetManager>();
+        Config = AddShippedManagers();
         Hud = HomeScreenBuilder.Build(Runtime);
         if (Runtime.FindWithTag(Tags.Popup) is null) PopupCanvases.Build(Runtime);
 
-        Ads = new FakeAdMediation(Runtime);
-        AdServices.Start(Runtime, Ads);
-        Ads.FinishInitialising();
-        Ads.Loaded(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
+        Ads = FakeAdMediation.StartWithVideoReady(Runtime);
         Step();
     }
-
-    public string Folder { get; }
-
-    public PlatformServices Services { get; }
-
-    public Runtime Runtime { get; }
-
-    public MemoryLogSink Logs { get; } = new();
-
-    public RecordingAnalyticsWithLevel Events { get; } = new();
 
     public ConfigManager Config { get; }
 
@@ -76,13 +38,11 @@ public sealed class ResultPopupContext : IDisposable
 
     public FakeAdMediation Ads { get; }
 
-    public DataGameModel Data => DataGameSave.data;
-
     public PopupResult Popup => PopupResult._Instance ?? throw new InvalidOperationException("The result popup has not been opened.");
 
     public int LevelCount => Config.GetAllRunningMaps().Length;
 
-    public int VideosShown => Ads.Shows.Count(s => s.Format == AdFormat.Rewarded);
+    public int VideosShown => Ads.VideosShown;
 
     /// <summary>Gives <paramref name="level"/> a base reward of <paramref name="moneyWin"/>.</summary>
     public void SetMoneyWin(int level, long moneyWin) =>
@@ -109,74 +69,12 @@ public sealed class ResultPopupContext : IDisposable
     }
 
     /// <summary>The player watches the video that is showing to its end and closes it.</summary>
-    public void WatchVideoToEnd()
-    {
-        Ads.Reward(AdBuildSettings.RewardedUnit);
-        Ads.Hidden(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
-        Ads.Loaded(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
-    }
+    public void WatchVideoToEnd() => Ads.WatchVideoToEnd();
 
     /// <summary>The player closes the video that is showing before it ends.</summary>
-    public void CloseVideoEarly()
-    {
-        Ads.Hidden(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
-        Ads.Loaded(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
-    }
+    public void CloseVideoEarly() => Ads.CloseVideoEarly();
 
     public void TapClaim() => Popup.Btn.GetComponent<Kickway.Engine.Ui.Button>()!.Click();
 
     public void TapNoThanks() => Popup.OnClose();
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
-
-    public bool Logged(LogLevel level, string fragment) => Logs.Entries.Any(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Log.Reset();
-        ResetStatics();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetForTests();
-        DataGameSave.ResetForTests();
-        AnalyticsManager.ResetForTests();
-        OSHelper.ResetForTests();
-        RunHud.ResetForTests();
-        Popups.ResetForTests();
-        PopupResult.ResetInstanceForTests();
-        PopupLoading.ResetInstanceForTests();
-        PopupRating.ResetInstanceForTests();
-        FxCurrency.ResetInstanceForTests();
-        ResultWallet.ResetForTests();
-        LevelResult.ResetForTests();
-        RemoteDefaults.ResetForTests();
-        ScenesAsync.ResetForTests();
-        AdSettings.ResetForTests();
-        AdManager.ResetForTests();
-    }
-}
-
-public sealed class RecordingAnalyticsWithLevel : IAnalyticsSink
-{
-    public List<(string Name, int? Level)> Recorded { get; } = new();
-
-    public void Record(string name, int? level) => Recorded.Add((name, level));
-
-    public bool Has(string name) => Recorded.Any(e => e.Name == name);
 }

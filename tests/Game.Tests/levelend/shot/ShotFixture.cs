@@ -22,7 +22,6 @@ public sealed class ShotFixture : IDisposable
 
     public ShotFixture(int ratio = 20, int leverPower = 1)
     {
-        LevelResult.ResetForTests();
         string level = "{\"level\":1,\"moneyWin\":100,\"raceLand\":[{\"Type\":0,\"IdRace\":1},{\"Type\":0,\"IdRace\":2}],\"Ratio\":"
             + ratio.ToString(CultureInfo.InvariantCulture) + "}";
         string second = "{\"level\":2,\"moneyWin\":100,\"raceLand\":[{\"Type\":0,\"IdRace\":2},{\"Type\":0,\"IdRace\":1}],\"Ratio\":30}";
@@ -80,19 +79,9 @@ public sealed class ShotFixture : IDisposable
         Run.Step();
     }
 
-    public void Tap()
-    {
-        Run.Runtime.Input.PressPointer(RunFixture.Pixel(270f));
-        Run.Step();
-        Run.Runtime.Input.ReleasePointer(RunFixture.Pixel(270f));
-        Run.Step();
-    }
+    public void Tap() => Run.TapPixel(RunFixture.Pixel(270f));
 
-    public void Dispose()
-    {
-        Run.Dispose();
-        LevelResult.ResetForTests();
-    }
+    public void Dispose() => Run.Dispose();
 }
 
 /// <summary>The HUD as the shot sees it: records how long the power bar is told to drain.</summary>

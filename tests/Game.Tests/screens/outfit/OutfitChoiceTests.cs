@@ -61,7 +61,7 @@ public sealed class OutfitChoiceTests : IDisposable
     [Fact]
     public void Taps_while_the_choice_is_still_appearing_do_nothing()
     {
-        _ctx.TapButton(_ctx.Home.canvasUI.FindChild("Outfit")!.GetComponent<Button>()!);
+        _ctx.Tap(_ctx.Home.canvasUI.FindChild("Outfit")!.GetComponent<Button>()!);
         Assert.True(GameStatics.IsAnimating);
 
         Skins.ListOutfit[2].OnSelect();
@@ -77,7 +77,7 @@ public sealed class OutfitChoiceTests : IDisposable
         Open();
         TapTile(2);
 
-        _ctx.TapButton(Popup.SceneObject.FindChild("Close")!.GetComponent<Button>()!);
+        _ctx.Tap(Popup.SceneObject.FindChild("Close")!.GetComponent<Button>()!);
         _ctx.Step(ShopTestContext.SettleFrames);
 
         Assert.True(_ctx.Home.canvasUI.ActiveSelf);
@@ -91,11 +91,11 @@ public sealed class OutfitChoiceTests : IDisposable
 
     private void Open()
     {
-        _ctx.TapButton(_ctx.Home.canvasUI.FindChild("Outfit")!.GetComponent<Button>()!);
+        _ctx.Tap(_ctx.Home.canvasUI.FindChild("Outfit")!.GetComponent<Button>()!);
         _ctx.Step(ShopTestContext.SettleFrames);
     }
 
-    private void TapTile(int index) => _ctx.TapButton(Skins.ListOutfit[index].GetComponent<Button>()!);
+    private void TapTile(int index) => _ctx.Tap(Skins.ListOutfit[index].GetComponent<Button>()!);
 
     private int[] MarkedTiles() => Skins.ListOutfit.Where(t => t.Using.ActiveSelf).Select(t => t.Id).ToArray();
 }

@@ -1,25 +1,9 @@
 namespace Kickway.Game.Tests.Screens.RewardTests;
 
 using Kickway.Engine.Core;
-using Kickway.Engine.Platform;
 using Kickway.Engine.Ui;
-using Kickway.Game.Foundation.Assets;
-using Kickway.Game.Foundation.Config;
-using Kickway.Game.Foundation.State;
-using Kickway.Game.LevelEnd.Result;
-using Kickway.Game.Running;
-using Kickway.Game.Screens.Effects;
 using Kickway.Game.Screens.Home;
-using Kickway.Game.Screens.Popups;
 using Kickway.Game.Screens.Reward;
-using Kickway.Game.Screens.Settings;
-using Kickway.Game.Services.Ads;
-using Kickway.Game.Services.Ads.Local;
-using Kickway.Game.Services.Ads.Mediation;
-using Kickway.Game.Services.Analytics;
-using Kickway.Game.Services.Helpers;
-using Kickway.Game.Services.Save;
-using Kickway.Game.Tests.LevelEnd.Result;
 using Kickway.Game.Tests.Services.Ads;
 
 /// <summary>
@@ -27,10 +11,8 @@ using Kickway.Game.Tests.Services.Ads;
 /// services over a mediation the test drives (a video is watched to the end or closed early on request).
 /// Every process-wide value is reset before and after.
 /// </summary>
-public sealed class RewardPopupContext : IDisposable
+public sealed class RewardPopupContext : GameTestRuntime
 {
-    public const float Frame = 1f / 60f;
-
     /// <summary>Seconds the show animation holds the popup busy.</summary>
     public const float ShowSeconds = 0.5f;
 
@@ -38,54 +20,28 @@ public sealed class RewardPopupContext : IDisposable
     public const float PayoutSeconds = 3.5f;
 
     public RewardPopupContext()
+        : base("reward")
     {
-        ResetStatics();
-        Folder = Directory.CreateTempSubdirectory("kickway-reward-").FullName;
-        Services = PlatformServices.CreateHeadless(Folder);
-        Runtime = new Runtime(Services);
-        Log.EchoToStderr = false;
-        Log.AddSink(Logs);
-        DataGameSave.Now = () => Now;
-        DataGameSave.isInitLocal = true;
-        DataGameSave.data = new DataGameModel();
-        AnalyticsManager.Sink = Events;
+        UseTestClock();
+        StartFreshSave();
+        RecordEvents();
 
-        var managers = new SceneObject(Runtime, "Managers");
-        managers.AddComponent<ConfigManager>();
-        managers.AddComponent<AssetManager>();
+        AddShippedManagers();
         Hud = HomeScreenBuilder.Build(Runtime);
 
-        Ads = new FakeAdMediation(Runtime);
-        AdServices.Start(Runtime, Ads);
-        Ads.FinishInitialising();
-        Ads.Loaded(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
+        Ads = FakeAdMediation.StartWithVideoReady(Runtime);
         Step();
     }
-
-    /// <summary>The wall clock the game reads.</summary>
-    public DateTime Now { get; set; } = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
-
-    public string Folder { get; }
-
-    public PlatformServices Services { get; }
-
-    public Runtime Runtime { get; }
-
-    public MemoryLogSink Logs { get; } = new();
-
-    public RecordingAnalyticsWithLevel Events { get; } = new();
 
     public RunningUIManager Hud { get; }
 
     public FakeAdMediation Ads { get; }
 
-    public DataGameModel Data => DataGameSave.data;
-
     public PopupReward Popup => PopupReward._Instance ?? throw new InvalidOperationException("The reward popup has not been opened.");
 
-    public int VideosShown => Ads.Shows.Count(s => s.Format == AdFormat.Rewarded);
+    public int VideosShown => Ads.VideosShown;
 
-    public IEnumerable<string> EventNames => Events.Recorded.Select(e => e.Name);
+    public IEnumerable<string> EventNames => Events.Names;
 
     /// <summary>Moves the saved reward time to <paramref name="secondsFromNow"/> and restarts the home countdown.</summary>
     public void SetRewardIn(double secondsFromNow)
@@ -103,45 +59,25 @@ public sealed class RewardPopupContext : IDisposable
         return Popup;
     }
 
-    public void TapClaimX5() => Tap(UiBuild(Popup._BtnClaimReward));
+    public void TapClaimX5() => Tap(Popup._BtnClaimReward);
 
-    public void TapPlainClaim() => Tap(UiBuild(Popup.TxtNothanks));
+    public void TapPlainClaim() => Tap(Popup.TxtNothanks);
 
     public void TapClose() => Popup.OnClose();
 
     /// <summary>The player watches the video that is showing to its end and closes it; the reward follows a frame later.</summary>
     public void WatchVideoToEnd()
     {
-        Ads.Reward(AdBuildSettings.RewardedUnit);
-        Ads.Hidden(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
-        Ads.Loaded(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
+        Ads.WatchVideoToEnd();
         Step();
     }
 
     /// <summary>The player closes the video that is showing before it ends.</summary>
     public void CloseVideoEarly()
     {
-        Ads.Hidden(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
-        Ads.Loaded(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
+        Ads.CloseVideoEarly();
         Step();
     }
-
-    /// <summary>A finger down and up on the middle of <paramref name="rect"/>, as the player would tap it.</summary>
-    public void Tap(RectTransform rect)
-    {
-        var pixel = Runtime.Ui.Viewport.CanvasToPixel(rect.GetCanvasRect().Center);
-        Runtime.Input.PressPointer(pixel);
-        Step();
-        Runtime.Input.ReleasePointer(pixel);
-        Step();
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
 
     /// <summary>Time passes on the wall clock and in frames alike.</summary>
     public void PassTime(float seconds)
@@ -155,39 +91,5 @@ public sealed class RewardPopupContext : IDisposable
     {
         int frames = (int)(seconds * 60f);
         while (Popup.IsOpen && frames-- > 0) Step();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Log.Reset();
-        ResetStatics();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-    }
-
-    private static RectTransform UiBuild(Component component) => component.GetComponent<RectTransform>()!;
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetForTests();
-        DataGameSave.ResetForTests();
-        AnalyticsManager.ResetForTests();
-        OSHelper.ResetForTests();
-        RunHud.ResetForTests();
-        Popups.ResetForTests();
-        PopupReward.ResetInstanceForTests();
-        PopupSettings.ResetInstanceForTests();
-        PopupLoading.ResetInstanceForTests();
-        FxCurrency.ResetInstanceForTests();
-        ResultWallet.ResetForTests();
-        AdSettings.ResetForTests();
-        AdManager.ResetForTests();
     }
 }

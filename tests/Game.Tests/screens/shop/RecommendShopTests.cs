@@ -70,7 +70,7 @@ public sealed class RecommendShopTests : IDisposable
         Panel.ChooseNew();
         var card = Panel.itemBackup!;
 
-        _ctx.TapButton(card._btnDefault);
+        _ctx.Tap(card._btnDefault);
 
         Assert.Equal(7_500, _ctx.Data.MyGold);
         Assert.Contains("shoes_1", _ctx.Data.listShoesBuying);
@@ -103,7 +103,7 @@ public sealed class RecommendShopTests : IDisposable
         Panel.ChooseNew();
         Assert.Equal("clothes_2", Panel.itemBackup!._shopConfig.code);
 
-        _ctx.TapButton(Panel.itemBackup._btnAds!);
+        _ctx.Tap(Panel.itemBackup._btnAds!);
         _ctx.WatchVideoToEnd();
 
         Assert.Equal("clothes_2", _ctx.Data.IdClothes);

@@ -46,7 +46,7 @@ public sealed class ShoeConfigTests : IDisposable
         var shoe = ShoeDisplay.Build(new SceneObject(_ctx.Runtime, "Road"), Vector3.Zero);
         _ctx.Data.MyGold = 10_000;
         _ctx.OpenShop();
-        _ctx.TapButton(_ctx.Card("shoes_3")._btnDefault);
+        _ctx.Tap(_ctx.Card("shoes_3")._btnDefault);
 
         _ctx.TapClose();
 

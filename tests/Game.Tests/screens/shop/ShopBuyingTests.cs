@@ -21,7 +21,7 @@ public sealed class ShopBuyingTests : IDisposable
         var card = _ctx.Card("shoes_1");
         var previous = _ctx.Card("shoes_0");
 
-        _ctx.TapButton(card._btnDefault);
+        _ctx.Tap(card._btnDefault);
 
         Assert.Equal(goldAfter, _ctx.Data.MyGold);
         Assert.Contains("shoes_1", _ctx.Data.listShoesBuying);
@@ -47,7 +47,7 @@ public sealed class ShopBuyingTests : IDisposable
         _ctx.OpenShop();
         _ctx.TapTab(PopupShop.TAB_CLOTHES);
 
-        _ctx.TapButton(_ctx.Card("clothes_1")._btnDefault);
+        _ctx.Tap(_ctx.Card("clothes_1")._btnDefault);
 
         Assert.Equal(8_500, _ctx.Data.MyGold);
         Assert.Equal("clothes_1", _ctx.Data.IdClothes);
@@ -64,7 +64,7 @@ public sealed class ShopBuyingTests : IDisposable
         Assert.Equal(statusBuying.NotEnoughMoney, card.status);
         Assert.Equal(1f, card._btnDefault.GetComponent<GreyOut>()!.effectFactor);
 
-        _ctx.TapButton(card._btnDefault);
+        _ctx.Tap(card._btnDefault);
 
         Assert.Equal(2_499, _ctx.Data.MyGold);
         Assert.Equal(new[] { "shoes_0" }, _ctx.Data.listShoesBuying);
@@ -84,7 +84,7 @@ public sealed class ShopBuyingTests : IDisposable
         Assert.Equal(statusBuying.Available, card.status);
         Assert.True(card._btnAvailable.SceneObject.ActiveSelf);
 
-        _ctx.TapButton(card._btnAvailable);
+        _ctx.Tap(card._btnAvailable);
 
         Assert.Equal(2_000, _ctx.Data.MyGold);
         Assert.Equal("shoes_3", _ctx.Data.IdShoes);
@@ -119,7 +119,7 @@ public sealed class ShopBuyingTests : IDisposable
         Assert.All(skins.Where(s => s._shopConfig.code != "body_1"), s => Assert.Equal(statusBuying.Available, s.status));
 
         var caramel = _ctx.Card("body_3");
-        _ctx.TapButton(caramel._btnAvailable);
+        _ctx.Tap(caramel._btnAvailable);
 
         Assert.Equal("body_3", _ctx.Data.IdSkins);
         Assert.Equal(2_000, _ctx.Data.MyGold);
@@ -139,10 +139,10 @@ public sealed class ShopBuyingTests : IDisposable
         _ctx.Data.RecommendItem = new Kickway.Game.Foundation.Config.ShopConfig { code = "shoes_3", name = "Blue Comet", moneyCost = 5000f, typeOutfit = GameConstants.SHOES };
         _ctx.OpenShop();
 
-        _ctx.TapButton(_ctx.Card("shoes_1")._btnDefault);
+        _ctx.Tap(_ctx.Card("shoes_1")._btnDefault);
         Assert.Equal("shoes_3", _ctx.Data.RecommendItem?.code);
 
-        _ctx.TapButton(_ctx.Card("shoes_3")._btnDefault);
+        _ctx.Tap(_ctx.Card("shoes_3")._btnDefault);
         Assert.Null(_ctx.Data.RecommendItem);
     }
 

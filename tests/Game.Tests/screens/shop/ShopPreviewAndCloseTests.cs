@@ -19,7 +19,7 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
         _ctx.OpenShop();
         var worn = _ctx.Card("shoes_0");
 
-        foreach (var code in new[] { "shoes_1", "shoes_5", "shoes_7" }) _ctx.TapButton(_ctx.Card(code).GetComponent<Button>()!);
+        foreach (var code in new[] { "shoes_1", "shoes_5", "shoes_7" }) _ctx.Tap(_ctx.Card(code).GetComponent<Button>()!);
 
         Assert.Equal(new[] { "shoes_7" }, _ctx.Shop._listShoes.Where(c => c.IsMarked).Select(c => c._shopConfig.code));
         Assert.Equal(ItemShop.EquippedText, worn._textAvailable!.Value);
@@ -66,8 +66,8 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
     {
         _ctx.Data.MyGold = 10_000;
         _ctx.OpenShop();
-        _ctx.TapButton(_ctx.Card("shoes_1")._btnDefault);
-        _ctx.TapButton(_ctx.Card("shoes_9").GetComponent<Button>()!);
+        _ctx.Tap(_ctx.Card("shoes_1")._btnDefault);
+        _ctx.Tap(_ctx.Card("shoes_9").GetComponent<Button>()!);
         Assert.Same(_ctx.Look("shoes_9"), _ctx.Runner.OFShoes!.Material);
         Assert.False(File.Exists(DataGameSave.SavePath));
 
@@ -86,7 +86,7 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
     {
         _ctx.Data.MyGold = 10_000;
         _ctx.OpenShop();
-        _ctx.TapButton(_ctx.Card("shoes_1")._btnDefault);
+        _ctx.Tap(_ctx.Card("shoes_1")._btnDefault);
         var first = _ctx.Card("shoes_1");
         _ctx.TapClose();
         _ctx.Step(ShopTestContext.SettleFrames);
@@ -108,7 +108,7 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
     public void Taps_while_the_shop_is_still_appearing_do_nothing()
     {
         _ctx.Data.MyGold = 10_000;
-        _ctx.TapButton(_ctx.Home.canvasUI.FindChild("Shop")!.GetComponent<Button>()!);
+        _ctx.Tap(_ctx.Home.canvasUI.FindChild("Shop")!.GetComponent<Button>()!);
         Assert.True(GameStatics.IsAnimating);
         var card = _ctx.Card("shoes_1");
 

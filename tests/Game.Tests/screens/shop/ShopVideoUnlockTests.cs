@@ -16,7 +16,7 @@ public sealed class ShopVideoUnlockTests : IDisposable
         Assert.True(card._btnAds!.SceneObject.ActiveSelf);
         Assert.False(card._btnDefault.SceneObject.ActiveSelf);
 
-        _ctx.TapButton(card._btnAds);
+        _ctx.Tap(card._btnAds);
 
         Assert.Equal(1, _ctx.VideosShown);
         // Tried on at once, but not yet the player's.
@@ -42,7 +42,7 @@ public sealed class ShopVideoUnlockTests : IDisposable
         _ctx.OpenShop();
         var card = _ctx.Card("shoes_4");
 
-        _ctx.TapButton(card._btnAds!);
+        _ctx.Tap(card._btnAds!);
         _ctx.CloseVideoEarly();
 
         Assert.DoesNotContain("shoes_4", _ctx.Data.listShoesBuying);
@@ -66,7 +66,7 @@ public sealed class ShopVideoUnlockTests : IDisposable
         _ctx.OpenShop();
         _ctx.TapTab(PopupShop.TAB_CLOTHES);
 
-        _ctx.TapButton(_ctx.Card("clothes_2")._btnAds!);
+        _ctx.Tap(_ctx.Card("clothes_2")._btnAds!);
         _ctx.WatchVideoToEnd();
 
         Assert.Equal("clothes_2", _ctx.Data.IdClothes);

@@ -6,13 +6,12 @@ using Kickway.Game.Services.Ads;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Ads.Local.Overlays;
 using Kickway.Game.Services.Ads.Mediation;
-using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.Services;
 
 /// <summary>
-/// A headless engine with the ad services' process-wide settings reset, analytics recorded and the
-/// toast captured. Time moves only by whole frames of 1/60 s.
+/// A headless engine with the popup canvases, analytics recorded and the toast captured, every
+/// process-wide value reset before and after. Time moves only by whole frames of 1/60 s.
 /// </summary>
 public sealed class AdTestContext : IDisposable
 {
@@ -22,11 +21,7 @@ public sealed class AdTestContext : IDisposable
 
     public AdTestContext()
     {
-        AdSettings.ResetForTests();
-        AdManager.ResetForTests();
-        Popups.ResetForTests();
-        Toast.ResetForTests();
-        AnalyticsManager.Sink = Events;
+        _services.RecordEvents();
         DataGameSave.data = new DataGameModel();
         PopupCanvases.Build(Runtime);
     }
@@ -40,7 +35,7 @@ public sealed class AdTestContext : IDisposable
     /// <summary>The message on the toast now, if one is on screen.</summary>
     public string? ToastText => Toast._Instance is { IsStop: true } toast ? toast.TxtContent.Value : null;
 
-    public RecordingAnalytics Events { get; } = new();
+    public RecordedAnalytics Events => _services.Events;
 
     public LocalAdMediation Local => Runtime.FindComponent<LocalAdMediation>() ?? throw new InvalidOperationException("The local stand-in is not running.");
 
@@ -75,19 +70,5 @@ public sealed class AdTestContext : IDisposable
 
     public RewardedVideoOverlay ShowingVideo() => Local.Showing.OfType<RewardedVideoOverlay>().Single();
 
-    public void Dispose()
-    {
-        _services.Dispose();
-        AdSettings.ResetForTests();
-        AdManager.ResetForTests();
-        Popups.ResetForTests();
-        Toast.ResetForTests();
-    }
-}
-
-public sealed class RecordingAnalytics : IAnalyticsSink
-{
-    public List<string> Names { get; } = new();
-
-    public void Record(string name, int? level) => Names.Add(name);
+    public void Dispose() => _services.Dispose();
 }

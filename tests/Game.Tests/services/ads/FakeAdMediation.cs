@@ -2,6 +2,8 @@ namespace Kickway.Game.Tests.Services.Ads;
 
 using Kickway.Engine.Core;
 using Kickway.Engine.Rendering;
+using Kickway.Game.Services.Ads;
+using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Ads.Mediation;
 
 /// <summary>A mediation service the test drives by hand: it records every call and raises events on demand.</summary>
@@ -11,6 +13,16 @@ public sealed class FakeAdMediation : IAdMediation
     private readonly HashSet<AdFormat> _ready = new();
 
     public FakeAdMediation(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The ad services started over a fake that has finished initialising and holds a rewarded video ready.</summary>
+    public static FakeAdMediation StartWithVideoReady(Runtime runtime)
+    {
+        var ads = new FakeAdMediation(runtime);
+        AdServices.Start(runtime, ads);
+        ads.FinishInitialising();
+        ads.Loaded(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
+        return ads;
+    }
 
     public event Action? SdkInitialized;
     public event Action<AdFormat, string>? AdLoaded;
@@ -34,6 +46,8 @@ public sealed class FakeAdMediation : IAdMediation
     public List<(AdFormat Format, string Unit)> Shows { get; } = new();
 
     public List<string> BannerCalls { get; } = new();
+
+    public int VideosShown => Shows.Count(s => s.Format == AdFormat.Rewarded);
 
     public List<double> LoadTimes(AdFormat format) => Loads.Where(l => l.Format == format).Select(l => l.At).ToList();
 
@@ -84,4 +98,18 @@ public sealed class FakeAdMediation : IAdMediation
     public void Click(AdFormat format, string unit) => AdClicked?.Invoke(format, unit);
 
     public void Revenue(AdFormat format, string unit) => AdRevenuePaid?.Invoke(format, unit);
+
+    /// <summary>The player watches the video that is showing to its end and closes it; the next video is ready.</summary>
+    public void WatchVideoToEnd()
+    {
+        Reward(AdBuildSettings.RewardedUnit);
+        CloseVideoEarly();
+    }
+
+    /// <summary>The player closes the video that is showing before it ends; the next video is ready.</summary>
+    public void CloseVideoEarly()
+    {
+        Hidden(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
+        Loaded(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
+    }
 }

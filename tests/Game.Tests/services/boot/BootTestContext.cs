@@ -3,17 +3,8 @@ namespace Kickway.Game.Tests.Services.Boot;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.State;
-using Kickway.Game.LevelEnd;
-using Kickway.Game.LevelEnd.Result;
-using Kickway.Game.Running;
-using Kickway.Game.Screens.Popups;
-using Kickway.Game.Screens.Settings;
-using Kickway.Game.Services.Ads;
 using Kickway.Game.Services.Ads.Local;
-using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Boot;
-using Kickway.Game.Services.Helpers;
-using Kickway.Game.Services.Remote;
 using Kickway.Game.Services.Save;
 
 /// <summary>
@@ -21,33 +12,16 @@ using Kickway.Game.Services.Save;
 /// every process-wide value of the boot reset before and after. Advertisements load nothing, so no
 /// overlay covers the start.
 /// </summary>
-public sealed class BootTestContext : IDisposable
+public sealed class BootTestContext : GameTestRuntime
 {
-    public const float Frame = 1f / 60f;
-
     public BootTestContext()
+        : base("boot")
     {
-        ResetStatics();
-        Folder = Directory.CreateTempSubdirectory("kickway-boot-").FullName;
-        Services = PlatformServices.CreateHeadless(Folder);
-        Runtime = new Runtime(Services);
-        Log.EchoToStderr = false;
-        Log.AddSink(Logs);
-        DataGameSave.Now = () => Now;
+        UseTestClock();
         AdSettings.Fill = AdFill.Failing;
     }
 
-    public DateTime Now { get; set; } = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
-
-    public string Folder { get; }
-
-    public PlatformServices Services { get; }
-
-    public Runtime Runtime { get; }
-
-    public MemoryLogSink Logs { get; } = new();
-
-    public string SavePath => Path.Combine(Folder, DataGameSave.DATA_LOCAL_NAME);
+    public string SavePath => PathOf(DataGameSave.DATA_LOCAL_NAME);
 
     /// <summary>How often each scene was built.</summary>
     public Dictionary<string, int> Built { get; } = new();
@@ -66,9 +40,8 @@ public sealed class BootTestContext : IDisposable
     {
         var now = Now;
         Now = now.AddSeconds(-secondsAgo);
-        DataGameSave.isInitLocal = true;
-        DataGameSave.data = new DataGameModel();
-        change?.Invoke(DataGameSave.data);
+        var model = StartFreshSave();
+        change?.Invoke(model);
         DataGameSave.SaveToLocal();
         Now = now;
         DataGameSave.data = null!;
@@ -77,47 +50,5 @@ public sealed class BootTestContext : IDisposable
 
     public string ReadSave() => File.ReadAllText(SavePath);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
-
     public int CountLogged(LogLevel level, string message) => Logs.Entries.Count(e => e.Level == level && e.Message == message);
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Log.Reset();
-        ResetStatics();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetForTests();
-        DataGameSave.ResetForTests();
-        FileHelper.RootOverride = null;
-        AnalyticsManager.ResetForTests();
-        OSHelper.ResetForTests();
-        Popups.ResetForTests();
-        PopupResult.ResetInstanceForTests();
-        PopupRating.ResetInstanceForTests();
-        LevelResult.ResetForTests();
-        Scenes.ResetForTests();
-        ScenesAsync.ResetForTests();
-        FitResoLoading.ResetForTests();
-        AdSettings.ResetForTests();
-        AdManager.ResetForTests();
-        RunHud.ResetForTests();
-        RemoteDefaults.ResetForTests();
-    }
 }

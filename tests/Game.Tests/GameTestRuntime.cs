@@ -1,0 +1,195 @@
+namespace Kickway.Game.Tests;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Platform;
+using Kickway.Engine.Ui;
+using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.Config;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd;
+using Kickway.Game.LevelEnd.Result;
+using Kickway.Game.Running;
+using Kickway.Game.Screens.Effects;
+using Kickway.Game.Screens.Outfit;
+using Kickway.Game.Screens.Popups;
+using Kickway.Game.Screens.Reward;
+using Kickway.Game.Screens.Settings;
+using Kickway.Game.Screens.Shop;
+using Kickway.Game.Services.Ads;
+using Kickway.Game.Services.Ads.Local;
+using Kickway.Game.Services.Analytics;
+using Kickway.Game.Services.Boot;
+using Kickway.Game.Services.Helpers;
+using Kickway.Game.Services.Remote;
+using Kickway.Game.Services.Save;
+
+/// <summary>
+/// A headless engine over a temporary data folder with the log captured. Every process-wide value of the
+/// game is reset before and after, so no test sees what an earlier one left behind. Test contexts build
+/// their scene on top of it and step it by whole frames of 1/60 s.
+/// </summary>
+public class GameTestRuntime : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly bool _ownsFolder;
+
+    /// <param name="name">Part of the temporary folder's name, to tell leftovers apart.</param>
+    /// <param name="folder">An existing data folder to open instead of a fresh one; it is left in place afterwards.</param>
+    /// <param name="services">Builds the platform services over the folder; headless ones when not given.</param>
+    public GameTestRuntime(string name = "test", string? folder = null, Func<string, PlatformServices>? services = null)
+    {
+        ResetStatics();
+        _ownsFolder = folder is null;
+        Folder = folder ?? Directory.CreateTempSubdirectory($"kickway-{name}-").FullName;
+        Services = services?.Invoke(Folder) ?? PlatformServices.CreateHeadless(Folder);
+        Runtime = new Runtime(Services);
+        Log.EchoToStderr = false;
+        Log.AddSink(Logs);
+    }
+
+    public string Folder { get; }
+
+    public PlatformServices Services { get; }
+
+    public Runtime Runtime { get; }
+
+    public MemoryLogSink Logs { get; } = new();
+
+    /// <summary>What the game reports, once <see cref="RecordEvents"/> has been called.</summary>
+    public RecordedAnalytics Events { get; } = new();
+
+    /// <summary>The wall clock the game reads, once <see cref="UseTestClock"/> has been called; tests move it by hand.</summary>
+    public DateTime Now { get; set; } = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
+
+    public DataGameModel Data => DataGameSave.data;
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>The save model reads <see cref="Now"/> instead of the machine's clock.</summary>
+    public void UseTestClock() => DataGameSave.Now = () => Now;
+
+    /// <summary>Analytics go to <see cref="Events"/> instead of the log file.</summary>
+    public void RecordEvents() => AnalyticsManager.Sink = Events;
+
+    /// <summary>A save model in memory, as if it had just been loaded: a new one unless <paramref name="model"/> is given.</summary>
+    public DataGameModel StartFreshSave(DataGameModel? model = null)
+    {
+        DataGameSave.isInitLocal = true;
+        DataGameSave.data = model ?? new DataGameModel();
+        return DataGameSave.data;
+    }
+
+    /// <summary>The managers of the running scene that read the shipped tables and the asset catalogue.</summary>
+    public ConfigManager AddShippedManagers()
+    {
+        var managers = new SceneObject(Runtime, "Managers");
+        var config = managers.AddComponent<ConfigManager>();
+        managers.AddComponent<AssetManager>();
+        return config;
+    }
+
+    /// <summary>A run controller that never sets a level up by itself: the test sets its state.</summary>
+    public RunningManager AddIdleRunController(int ratio = 20)
+    {
+        var run = new SceneObject(Runtime, "RunningManager").AddComponent<RunningManager>();
+        run.Enabled = false;
+        run.Ratio = ratio;
+        return run;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
+
+    /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(Func<bool> done, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done()) return;
+            Step();
+        }
+
+        Assert.True(done(), $"Not reached within {maxFrames} frames.");
+    }
+
+    /// <summary>A finger down at a window pixel for one frame, then up.</summary>
+    public void TapPixel(Vector2 pixel)
+    {
+        Runtime.Input.PressPointer(pixel);
+        Step();
+        Runtime.Input.ReleasePointer(pixel);
+        Step();
+    }
+
+    /// <summary>A finger down and up at a point of the 1080 x 1920 canvas.</summary>
+    public void Tap(Vector2 canvasPoint) => TapPixel(Runtime.Ui.Viewport.CanvasToPixel(canvasPoint));
+
+    /// <summary>A finger down and up on the middle of <paramref name="target"/>'s rectangle, as the player would tap it.</summary>
+    public void Tap(Component target)
+    {
+        var rect = target.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{target.SceneObject.Name}' has no rectangle.");
+        Tap(rect.GetCanvasRect().Center);
+    }
+
+    /// <summary>Whether a line with exactly <paramref name="message"/> was logged.</summary>
+    public bool Logged(string message) => Logs.Entries.Any(e => e.Message == message);
+
+    /// <summary>Whether a line at <paramref name="level"/> containing <paramref name="fragment"/> was logged.</summary>
+    public bool Logged(LogLevel level, string fragment) => LogCount(level, fragment) > 0;
+
+    /// <summary>How many lines at <paramref name="level"/> containing <paramref name="fragment"/> were logged.</summary>
+    public int LogCount(LogLevel level, string fragment) => Logs.Entries.Count(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Log.Reset();
+        ResetStatics();
+        if (!_ownsFolder) return;
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder harms nothing.
+        }
+    }
+
+    /// <summary>Every process-wide value of the game back to how a fresh process has it.</summary>
+    public static void ResetStatics()
+    {
+        GameStatics.ResetForTests();
+        DataGameSave.ResetForTests();
+        FileHelper.RootOverride = null;
+        AnalyticsManager.ResetForTests();
+        LocalAnalyticsSdk.ResetForTests();
+        OSHelper.ResetForTests();
+        RemoteDefaults.ResetForTests();
+        RunHud.ResetForTests();
+        LevelResult.ResetForTests();
+        ResultWallet.ResetForTests();
+        Scenes.ResetForTests();
+        ScenesAsync.ResetForTests();
+        FitResoLoading.ResetForTests();
+        AdSettings.ResetForTests();
+        AdManager.ResetForTests();
+        Popups.ResetForTests();
+        Toast.ResetForTests();
+        PopupLoading.ResetInstanceForTests();
+        PopupYesNo.ResetInstanceForTests();
+        PopupSettings.ResetInstanceForTests();
+        PopupRating.ResetInstanceForTests();
+        PopupResult.ResetInstanceForTests();
+        PopupReward.ResetInstanceForTests();
+        PopupShop.ResetInstanceForTests();
+        PopupChooseOutfit.ResetInstanceForTests();
+        FxCurrency.ResetInstanceForTests();
+    }
+}
