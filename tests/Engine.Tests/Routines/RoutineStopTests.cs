@@ -3,7 +3,7 @@ namespace Kickway.Engine.Tests.Routines;
 using System.Collections;
 using Kickway.Engine.Core;
 using Kickway.Engine.Routines;
-using static Kickway.Engine.Tests.Routines.RoutineTestKit;
+using static Kickway.Engine.Tests.FrameSteps;
 
 public class RoutineStopTests
 {
@@ -28,7 +28,7 @@ public class RoutineStopTests
     {
         using var runtime = new Runtime();
         var obj = new SceneObject(runtime, "runner");
-        var host = obj.AddComponent<RoutineHost>();
+        var host = obj.AddComponent<UpdateHook>();
         var steps = new List<long>();
         bool cleaned = false;
         var handle = host.StartRoutine(Counting(steps, runtime, () => cleaned = true));
@@ -48,7 +48,7 @@ public class RoutineStopTests
     {
         using var runtime = new Runtime();
         var obj = new SceneObject(runtime, "runner");
-        var host = obj.AddComponent<RoutineHost>();
+        var host = obj.AddComponent<UpdateHook>();
         var steps = new List<long>();
         host.StartRoutine(Counting(steps, runtime));
         runtime.Step(Frame);
@@ -64,7 +64,7 @@ public class RoutineStopTests
     {
         using var runtime = new Runtime();
         var parent = new SceneObject(runtime, "screen");
-        var host = new SceneObject(runtime, "label", parent).AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "label", parent).AddComponent<UpdateHook>();
         var steps = new List<long>();
         var handle = host.StartRoutine(Counting(steps, runtime));
         runtime.StepFrames(2);
@@ -82,7 +82,7 @@ public class RoutineStopTests
     public void Stopping_by_handle_stops_only_that_routine_even_from_inside_it()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "hud").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "hud").AddComponent<UpdateHook>();
         var kept = new List<long>();
         var stopped = new List<long>();
         host.StartRoutine(Counting(kept, runtime));
@@ -125,8 +125,8 @@ public class RoutineStopTests
     {
         using var runtime = new Runtime();
         var obj = new SceneObject(runtime, "popup");
-        var first = obj.AddComponent<RoutineHost>();
-        var second = obj.AddComponent<RoutineHost>();
+        var first = obj.AddComponent<UpdateHook>();
+        var second = obj.AddComponent<UpdateHook>();
         var firstSteps = new List<long>();
         var secondSteps = new List<long>();
         first.StartRoutine(Counting(firstSteps, runtime));
@@ -144,7 +144,7 @@ public class RoutineStopTests
     public void Routine_started_by_another_routine_is_never_stepped_twice_in_one_frame()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         runtime.Step(Frame);
         var childSteps = new List<long>();
 
@@ -165,7 +165,7 @@ public class RoutineStopTests
     {
         using var runtime = new Runtime();
         var obj = new SceneObject(runtime, "hidden");
-        var host = obj.AddComponent<RoutineHost>();
+        var host = obj.AddComponent<UpdateHook>();
         obj.SetActive(false);
         var steps = new List<long>();
 
@@ -181,7 +181,7 @@ public class RoutineStopTests
     public void A_failing_routine_stops_alone()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         var steps = new List<long>();
 
         IEnumerator Broken()

@@ -3,7 +3,7 @@ namespace Kickway.Engine.Tests.Routines;
 using System.Collections;
 using Kickway.Engine.Core;
 using Kickway.Engine.Routines;
-using static Kickway.Engine.Tests.Routines.RoutineTestKit;
+using static Kickway.Engine.Tests.FrameSteps;
 
 public class RoutineWaitTests
 {
@@ -23,7 +23,7 @@ public class RoutineWaitTests
     public void Seconds_wait_resumes_exactly_its_game_seconds_after_the_frame_it_started_in(StartPoint where, float seconds, int expectedFrames)
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         long startFrame = -1, resumeFrame = -1;
 
         IEnumerator Delayed()
@@ -51,7 +51,7 @@ public class RoutineWaitTests
     public void First_step_runs_at_start_and_null_resumes_in_the_next_frame()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         runtime.Step(Frame);
         var frames = new List<long>();
 
@@ -76,7 +76,7 @@ public class RoutineWaitTests
     public void Frames_wait_counts_frames()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         runtime.Step(Frame);
         var frames = new List<long>();
 
@@ -101,7 +101,7 @@ public class RoutineWaitTests
     public void At_time_scale_zero_game_seconds_stand_still_and_real_seconds_run()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         runtime.Step(Frame);
         bool gameDone = false, realDone = false;
 
@@ -136,7 +136,7 @@ public class RoutineWaitTests
     public void A_kept_wait_object_can_be_yielded_again_for_every_lap()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         runtime.Step(Frame);
         var ticks = new List<long>();
         var halfSecond = new WaitSeconds(0.5f);
@@ -160,7 +160,7 @@ public class RoutineWaitTests
     public void End_of_frame_resumes_after_late_update_and_drawing_in_the_same_frame()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         var log = new List<string>();
 
         IEnumerator AtEnd()
@@ -189,7 +189,7 @@ public class RoutineWaitTests
     public void Nested_routine_runs_to_its_end_before_the_parent_continues_in_the_same_step()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
         runtime.Step(Frame);
         var log = new List<string>();
 
@@ -219,8 +219,8 @@ public class RoutineWaitTests
     public void Yielding_a_handle_waits_for_that_routine_to_end()
     {
         using var runtime = new Runtime();
-        var host = new SceneObject(runtime, "host").AddComponent<RoutineHost>();
-        var other = new SceneObject(runtime, "other").AddComponent<RoutineHost>();
+        var host = new SceneObject(runtime, "host").AddComponent<UpdateHook>();
+        var other = new SceneObject(runtime, "other").AddComponent<UpdateHook>();
         runtime.Step(Frame);
         long awaitedEnd = -1, waiterResumed = -1;
 

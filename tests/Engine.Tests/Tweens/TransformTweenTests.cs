@@ -4,7 +4,7 @@ using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Maths;
 using Kickway.Engine.Tweens;
-using static Kickway.Engine.Tests.Tweens.TweenTestKit;
+using static Kickway.Engine.Tests.FrameSteps;
 
 public class TransformTweenTests
 {

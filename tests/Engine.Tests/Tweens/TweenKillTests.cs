@@ -3,7 +3,7 @@ namespace Kickway.Engine.Tests.Tweens;
 using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Tweens;
-using static Kickway.Engine.Tests.Tweens.TweenTestKit;
+using static Kickway.Engine.Tests.FrameSteps;
 
 public class TweenKillTests
 {

@@ -2,7 +2,7 @@ namespace Kickway.Engine.Tests.Tweens;
 
 using Kickway.Engine.Core;
 using Kickway.Engine.Tweens;
-using static Kickway.Engine.Tests.Tweens.TweenTestKit;
+using static Kickway.Engine.Tests.FrameSteps;
 
 public class TweenTimingTests
 {
