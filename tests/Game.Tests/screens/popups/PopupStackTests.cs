@@ -15,15 +15,31 @@ public sealed class PopupStackTests : IDisposable
 
     public void Dispose() => _ctx.Dispose();
 
-    [Fact]
-    public void Closing_the_top_popup_replays_the_one_beneath_once_without_pushing_it_again()
+    /// <summary>A popup shown and left until its show animation has ended.</summary>
+    private CountingPopup ShowOne(string name = "A", PopupShape shape = PopupShape.Panel)
     {
-        var a = CountingPopup.Create(_ctx.PopupAnchor, "A");
-        var b = CountingPopup.Create(_ctx.PopupAnchor, "B");
+        var popup = CountingPopup.Create(_ctx.PopupAnchor, name, shape);
+        popup.Show();
+        _ctx.Step(ShowFrames);
+        return popup;
+    }
+
+    /// <summary>Two popups, the second shown over the first, both animations ended.</summary>
+    private (CountingPopup Under, CountingPopup Top) ShowTwo(string under = "A", string top = "B")
+    {
+        var a = CountingPopup.Create(_ctx.PopupAnchor, under);
+        var b = CountingPopup.Create(_ctx.PopupAnchor, top);
         a.Show();
         _ctx.Step(ShowFrames);
         b.Show();
         _ctx.Step(ShowFrames);
+        return (a, b);
+    }
+
+    [Fact]
+    public void Closing_the_top_popup_replays_the_one_beneath_once_without_pushing_it_again()
+    {
+        var (a, b) = ShowTwo();
         Assert.Equal(new Popups[] { a, b }, Popups.Stacks);
 
         b.OnClose();
@@ -42,9 +58,7 @@ public sealed class PopupStackTests : IDisposable
     [Fact]
     public void Closing_the_only_popup_empties_the_stack_and_replays_nothing()
     {
-        var a = CountingPopup.Create(_ctx.PopupAnchor, "A");
-        a.Show();
-        _ctx.Step(ShowFrames);
+        var a = ShowOne();
 
         a.OnClose();
         _ctx.Step(CloseFrames);
@@ -79,12 +93,7 @@ public sealed class PopupStackTests : IDisposable
     [Fact]
     public void A_tap_on_the_backdrop_reaches_nothing_beneath_the_popup()
     {
-        var under = CountingPopup.Create(_ctx.PopupAnchor, "Under");
-        var top = CountingPopup.Create(_ctx.PopupAnchor, "Top");
-        under.Show();
-        _ctx.Step(ShowFrames);
-        top.Show();
-        _ctx.Step(ShowFrames);
+        var (under, _) = ShowTwo("Under", "Top");
 
         // The lower popup's close button is covered by the upper popup's backdrop.
         _ctx.Tap(under.Frame.Close!);
@@ -120,10 +129,8 @@ public sealed class PopupStackTests : IDisposable
     [InlineData(PopupShape.PopupRoot)]
     public void The_close_ends_0_15_s_after_disappear(PopupShape shape)
     {
-        var a = CountingPopup.Create(_ctx.PopupAnchor, "A", shape);
+        var a = ShowOne(shape: shape);
         var animated = a.popupRoot ?? a.Panel.SceneObject;
-        a.Show();
-        _ctx.Step(ShowFrames);
 
         a.Disappear();
         _ctx.Step(CloseFrames - 1);
@@ -165,9 +172,7 @@ public sealed class PopupStackTests : IDisposable
     [Fact]
     public void The_close_callback_finds_the_flag_cleared_and_the_popup_off()
     {
-        var a = CountingPopup.Create(_ctx.PopupAnchor, "A");
-        a.Show();
-        _ctx.Step(ShowFrames);
+        var a = ShowOne();
         bool? busy = null;
         bool? active = null;
 
@@ -185,12 +190,7 @@ public sealed class PopupStackTests : IDisposable
     [Fact]
     public void Disable_hides_at_once_and_replays_the_popup_beneath()
     {
-        var a = CountingPopup.Create(_ctx.PopupAnchor, "A");
-        var b = CountingPopup.Create(_ctx.PopupAnchor, "B");
-        a.Show();
-        _ctx.Step(ShowFrames);
-        b.Show();
-        _ctx.Step(ShowFrames);
+        var (a, b) = ShowTwo();
 
         b.Disable();
 
