@@ -1,6 +1,5 @@
 namespace Kickway.Game.Services.Save.Json;
 
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -10,21 +9,8 @@ using System.Text.Json.Serialization;
 /// </summary>
 public sealed class DecimalPointSingleConverter : JsonConverter<float>
 {
-    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        if (reader.TokenType == JsonTokenType.Number) return reader.GetSingle();
-        if (reader.TokenType == JsonTokenType.String && NonFiniteText.TryParseSingle(reader.GetString(), out float special)) return special;
-        throw new JsonException($"Expected a number, found {reader.TokenType}.");
-    }
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : DecimalPointJson.ReadNonFinite<float>(ref reader);
 
-    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
-    {
-        if (!float.IsFinite(value))
-        {
-            writer.WriteStringValue(NonFiniteText.Format(value));
-            return;
-        }
-
-        writer.WriteRawValue(NumberText.WithDecimalPoint(value.ToString("R", CultureInfo.InvariantCulture)), skipInputValidation: true);
-    }
+    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => DecimalPointJson.Write(writer, value);
 }

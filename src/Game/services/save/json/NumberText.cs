@@ -15,13 +15,6 @@ internal static class NonFiniteText
     public static string Format(double value) =>
         double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
 
-    public static bool TryParseSingle(string? text, out float value)
-    {
-        bool ok = TryParseDouble(text, out double d);
-        value = (float)d;
-        return ok;
-    }
-
     public static bool TryParseDouble(string? text, out double value)
     {
         value = text switch
