@@ -109,24 +109,21 @@ public sealed class PopupSettings : Popups
     {
         if (GameStatics.IsAnimating) return;
         IsSoundOn = !IsSoundOn;
-        if (!IsSoundOn) AnalyticsManager.Tracking(AnalyticsManager.SOUND_OFF);
-        Slide(_btnSound, IsSoundOn);
+        Switched(_btnSound, IsSoundOn, AnalyticsManager.SOUND_OFF);
     }
 
     public void OnMusic()
     {
         if (GameStatics.IsAnimating) return;
         IsMusicOn = !IsMusicOn;
-        if (!IsMusicOn) AnalyticsManager.Tracking(AnalyticsManager.MUSIC_OFF);
-        Slide(_btnMusic, IsMusicOn);
+        Switched(_btnMusic, IsMusicOn, AnalyticsManager.MUSIC_OFF);
     }
 
     public void OnVibration()
     {
         if (GameStatics.IsAnimating) return;
         IsVibrationOn = !IsVibrationOn;
-        if (!IsVibrationOn) AnalyticsManager.Tracking(AnalyticsManager.VIBRATION_OFF);
-        Slide(_btnVibration, IsVibrationOn);
+        Switched(_btnVibration, IsVibrationOn, AnalyticsManager.VIBRATION_OFF);
     }
 
     public void OnPrivacy()
@@ -163,6 +160,13 @@ public sealed class PopupSettings : Popups
     {
         base.OnDestroy();
         if (_Instance == this) _Instance = null;
+    }
+
+    // Only switching off is reported.
+    private void Switched(Image knob, bool on, string offEvent)
+    {
+        if (!on) AnalyticsManager.Tracking(offEvent);
+        Slide(knob, on);
     }
 
     // The click comes after the switch has been applied, so switching sound off is silent.
