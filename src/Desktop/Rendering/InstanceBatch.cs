@@ -4,7 +4,10 @@ using System.Numerics;
 using Raylib_cs;
 using EngineMaterial = Kickway.Engine.Rendering.Material;
 
-/// <summary>Transforms of everything drawn with one mesh and one material this frame; the buffer only ever grows.</summary>
+/// <summary>
+/// Transforms of everything drawn with one mesh and one material this frame, mirrored or not (they
+/// need opposite culling); the buffer only ever grows.
+/// </summary>
 internal sealed class InstanceBatch
 {
     private Matrix4x4[] _transforms = new Matrix4x4[16];
@@ -15,15 +18,19 @@ internal sealed class InstanceBatch
 
     public EngineMaterial? Material { get; private set; }
 
+    /// <summary>True when every transform here has a negative determinant.</summary>
+    public bool Mirrored { get; private set; }
+
     public int Count { get; private set; }
 
     public Matrix4x4[] Transforms => _transforms;
 
-    public void Reset(int meshKey, Mesh mesh, EngineMaterial? material)
+    public void Reset(int meshKey, Mesh mesh, EngineMaterial? material, bool mirrored = false)
     {
         MeshKey = meshKey;
         Mesh = mesh;
         Material = material;
+        Mirrored = mirrored;
         Count = 0;
     }
 

@@ -11,9 +11,6 @@ using Raylib_cs;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     // Triangles binned before the raster threads are handed them; smaller runs start them sooner but cost a hand-over each.
     private const int FlushTriangles = 4000;
 
@@ -112,15 +109,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        // The mirrored projection turns every triangle over, so the faces to drop are the front ones.
-        Rlgl.SetCullFace(CullFront);
+        FaceCulling.ForWorld(mirrored: false);
     }
 
     private void End3D(int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(CullBack);
+        FaceCulling.ForInterface();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), windowHeight);
@@ -151,8 +147,9 @@ internal sealed class SceneRenderer : IDisposable
             int level = DetailLevel.ForPixels(_volume.PixelSize(centre, extent));
             Mesh mesh = _meshes.Resolve(renderer.Shape, size, level, out int key);
             var material = renderer.Material;
-            if (LitShader.IsPatterned(material)) BatchFor(key, mesh, material).Add(world);
-            else BatchFor(key, mesh, null).Add(world, LitShader.Tint(material));
+            bool mirrored = FaceCulling.IsMirrored(world);
+            if (LitShader.IsPatterned(material)) BatchFor(key, mesh, material, mirrored).Add(world);
+            else BatchFor(key, mesh, null, mirrored).Add(world, LitShader.Tint(material));
             drawn++;
         }
 
@@ -162,7 +159,9 @@ internal sealed class SceneRenderer : IDisposable
             var batch = _batches[b];
             int triangles = batch.Mesh.TriangleCount * batch.Count;
             LastTriangleCount += triangles;
+            if (batch.Mirrored) FaceCulling.ForWorld(mirrored: true);
             _lit.DrawInstances(batch.Mesh, batch.Material, batch.Transforms, batch.Count);
+            if (batch.Mirrored) FaceCulling.ForWorld(mirrored: false);
             // Raster threads start on what is binned while the rest is still being shaded.
             sinceFlush += triangles;
             if (sinceFlush >= FlushTriangles)
@@ -175,18 +174,18 @@ internal sealed class SceneRenderer : IDisposable
         return drawn;
     }
 
-    private InstanceBatch BatchFor(int meshKey, Mesh mesh, Engine.Rendering.Material? material)
+    private InstanceBatch BatchFor(int meshKey, Mesh mesh, Engine.Rendering.Material? material, bool mirrored)
     {
         // A handful of shape and material pairs per scene: a linear search beats hashing here.
         for (int b = 0; b < _activeBatches; b++)
         {
             var candidate = _batches[b];
-            if (candidate.MeshKey == meshKey && ReferenceEquals(candidate.Material, material)) return candidate;
+            if (candidate.MeshKey == meshKey && ReferenceEquals(candidate.Material, material) && candidate.Mirrored == mirrored) return candidate;
         }
 
         if (_activeBatches == _batches.Count) _batches.Add(new InstanceBatch());
         var batch = _batches[_activeBatches++];
-        batch.Reset(meshKey, mesh, material);
+        batch.Reset(meshKey, mesh, material, mirrored);
         return batch;
     }
 
@@ -206,7 +205,10 @@ internal sealed class SceneRenderer : IDisposable
             _single.Reset(key, mesh, renderer.Material);
             _single.Add(world, LitShader.Tint(renderer.Material));
             LastTriangleCount += mesh.TriangleCount;
+            bool mirrored = FaceCulling.IsMirrored(world);
+            if (mirrored) FaceCulling.ForWorld(mirrored: true);
             _lit.DrawInstances(mesh, renderer.Material, _single.Transforms, 1);
+            if (mirrored) FaceCulling.ForWorld(mirrored: false);
         }
 
         Rlgl.EnableDepthMask();

@@ -7,7 +7,7 @@ using Kickway.Game;
 /// <summary>The scenes the host can open by name.</summary>
 internal static class SceneCatalog
 {
-    public static readonly string[] Names = { "game", "demo", "marker", "probe" };
+    public static readonly string[] Names = { "game", "demo", "marker", "mirror", "probe" };
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -17,6 +17,9 @@ internal static class SceneCatalog
         {
             case "marker":
                 MarkerScene.Build(runtime);
+                break;
+            case "mirror":
+                MirrorScene.Build(runtime);
                 break;
             case "probe":
                 ProbeScene.Build(runtime);

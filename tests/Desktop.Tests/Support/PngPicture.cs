@@ -20,6 +20,9 @@ internal sealed class PngPicture
 
     public Color this[int x, int y] => _pixels[y * Width + x];
 
+    /// <summary>The pixel nearest a screen point.</summary>
+    public Color At(System.Numerics.Vector2 point) => this[(int)MathF.Round(point.X), (int)MathF.Round(point.Y)];
+
     public static PngPicture Load(string path)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
