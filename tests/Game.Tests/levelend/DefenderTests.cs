@@ -12,33 +12,25 @@ using Kickway.Game.Running.Art;
 /// <summary>Defenders against a bare runner, without a run controller (so they are always live).</summary>
 public sealed class DefenderTests : IDisposable
 {
-    private const float Frame = 1f / 60;
-    private readonly Runtime _runtime = new();
+    private const float Frame = GameTestRuntime.Frame;
+    private readonly GameTestRuntime _game = new("defenders");
     private readonly WarriorEntity _runner;
 
     public DefenderTests()
     {
-        GameStatics.ResetForTests();
-        var runner = new SceneObject(_runtime, "Runner") { Tag = Tags.Player };
+        var runner = new SceneObject(_game.Runtime, "Runner") { Tag = Tags.Player };
         runner.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.UseGravity = false; });
         runner.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1f, 1.8f, 1f); c.Center = new Vector3(0f, 0.85f, 0f); });
         _runner = runner.AddComponent<WarriorEntity>();
     }
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        GameStatics.ResetForTests();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _runtime.Step(Frame);
-    }
+    private void Step(int frames = 1) => _game.Step(frames);
 
     private EnemyEntity Charger(float z)
     {
-        var obj = new SceneObject(_runtime, "Defender");
+        var obj = new SceneObject(_game.Runtime, "Defender");
         obj.Transform.Position = new Vector3(0f, 0f, z);
         var model = FootballerModel.Build(obj, opponent: true);
         var enemy = obj.AddComponent<EnemyEntity>(e => e._renderManager = model);
@@ -48,10 +40,10 @@ public sealed class DefenderTests : IDisposable
 
     private EnemyMovingEntity Patroller(float z, float rotationY)
     {
-        var obj = new SceneObject(_runtime, "Patrol");
+        var obj = new SceneObject(_game.Runtime, "Patrol");
         obj.Transform.Position = new Vector3(0f, 0f, z);
         obj.Transform.Rotation = Rotations.Euler(0f, rotationY, 0f);
-        var eye = new SceneObject(_runtime, "Eye", obj);
+        var eye = new SceneObject(_game.Runtime, "Eye", obj);
         eye.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         var model = FootballerModel.Build(obj, opponent: true);
         var enemy = obj.AddComponent<EnemyMovingEntity>(e =>

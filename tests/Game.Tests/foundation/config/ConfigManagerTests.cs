@@ -14,8 +14,7 @@ public sealed class ConfigManagerTests : IDisposable
     private const string Shop = "[{\"code\":\"shoes_0\",\"name\":\"Street\",\"moneyCost\":0,\"typeOutfit\":\"Shoes\",\"skill\":\"power\",\"skillValue\":0},"
         + "{\"code\":\"shoes_2\",\"name\":\"Coins\",\"moneyCost\":0,\"typeOutfit\":\"Shoes\",\"skill\":\"coin\",\"skillValue\":2}]";
 
-    private readonly Runtime _runtime = new();
-    private readonly MemoryLogSink _log = new();
+    private readonly GameTestRuntime _game = new("config");
     private readonly Dictionary<string, string?> _texts = new()
     {
         [GameConstants.RUNNING_MAP_PATH] = Levels,
@@ -26,19 +25,7 @@ public sealed class ConfigManagerTests : IDisposable
 
     private readonly List<(string Path, string NameFile)> _reads = new();
 
-    public ConfigManagerTests()
-    {
-        GameStatics.ResetForTests();
-        Log.EchoToStderr = false;
-        Log.AddSink(_log);
-    }
-
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        Log.Reset();
-        GameStatics.ResetForTests();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Starting_loads_all_four_tables_from_the_shipped_resources()
@@ -85,7 +72,7 @@ public sealed class ConfigManagerTests : IDisposable
 
         Assert.Empty(manager.GetAllRunningMaps());
         Assert.Null(manager.GetRunningMapConfig(1));
-        Assert.True(_log.Contains(LogLevel.Error, "config/runningMapConfig: line 2, position "));
+        Assert.True(_game.Logs.Contains(LogLevel.Error, "config/runningMapConfig: line 2, position "));
         Assert.Equal(2, manager.GetShopConfig().Count);
         Assert.Equal(3, manager.GetCoinConfig().plus);
     }
@@ -98,9 +85,9 @@ public sealed class ConfigManagerTests : IDisposable
         _texts[GameConstants.COIN_CONFIG_PATH] = null;
         var manager = Create();
 
-        Assert.True(_log.Contains(LogLevel.Error, "config/shopConfig: not found"));
-        Assert.True(_log.Contains(LogLevel.Error, "config/coinConfig: not found"));
-        Assert.True(_log.Contains(LogLevel.Error, "config/playerStatsConfig: holds 1 numbers"));
+        Assert.True(_game.Logs.Contains(LogLevel.Error, "config/shopConfig: not found"));
+        Assert.True(_game.Logs.Contains(LogLevel.Error, "config/coinConfig: not found"));
+        Assert.True(_game.Logs.Contains(LogLevel.Error, "config/playerStatsConfig: holds 1 numbers"));
         Assert.Empty(manager.GetShopConfig());
         Assert.Null(manager.GetShopConfigItem("shoes_0"));
         Assert.Equal(new[] { 15, 0, 0 }, manager.GetDefaultStats());
@@ -115,9 +102,9 @@ public sealed class ConfigManagerTests : IDisposable
             "[{\"level\":1,\"moneyWin\":1,\"raceLand\":[{\"Type\":0,\"IdRace\":1}]},{\"level\":1,\"moneyWin\":2,\"raceLand\":[{\"Type\":0,\"IdRace\":1},{\"Type\":0,\"IdRace\":2}]}]";
         var manager = Create();
 
-        Assert.True(_log.Contains(LogLevel.Error, "config/runningMapConfig: level 1 has only 1 road segment; a level needs at least two"));
-        Assert.True(_log.Contains(LogLevel.Error, "config/runningMapConfig: level 1 appears more than once"));
-        Assert.True(_log.Contains(LogLevel.Error, "config/runningMapConfig: level 2 is missing"));
+        Assert.True(_game.Logs.Contains(LogLevel.Error, "config/runningMapConfig: level 1 has only 1 road segment; a level needs at least two"));
+        Assert.True(_game.Logs.Contains(LogLevel.Error, "config/runningMapConfig: level 1 appears more than once"));
+        Assert.True(_game.Logs.Contains(LogLevel.Error, "config/runningMapConfig: level 2 is missing"));
         Assert.Equal(1, manager.GetRunningMapConfig(1)!.moneyWin);
     }
 
@@ -127,7 +114,7 @@ public sealed class ConfigManagerTests : IDisposable
         var first = Create(persistent: true);
         _reads.Clear();
         Create(persistent: true);
-        _runtime.Step(1f / 60);
+        _game.Runtime.Step(1f / 60);
 
         Assert.Same(first, ConfigManager.Instance);
         Assert.Empty(_reads);
@@ -136,7 +123,7 @@ public sealed class ConfigManagerTests : IDisposable
     [Fact]
     public void Without_a_source_the_shipped_files_are_read()
     {
-        var manager = new SceneObject(_runtime, "Config").AddComponent<ConfigManager>();
+        var manager = new SceneObject(_game.Runtime, "Config").AddComponent<ConfigManager>();
 
         Assert.Empty(manager.LoadProblems);
         Assert.True(manager.GetAllRunningMaps().Length >= 60);
@@ -146,13 +133,13 @@ public sealed class ConfigManagerTests : IDisposable
     [Fact]
     public void Without_a_source_the_tables_come_through_the_asset_catalogue()
     {
-        new SceneObject(_runtime, "Assets").AddComponent<AssetManager>(a => a.ShippedSource = (path, nameFile) =>
+        new SceneObject(_game.Runtime, "Assets").AddComponent<AssetManager>(a => a.ShippedSource = (path, nameFile) =>
         {
             _reads.Add((path, nameFile));
             return _texts.GetValueOrDefault(path);
         });
 
-        var manager = new SceneObject(_runtime, "Config").AddComponent<ConfigManager>();
+        var manager = new SceneObject(_game.Runtime, "Config").AddComponent<ConfigManager>();
 
         Assert.Equal(4, _reads.Count);
         Assert.Equal(2, manager.GetAllRunningMaps().Length);
@@ -160,7 +147,7 @@ public sealed class ConfigManagerTests : IDisposable
     }
 
     private ConfigManager Create(bool persistent = false) =>
-        new SceneObject(_runtime, "Config").AddComponent<ConfigManager>(c =>
+        new SceneObject(_game.Runtime, "Config").AddComponent<ConfigManager>(c =>
         {
             c.IsPersistence = persistent;
             c.Source = (path, nameFile) =>

@@ -9,32 +9,21 @@ using Kickway.Game.LevelEnd.Shot;
 
 public sealed class GoalKeeperTests : IDisposable
 {
-    private readonly Runtime _runtime;
+    private readonly GameTestRuntime _game = new("goal");
     private readonly GoalManager _goal;
     private readonly GoalKeeperEntity _keeper;
     private readonly BallController _ball;
 
     public GoalKeeperTests()
     {
-        GameStatics.ResetForTests();
-        LevelResult.ResetForTests();
-        _runtime = new Runtime();
-        _goal = _runtime.Pool.Spawn(GoalTemplates.Goal, new Vector3(0f, 0f, 200f), Quaternion.Identity).GetComponent<GoalManager>()!;
+        _goal = _game.Runtime.Pool.Spawn(GoalTemplates.Goal, new Vector3(0f, 0f, 200f), Quaternion.Identity).GetComponent<GoalManager>()!;
         _keeper = _goal.GetGoalKeeper()!;
-        _ball = new SceneObject(_runtime, "Ball").AddComponent<BallController>();
+        _ball = new SceneObject(_game.Runtime, "Ball").AddComponent<BallController>();
     }
 
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        GameStatics.ResetForTests();
-        LevelResult.ResetForTests();
-    }
+    public void Dispose() => _game.Dispose();
 
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _runtime.Step(1f / 60);
-    }
+    private void Step(int frames = 1) => _game.Step(frames);
 
     private void PutBall(float inFrontOfKeeper) =>
         _ball.Transform.Position = new Vector3(0f, 1f, _keeper.Transform.Position.Z - inFrontOfKeeper);

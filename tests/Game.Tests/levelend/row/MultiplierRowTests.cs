@@ -11,25 +11,13 @@ using Kickway.Game.Tests.LevelEnd.Shot;
 
 public sealed class MultiplierRowTests : IDisposable
 {
-    private readonly Runtime _runtime;
+    private readonly GameTestRuntime _game = new("row");
 
-    public MultiplierRowTests()
-    {
-        GameStatics.ResetForTests();
-        LevelResult.ResetForTests();
-        _runtime = new Runtime();
-    }
-
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        GameStatics.ResetForTests();
-        LevelResult.ResetForTests();
-    }
+    public void Dispose() => _game.Dispose();
 
     private RoadCoinManager SpawnRow(Vector3 at)
     {
-        var row = _runtime.Pool.Spawn(RoadCoinManager.RowTemplate, at, Quaternion.Identity).GetComponent<RoadCoinManager>()!;
+        var row = _game.Runtime.Pool.Spawn(RoadCoinManager.RowTemplate, at, Quaternion.Identity).GetComponent<RoadCoinManager>()!;
         row.Init(9);
         return row;
     }
@@ -37,17 +25,14 @@ public sealed class MultiplierRowTests : IDisposable
     /// <summary>A stand-in for the kicked ball: a kinematic body carrying a volume tagged "Ball".</summary>
     private SceneObject Ball(Vector3 at)
     {
-        var ball = new SceneObject(_runtime, "Ball") { Tag = Tags.Ball };
+        var ball = new SceneObject(_game.Runtime, "Ball") { Tag = Tags.Ball };
         ball.Transform.Position = at;
         ball.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         ball.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
         return ball;
     }
 
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _runtime.Step(1f / 60);
-    }
+    private void Step(int frames = 1) => _game.Step(frames);
 
     [Fact]
     public void Nine_blocks_lie_25_apart_showing_x1_to_x9_with_the_goal_31_3_beyond_the_last()
@@ -100,7 +85,7 @@ public sealed class MultiplierRowTests : IDisposable
     {
         var row = SpawnRow(new Vector3(0f, 0f, 40f));
         var ball = Ball(new Vector3(0f, 1.5f, 20f));
-        var runner = new SceneObject(_runtime, "Runner") { Tag = Tags.Player };
+        var runner = new SceneObject(_game.Runtime, "Runner") { Tag = Tags.Player };
         runner.Transform.Position = new Vector3(0f, 1f, 20f);
         runner.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         runner.AddComponent<BoxCollider>();
