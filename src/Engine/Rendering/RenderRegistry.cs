@@ -5,7 +5,9 @@ using Kickway.Engine.Particles;
 /// <summary>What the host draws: every enabled renderer, the main camera, the light and the environment.</summary>
 public sealed class RenderRegistry
 {
-    private readonly List<MeshRenderer> _meshes = new();
+    // The road of a long level shows well over a thousand meshes; room for them up front keeps the first
+    // segment switch of such a level from growing the list in the middle of a run.
+    private readonly List<MeshRenderer> _meshes = new(4096);
     private readonly List<TextMesh3D> _texts = new();
     private readonly List<ParticleEmitter> _emitters = new();
 

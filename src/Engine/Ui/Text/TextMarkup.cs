@@ -14,6 +14,13 @@ public static class TextMarkup
     public static void Parse(string source, List<TextRun> runs)
     {
         runs.Clear();
+        // Most texts carry no tag: one plain run of the text itself, and nothing allocated.
+        if (!source.Contains('<'))
+        {
+            if (source.Length > 0) runs.Add(TextRun.Plain(source, null));
+            return;
+        }
+
         var text = new StringBuilder(source.Length);
         var colours = new List<Color>();
         int i = 0;

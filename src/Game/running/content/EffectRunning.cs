@@ -27,7 +27,20 @@ public sealed class EffectRunning : Component
     /// <summary>Shown where the gate was taken.</summary>
     public Template? Effect;
 
+    // The copy last shown here, while it may still be under this gate.
+    private SceneObject? _shownEffect;
+
     protected override void Awake() => ShowOwnLook();
+
+    // A hidden segment stops its children's clocks, so an effect still showing when the segment behind
+    // the runner is switched off would never go back to the pool; nobody sees it any more, so it goes now.
+    protected override void OnDisable()
+    {
+        var fx = _shownEffect;
+        _shownEffect = null;
+        if (fx is null || fx.IsDestroyed || fx.Transform.Parent != Transform || !fx.ActiveSelf) return;
+        Runtime.Pool.Despawn(fx);
+    }
 
     public void CollidePlayer()
     {
@@ -38,6 +51,7 @@ public sealed class EffectRunning : Component
             var fx = Runtime.Pool.Spawn(Effect, Transform.Position, System.Numerics.Quaternion.Identity, Transform);
             fx.GetComponentInChildren<ParticleEmitter>()?.Play();
             Runtime.Pool.Despawn(fx, EffectLifetime);
+            _shownEffect = fx;
         }
 
         var look = LookOf(MyBuffType);

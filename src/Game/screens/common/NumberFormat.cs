@@ -2,11 +2,30 @@ namespace Kickway.Game.Screens.Common;
 
 using System.Globalization;
 
-/// <summary>Number texts that do not depend on the player's regional settings.</summary>
+/// <summary>
+/// Number texts that do not depend on the player's regional settings. The readouts of a run change
+/// at every pickup, so the texts of the usual values are kept: whole numbers up to
+/// <see cref="KeptWholeNumbers"/>, and the first <see cref="KeptOtherValues"/> other stat values met.
+/// </summary>
 public static class NumberFormat
 {
-    /// <summary>The general form: up to 7 significant digits, no trailing zeros (15, 16.5, 0.25).</summary>
-    public static string General(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    public const int KeptWholeNumbers = 100_000;
+    public const int KeptOtherValues = 512;
 
-    public static string General(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static readonly IntTextCache Whole = new(KeptWholeNumbers);
+    private static readonly Dictionary<int, string> Others = new(KeptOtherValues);
+
+    /// <summary>The general form: up to 7 significant digits, no trailing zeros (15, 16.5, 0.25).</summary>
+    public static string General(float value)
+    {
+        // -0 reads "-0" in the general form, so it is not the whole number 0.
+        if (value == MathF.Floor(value) && !float.IsNegative(value) && Whole.Holds((long)value)) return Whole.Get((long)value);
+        int key = BitConverter.SingleToInt32Bits(value);
+        if (Others.TryGetValue(key, out string? text)) return text;
+        text = value.ToString("G7", CultureInfo.InvariantCulture);
+        if (Others.Count < KeptOtherValues) Others.Add(key, text);
+        return text;
+    }
+
+    public static string General(long value) => Whole.Get(value);
 }

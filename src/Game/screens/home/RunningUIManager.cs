@@ -86,6 +86,14 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
 
     private readonly IntTextCache _fpsTexts = new();
 
+    // The bar's last rise and drain, read by the tweens' setters.
+    private BarMove _rise;
+    private BarMove _drain;
+    private Action<float>? _stepRise;
+    private Action<float>? _stepDrain;
+
+    private long _rewardSecondsLeft;
+
     private static DataGameModel Data => DataGameSave.data;
 
     protected override void Awake()
@@ -142,6 +150,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         bonusAttackSpeedTxt.Value = NumberFormat.General(StatAt(stats, 2));
 
         StartBtn.SetActive(true);
+        if (countDownRewardCoroutine is { IsRunning: true }) ShowRewardTimeLeft();
         ContactArea.SetActive(true);
         RacingArea.SetActive(false);
 
@@ -152,35 +161,34 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     public void UpdatePowerBar(float percentPlus, float ratio)
     {
         float d = percentPlus / ratio;
-        float f0 = imagePower.FillAmount;
-        Tweening.Value(Runtime, 0f, d, BarTweenSeconds, x => imagePower.FillAmount = f0 + x).SetTarget(imagePower);
-
-        var ball = BallIcon;
         float h = UiBuild.RectOf(imagePower).Rect.Height;
-        Vector2 p0 = ball.AnchoredPosition;
-        float rise = d * h;
-        if (p0.Y + rise >= h)
+        // A pickup within the last one's half second starts from where the bar and the icon are; the
+        // later tween writes last in every frame, so both may read the same start.
+        _rise = new BarMove(imagePower.FillAmount, d, BallIcon.AnchoredPosition, d * h);
+        if (_rise.BallFrom.Y + _rise.BallBy >= h)
         {
             FxFullPower.Play();
-            rise = h - p0.Y;
+            _rise = _rise with { BallBy = h - _rise.BallFrom.Y };
         }
 
-        Tweening.Value(Runtime, 0f, rise, BarTweenSeconds, x => ball.AnchoredPosition = new Vector2(p0.X, p0.Y + x)).SetTarget(ball);
+        Tweening.Value(Runtime, 0f, 1f, BarTweenSeconds, _stepRise ??= StepRise).SetTarget(imagePower);
     }
 
     /// <summary>Empties the bar over the ball's flight; the full-power glow ends when the icon is back at the foot.</summary>
     public void FinishShooting(float timeShot)
     {
-        float f0 = imagePower.FillAmount;
-        Tweening.Value(Runtime, 0f, f0, timeShot, x => imagePower.FillAmount = f0 - x).SetTarget(imagePower);
+        Vector2 ball = BallIcon.AnchoredPosition;
+        _drain = new BarMove(imagePower.FillAmount, -imagePower.FillAmount, ball, -ball.Y);
+        Tweening.Value(Runtime, 0f, 1f, timeShot, _stepDrain ??= StepDrain).SetTarget(imagePower);
+    }
 
-        var ball = BallIcon;
-        Vector2 p0 = ball.AnchoredPosition;
-        Tweening.Value(Runtime, 0f, p0.Y, timeShot, x =>
-        {
-            ball.AnchoredPosition = new Vector2(p0.X, p0.Y - x);
-            if (ball.AnchoredPosition.Y <= 0f) FxFullPower.Stop();
-        }).SetTarget(ball);
+    // One tween moves the fill and the icon together; its setter is made once, so a pickup makes no delegate.
+    private void StepRise(float t) => _rise.Apply(imagePower, BallIcon, t);
+
+    private void StepDrain(float t)
+    {
+        _drain.Apply(imagePower, BallIcon, t);
+        if (BallIcon.AnchoredPosition.Y <= 0f) FxFullPower.Stop();
     }
 
     public void UpdateStatsUI(BuffType type, float value)
@@ -241,7 +249,9 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         {
             smallNotiRed.SetActive(false);
             _txtTimeCount.SceneObject.SetActive(true);
-            _txtTimeCount.Value = TimeHelper.ConverSecondtoDate4(n);
+            _rewardSecondsLeft = n;
+            // Hidden during a run; the home screen writes the time left when it comes back.
+            if (_txtTimeCount.SceneObject.ActiveInHierarchy) ShowRewardTimeLeft();
             yield return OneRealSecond;
             n--;
         }
@@ -250,6 +260,8 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         _txtTimeCount.SceneObject.SetActive(false);
         isReadyToClaimCoinReward = true;
     }
+
+    private void ShowRewardTimeLeft() => _txtTimeCount.Value = RewardCountdownTexts.Of(_rewardSecondsLeft);
 
     private IEnumerator StartGame()
     {
@@ -288,4 +300,14 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     }
 
     private static int StatAt(int[] stats, int index) => index < stats.Length ? stats[index] : 0;
+
+    /// <summary>A move of the fill and the icon's height, sampled at a fraction.</summary>
+    private readonly record struct BarMove(float FillFrom, float FillBy, Vector2 BallFrom, float BallBy)
+    {
+        public void Apply(Image fill, RectTransform ball, float t)
+        {
+            fill.FillAmount = FillFrom + FillBy * t;
+            ball.AnchoredPosition = new Vector2(BallFrom.X, BallFrom.Y + BallBy * t);
+        }
+    }
 }
