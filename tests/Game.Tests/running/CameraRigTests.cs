@@ -99,25 +99,13 @@ public sealed class CameraRigTests : IDisposable
         Assert.False(GameStatics.IsCompleteMoveCameraPlayState);
     }
 
-    private sealed class RecordingHud : IRunHud
+    private sealed class RecordingHud : QuietRunHud
     {
         public bool? Tutorial;
         public int StartRuns;
 
-        public void ShowTapToStart(bool show) { }
+        public override void ShowTutorial(bool show) => Tutorial = show;
 
-        public void ShowLoading(bool show) { }
-
-        public void ShowTutorial(bool show) => Tutorial = show;
-
-        public void RefreshUI() => GameStatics.GoldPlus = 0;
-
-        public void UpdatePowerBar(float percentPlus, float ratio) { }
-
-        public void UpdateGoldPlaying(long amount) => GameStatics.GoldPlus += amount;
-
-        public void UpdateStatsUI(BuffType type, float value) { }
-
-        public void OnStartRun() => StartRuns++;
+        public override void OnStartRun() => StartRuns++;
     }
 }

@@ -85,25 +85,9 @@ public sealed class ShotFixture : IDisposable
 }
 
 /// <summary>The HUD as the shot sees it: records how long the power bar is told to drain.</summary>
-public sealed class RecordingShotHud : IRunHud
+public sealed class RecordingShotHud : QuietRunHud
 {
     public List<float> Drains { get; } = new();
 
-    public void ShowTapToStart(bool show) { }
-
-    public void ShowLoading(bool show) { }
-
-    public void ShowTutorial(bool show) { }
-
-    public void RefreshUI() => GameStatics.GoldPlus = 0;
-
-    public void UpdatePowerBar(float percentPlus, float ratio) { }
-
-    public void UpdateGoldPlaying(long amount) => GameStatics.GoldPlus += amount;
-
-    public void UpdateStatsUI(BuffType type, float value) { }
-
-    public void FinishShooting(float timeShot) => Drains.Add(timeShot);
-
-    public void OnStartRun() { }
+    public override void FinishShooting(float timeShot) => Drains.Add(timeShot);
 }
