@@ -208,6 +208,7 @@ public sealed partial class RunningManager : Singleton<RunningManager>
 
     private void ClearRoad()
     {
+        EndHitMotion();
         startGround?.Transform.SetParent(null);
         if (raceParent is null) return;
         var children = raceParent.Children;

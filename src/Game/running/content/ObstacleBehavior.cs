@@ -61,7 +61,7 @@ public sealed class ObstacleBehavior : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Player) return;
-        GameStatics.PLAYER?.OnHit(Sounds.Instance?.Sfx_Player_Hit_Defender);
+        GameStatics.PLAYER?.OnHit(Sounds.Instance?.Sfx_Player_Hit_Defender, bouncesOff: true);
         _animator?.SetAnim(GameConstants.ANIM_ATTACK);
     }
 }

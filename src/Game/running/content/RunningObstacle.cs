@@ -27,6 +27,6 @@ public sealed class RunningObstacle : Component
     public void OnInteract(bool isPlayer)
     {
         if (!isPlayer) return;
-        GameStatics.PLAYER?.OnHit(Sounds.Instance?.Sfx_Player_Hit_Fence);
+        GameStatics.PLAYER?.OnHit(Sounds.Instance?.Sfx_Player_Hit_Fence, bouncesOff: true);
     }
 }

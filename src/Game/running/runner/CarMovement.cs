@@ -39,7 +39,7 @@ public sealed class CarMovement : Component
         }
         else if (tag == Tags.Saw)
         {
-            entity.OnHit(Sounds.Instance?.Sfx_Player_Hit_Fence);
+            entity.OnHit(Sounds.Instance?.Sfx_Player_Hit_Fence, bouncesOff: true);
         }
     }
 

@@ -12,9 +12,11 @@ public partial class WarriorEntity
 {
     /// <summary>
     /// Stops the run and opens the loss one second later. Only a racing runner can be hit, so a second
-    /// hit in the same frame, or any hit after the finish, changes nothing.
+    /// hit in the same frame, or any hit after the finish, changes nothing. A hazard (an obstacle, a saw,
+    /// a dropping obstacle) <paramref name="bouncesOff"/> the runner: the road knocks back and the view
+    /// jolts; a defender's tackle just brings him down.
     /// </summary>
-    public void OnHit(AudioClip? sound)
+    public void OnHit(AudioClip? sound, bool bouncesOff = false)
     {
         var manager = RunningManager.Instance;
         if (manager is null || !manager.IsRacing) return;
@@ -23,6 +25,12 @@ public partial class WarriorEntity
         _renderManager?.GetFx(GameConstants.FX_HIT)?.Play();
         SetAnim(GameConstants.ANIM_FALL);
         manager.IsRacing = false;
+        if (bouncesOff)
+        {
+            manager.KnockBack();
+            manager.ShakeView();
+        }
+
         VibrationManager.Instance?.OnVibrate();
         this.StartRoutine(MonoHelper.DoSomeThing(1f, static () => LevelResult.Open(false)));
     }

@@ -192,30 +192,33 @@ public static class PoseLibrary
         }
     }
 
-    /// <summary>"fall": trips, throws the arms forward and lands face down.</summary>
+    /// <summary>
+    /// "fall": bounced off what he ran into, he staggers back, the legs fly up and he lands on his
+    /// back, arms flung out and chin tucked: away from the hazard, never into it.
+    /// </summary>
     private static class Stumble
     {
-        private static readonly float[] T = { 0f, 0.15f, 0.35f, 0.55f, 0.7f, 1f };
-        private static readonly Track Tip = new(T, new[] { 0f, 12f, 35f, 78f, 84f, 82f });
-        private static readonly Track Lift = new(T, new[] { 0f, 0f, 0.02f, 0.09f, 0.1f, 0.1f });
-        private static readonly Track Slide = new(T, new[] { 0f, 0.05f, 0.1f, 0.15f, 0.15f, 0.15f });
-        private static readonly Track HipL = new(T, new[] { 0f, -40f, -20f, 10f, 5f, 5f });
-        private static readonly Track KneeL = new(T, new[] { 10f, 60f, 30f, 20f, 15f, 15f });
-        private static readonly Track HipR = new(T, new[] { 0f, 30f, 20f, 15f, 10f, 10f });
-        private static readonly Track KneeR = new(T, new[] { 10f, 40f, 50f, 40f, 35f, 35f });
-        private static readonly Track Arms = new(T, new[] { 0f, -60f, -120f, -150f, -150f, -150f });
-        private static readonly Track ArmsOut = new(T, new[] { 8f, 25f, 30f, 35f, 35f, 35f });
-        private static readonly Track Elbows = new(T, new[] { -15f, -30f, -20f, -10f, -10f, -10f });
-        private static readonly Track Head = new(T, new[] { 0f, -10f, -30f, -45f, -40f, -40f });
-        private static readonly Track Spine = new(T, new[] { 0f, 10f, 15f, 5f, 5f, 5f });
+        private static readonly float[] T = { 0f, 0.1f, 0.25f, 0.45f, 0.65f, 1f };
+        private static readonly Track Tip = new(T, new[] { 0f, -12f, -30f, -62f, -80f, -77f });
+        private static readonly Track Lift = new(T, new[] { 0f, 0.02f, 0.05f, 0.08f, 0.12f, 0.1f });
+        private static readonly Track Slide = new(T, new[] { 0f, -0.15f, -0.35f, -0.55f, -0.65f, -0.65f });
+        private static readonly Track HipL = new(T, new[] { 0f, -25f, -45f, -55f, -40f, -35f });
+        private static readonly Track KneeL = new(T, new[] { 10f, 25f, 50f, 45f, 30f, 30f });
+        private static readonly Track HipR = new(T, new[] { 0f, -10f, -35f, -50f, -30f, -28f });
+        private static readonly Track KneeR = new(T, new[] { 10f, 35f, 60f, 50f, 35f, 35f });
+        private static readonly Track Arms = new(T, new[] { 0f, -70f, -100f, -60f, 10f, 20f });
+        private static readonly Track ArmsOut = new(T, new[] { 8f, 30f, 50f, 65f, 70f, 70f });
+        private static readonly Track Elbows = new(T, new[] { -15f, -40f, -30f, -20f, -15f, -15f });
+        private static readonly Track Head = new(T, new[] { 0f, 15f, 25f, 30f, 20f, 18f });
+        private static readonly Track Spine = new(T, new[] { 0f, 12f, 20f, 25f, 15f, 12f });
 
         public static void Apply(float t, FootballerPose p)
         {
             p[J.Body] = new Vector3(Tip.Sample(t), 0f, 0f);
             p.BodyOffset = new Vector3(0f, Lift.Sample(t), Slide.Sample(t));
-            p[J.HipL] = new Vector3(HipL.Sample(t), 0f, -3f);
+            p[J.HipL] = new Vector3(HipL.Sample(t), 0f, -4f);
             p[J.KneeL] = new Vector3(KneeL.Sample(t), 0f, 0f);
-            p[J.HipR] = new Vector3(HipR.Sample(t), 0f, 3f);
+            p[J.HipR] = new Vector3(HipR.Sample(t), 0f, 4f);
             p[J.KneeR] = new Vector3(KneeR.Sample(t), 0f, 0f);
             float arms = Arms.Sample(t);
             float spread = ArmsOut.Sample(t);
