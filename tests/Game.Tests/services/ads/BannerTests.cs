@@ -77,7 +77,7 @@ public sealed class BannerTests : IDisposable
     {
         AdSettings.Apply("nofill");
         _ads.StartAds();
-        _ads.StepSeconds(1f);
+        _ads.StepSeconds(AdSettings.LoadSeconds + AdSettings.NoFillSeconds + 0.5f);
         AdManager.ShowBanner();
         Assert.False(_ads.Local.Banner!.IsVisible);
 

@@ -37,16 +37,16 @@ public sealed class LocalAdMediationTests : IDisposable
         AdSettings.Apply("nofill");
         _ads.StartAds();
         var local = _ads.Local;
-        float load = AdSettings.LoadSeconds;
+        float empty = AdSettings.NoFillSeconds;
 
-        // Starting takes one load time, each try another, then the waits are 2, 4 and 8 s.
-        _ads.StepSeconds(2f * load + 0.05f);
+        // Starting takes one load time, each try comes back empty after the no-fill time, then the waits are 2, 4 and 8 s.
+        _ads.StepSeconds(AdSettings.LoadSeconds + empty + 0.05f);
         Assert.Equal(1, local.LoadRequests(AdFormat.Rewarded));
         _ads.StepSeconds(2f);
         Assert.Equal(2, local.LoadRequests(AdFormat.Rewarded));
-        _ads.StepSeconds(load + 4f);
+        _ads.StepSeconds(empty + 4f);
         Assert.Equal(3, local.LoadRequests(AdFormat.Rewarded));
-        _ads.StepSeconds(load + 7.8f);
+        _ads.StepSeconds(empty + 7.8f);
         Assert.Equal(3, local.LoadRequests(AdFormat.Rewarded));
         _ads.StepSeconds(0.3f);
         Assert.Equal(4, local.LoadRequests(AdFormat.Rewarded));

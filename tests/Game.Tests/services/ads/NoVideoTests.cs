@@ -88,9 +88,9 @@ public sealed class NoVideoTests : IDisposable
         _ads.StartAds();
         var failures = new List<AdErrorCode>();
         _ads.Local.AdLoadFailed += (_, _, code) => failures.Add(code);
-        _ads.StepSeconds(1f);
+        _ads.StepSeconds(AdSettings.LoadSeconds + AdSettings.NoFillSeconds + 0.5f);
         AdSettings.ForceOffline = true;
-        _ads.StepSeconds(3f);
+        _ads.StepSeconds(AdSettings.NoFillSeconds + 1f);
 
         Assert.Contains(AdErrorCode.NoFill, failures);
         Assert.Equal(AdErrorCode.NoNetwork, failures[^1]);

@@ -15,6 +15,7 @@ public static class AdSettings
     public const float DefaultVideoSeconds = 5f;
     public const float ShortVideoSeconds = 1f;
     public const float DefaultLoadSeconds = 0.25f;
+    public const float DefaultNoFillSeconds = 5f;
 
     public static AdFill Fill { get; set; } = AdFill.Ready;
 
@@ -26,6 +27,13 @@ public static class AdSettings
 
     /// <summary>Real seconds a load takes before it reports.</summary>
     public static float LoadSeconds { get; set; } = DefaultLoadSeconds;
+
+    /// <summary>
+    /// Real seconds a load takes to come back empty when there is no fill: a real ad request goes all the
+    /// way to the network and waits for its answer, so a loop that reloads at once after each failure
+    /// runs at this pace, not at <see cref="LoadSeconds"/>.
+    /// </summary>
+    public static float NoFillSeconds { get; set; } = DefaultNoFillSeconds;
 
     /// <summary>Real seconds before the close button of an interstitial or app-open ad appears.</summary>
     public static float CloseDelaySeconds { get; set; } = 1f;
@@ -72,6 +80,7 @@ public static class AdSettings
         ForceOffline = false;
         VideoSeconds = DefaultVideoSeconds;
         LoadSeconds = DefaultLoadSeconds;
+        NoFillSeconds = DefaultNoFillSeconds;
         CloseDelaySeconds = 1f;
         BannerRefreshSeconds = 10f;
     }

@@ -10,8 +10,8 @@ using Kickway.Game.Services.Ads.Mediation;
 
 /// <summary>
 /// The mediation service of this build: nothing reaches the network. Loads report after
-/// <see cref="AdSettings.LoadSeconds"/> of real time and fail when the fill is failing or the network
-/// is unreachable; shown ads are overlays a player can see and close. Put it on the persistent
+/// <see cref="AdSettings.LoadSeconds"/> of real time (<see cref="AdSettings.NoFillSeconds"/> when they
+/// come back empty) and fail when the fill is failing or the network is unreachable; shown ads are overlays a player can see and close. Put it on the persistent
 /// object of the ad services so that an ad on screen survives a scene change.
 /// </summary>
 public sealed class LocalAdMediation : Component, IAdMediation
@@ -158,9 +158,13 @@ public sealed class LocalAdMediation : Component, IAdMediation
         SdkInitialized?.Invoke();
     }
 
+    // Without a network a request fails at once; without fill it goes out and comes back empty.
+    private static float ResponseSeconds() =>
+        AdSettings.IsNetworkReachable && AdSettings.Fill == AdFill.Failing ? AdSettings.NoFillSeconds : AdSettings.LoadSeconds;
+
     private IEnumerator LoadLater(AdSlot slot)
     {
-        yield return Wait.RealSeconds(AdSettings.LoadSeconds);
+        yield return Wait.RealSeconds(ResponseSeconds());
         slot.IsLoading = false;
         string unit = slot.UnitId;
         var failure = CurrentFailure();
@@ -180,7 +184,7 @@ public sealed class LocalAdMediation : Component, IAdMediation
         var banner = _banner!;
         while (true)
         {
-            yield return Wait.RealSeconds(AdSettings.LoadSeconds);
+            yield return Wait.RealSeconds(ResponseSeconds());
             var failure = CurrentFailure();
             if (failure is null)
             {
