@@ -69,6 +69,9 @@ internal sealed class WindowHost
             using var runtime = new Runtime(services);
             _runtime = runtime;
             _scene = new SceneRenderer(font);
+            long warmStart = Stopwatch.GetTimestamp();
+            _scene.WarmUp(Raylib.GetScreenHeight());
+            Log.Info($"Surface programs warmed up in {Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds:F0} ms.");
             _ui = new Ui.UiRenderer(font);
             runtime.Ui.TextMeasurer = new FontTextMeasurer(font);
             SceneCatalog.Build(_options.Scene, runtime, _seed);
@@ -97,6 +100,7 @@ internal sealed class WindowHost
         var presentTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var phaseTimes = _options.Probe && _autoplay is not null ? new PhaseFrameTimes(100_000) : null;
         var restTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
+        var slowFrames = _options.Probe ? new SlowFrames() : null;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         for (int frame = 1; frame <= frameLimit; frame++)
@@ -130,12 +134,14 @@ internal sealed class WindowHost
                 presentTimes!.Add(Millis(now - presentStart));
                 phaseTimes?.Add(_autoplay!.Phase, Millis(now - last));
                 restTimes!.Add(Millis(stepStart - last));
+                slowFrames!.Add(frame, Millis(now - last), Millis(presentStart - stepStart), Millis(now - presentStart), _autoplay?.Phase.ToString() ?? _options.Scene);
             }
 
             last = now;
         }
 
         if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!);
+        if (slowFrames is not null) _stdout.WriteLine(slowFrames.Report());
         if (phaseTimes is not null)
         {
             foreach (string line in phaseTimes.Report()) _stdout.WriteLine(line);

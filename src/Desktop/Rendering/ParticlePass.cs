@@ -9,6 +9,8 @@ internal sealed class ParticlePass : IDisposable
 {
     private readonly Texture2D _dot = BillboardTexture.CreateSoftDot();
 
+    public uint DotTexture => _dot.Id;
+
     public void Draw(RenderRegistry registry, in WorldView view)
     {
         var emitters = registry.Emitters;

@@ -41,6 +41,24 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public Mesh Get(PrimitiveShape shape) => _shapes[(int)shape, 0];
 
+    /// <summary>Every distinct surface mesh built so far, each once (for warming the programs up).</summary>
+    public List<Mesh> All()
+    {
+        var seen = new HashSet<uint>();
+        var all = new List<Mesh>();
+        foreach (var m in _shapes)
+        {
+            if (seen.Add(m.VaoId)) all.Add(m);
+        }
+
+        foreach (var m in _capsules)
+        {
+            if (m is not null && seen.Add(m.Value.VaoId)) all.Add(m.Value);
+        }
+
+        return all;
+    }
+
     /// <summary>
     /// The mesh for a shape drawn at a size and level of detail, and a key that is equal for equal
     /// meshes (for batching).

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly ParticlePass _particles = new();
     private readonly WorldTextPass _texts;
+    private readonly GameFont _font;
     private readonly List<TransparentItem> _transparent = new();
     private readonly TransparentOrder _order = new();
     private readonly List<InstanceBatch> _batches = new();
@@ -33,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GameFont font)
     {
         _texts = new WorldTextPass(font);
+        _font = font;
     }
 
     /// <summary>Meshes drawn in the last frame (for the frame probe).</summary>
@@ -78,6 +80,10 @@ internal sealed class SceneRenderer : IDisposable
         PhaseClock.Lap(4, "end");
         LastDrawCount = drawn;
     }
+
+    /// <summary>Compiles what the first draws would, before the first frame (see <see cref="ProgramWarmUp"/>).</summary>
+    public void WarmUp(int windowHeight) =>
+        ProgramWarmUp.Run(_lit, _meshes, new[] { _particles.DotTexture, _font.Font.Texture.Id }, windowHeight);
 
     public void Dispose()
     {
