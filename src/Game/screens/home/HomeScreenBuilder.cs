@@ -205,26 +205,31 @@ public static class HomeScreenBuilder
         BuildShoeInfo(canvas, p);
     }
 
+    // The bar stands high and slim on the left edge, between the stats row and the runner's head, so a
+    // runner steered to the left bound (and grown by his energy) is never behind it.
+    private static readonly Vector2 PowerBarPosition = new(92f, 290f);
+    private static readonly Vector2 PowerBarSize = new(72f, 420f);
+
     private static void BuildPowerBar(SceneObject canvas, Parts p)
     {
-        var bar = UiPanel.Create(canvas, "PowerObj", UiBuild.Left, new Vector2(100f, -20f), new Vector2(96f, 880f), 48f, UiPalette.PanelDeep);
+        var bar = UiPanel.Create(canvas, "PowerObj", UiBuild.Left, PowerBarPosition, PowerBarSize, 36f, UiPalette.PanelDeep);
         p.PowerObj = bar.SceneObject;
-        var track = UiBuild.Element(bar.SceneObject, "Track", UiBuild.Centre, Vector2.Zero, new Vector2(60f, 840f));
-        UiBuild.AddImage(track.SceneObject, null, Color.Hex("0B1326"), 30f);
-        p.PowerFill = UiBuild.AddImage(UiBuild.Fill(track.SceneObject, "imagePower").SceneObject, null, UiPalette.Energy, 30f);
+        var track = UiBuild.Element(bar.SceneObject, "Track", UiBuild.Centre, Vector2.Zero, PowerBarSize - new Vector2(28f, 28f));
+        UiBuild.AddImage(track.SceneObject, null, Color.Hex("0B1326"), 22f);
+        p.PowerFill = UiBuild.AddImage(UiBuild.Fill(track.SceneObject, "imagePower").SceneObject, null, UiPalette.Energy, 22f);
         p.PowerFill.FillMethod = FillMethod.Vertical;
         p.PowerFill.FillOrigin = FillOrigin.Bottom;
         p.PowerFill.FillAmount = 0f;
 
         // The ball rides on the fill's rectangle: its anchored Y is its height above the foot.
-        var icon = UiBuild.Element(UiBuild.RectOf(p.PowerFill).SceneObject, "BallIcon", UiBuild.Bottom, Vector2.Zero, new Vector2(116f, 116f));
+        var icon = UiBuild.Element(UiBuild.RectOf(p.PowerFill).SceneObject, "BallIcon", UiBuild.Bottom, Vector2.Zero, new Vector2(88f, 88f));
         p.BallIcon = icon;
-        var glow = UiBuild.Image(icon.SceneObject, "FxFullPower", UiBuild.Centre, Vector2.Zero, new Vector2(176f, 176f), "Circle", UiPalette.Energy.WithAlpha(0.8f));
+        var glow = UiBuild.Image(icon.SceneObject, "FxFullPower", UiBuild.Centre, Vector2.Zero, new Vector2(136f, 136f), "Circle", UiPalette.Energy.WithAlpha(0.8f));
         p.FullPowerGlow = glow.SceneObject.AddComponent<UiGlow>();
         glow.SceneObject.SetActive(false);
-        UiBuild.Image(icon.SceneObject, "Ball", UiBuild.Centre, Vector2.Zero, new Vector2(116f, 116f), "Ball", Color.White);
+        UiBuild.Image(icon.SceneObject, "Ball", UiBuild.Centre, Vector2.Zero, new Vector2(88f, 88f), "Ball", Color.White);
 
-        UiBuild.Label(bar.SceneObject, "Caption", UiBuild.Bottom, new Vector2(0f, -46f), new Vector2(200f, 60f), "POWER", 40f);
+        UiBuild.Label(bar.SceneObject, "Caption", UiBuild.Bottom, new Vector2(0f, -36f), new Vector2(140f, 48f), "POWER", 36f);
     }
 
     private static void BuildShoeInfo(SceneObject canvas, Parts p)

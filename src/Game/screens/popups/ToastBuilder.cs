@@ -6,10 +6,16 @@ using Kickway.Engine.Templates;
 using Kickway.Engine.Ui;
 using Kickway.Game.Screens.Common;
 
-/// <summary>The toast's template: a dark pill with outlined text in the middle of the screen.</summary>
+/// <summary>
+/// The toast's template: a dark pill with outlined text in the upper third of the screen, where it
+/// rises over titles and headers but never lies on a popup's main button (a claim, a purchase).
+/// </summary>
 public static class ToastBuilder
 {
     public static readonly Vector2 BodySize = new(920f, 150f);
+
+    /// <summary>Height above the screen's middle of the lane the body moves along (its own Y is relative to it).</summary>
+    public const float LaneY = 540f;
 
     public static Template CreateTemplate() => new("Toast", Build);
 
@@ -22,7 +28,8 @@ public static class ToastBuilder
         var bg = UiBuild.FillImage(root, "Bg", null, PopupBuilder.Backdrop).SceneObject;
         bg.SetActive(false);
 
-        var render = UiPanel.Create(root, "Render", UiBuild.Centre, new Vector2(0f, Toast.StartY), BodySize, BodySize.Y * 0.5f, UiPalette.PanelDeep with { A = 0.95f });
+        var lane = UiBuild.Element(root, "Lane", UiBuild.Centre, new Vector2(0f, LaneY), BodySize).SceneObject;
+        var render = UiPanel.Create(lane, "Render", UiBuild.Centre, new Vector2(0f, Toast.StartY), BodySize, BodySize.Y * 0.5f, UiPalette.PanelDeep with { A = 0.95f });
         var button = render.SceneObject.AddComponent<Button>(b => b.PressedScale = 1f);
         var text = UiBuild.Label(render.SceneObject, "TxtContent", UiBuild.Centre, new Vector2(0f, 3f), BodySize - new Vector2(60f, 0f), string.Empty, 54f);
 

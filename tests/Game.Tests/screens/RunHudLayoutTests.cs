@@ -1,0 +1,72 @@
+namespace Kickway.Game.Tests.Screens;
+
+using System.Numerics;
+using Kickway.Engine.Ui;
+using Kickway.Game.Running;
+using Kickway.Game.Screens.Home;
+using Kickway.Game.Tests.Running;
+
+public sealed class RunHudLayoutTests : IDisposable
+{
+    // The footballer's box at running size (about 1.8 m tall), a little generous.
+    private const float HalfWidth = 0.45f;
+    private const float Height = 1.85f;
+    private const float HalfDepth = 0.3f;
+
+    private readonly RunFixture _run = new();
+
+    public RunHudLayoutTests()
+    {
+        _run.Runtime.Screen.Width = 540;
+        _run.Runtime.Screen.Height = 960;
+        _run.AddSegment("Race/Easy/1", RunFixture.EmptySegment);
+        _run.AddSegment("Race/Easy/2", RunFixture.EmptySegment);
+        _run.BuildAndRun();
+        _run.StepUntil(() => Kickway.Game.Foundation.State.GameStatics.IsCompleteMoveCameraPlayState, 200);
+    }
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData(-RunningManager.SteeringBound, 1f)]
+    [InlineData(-RunningManager.SteeringBound, 1.3f)]
+    [InlineData(RunningManager.SteeringBound, 1.3f)]
+    [InlineData(0f, 1.3f)]
+    public void A_runner_anywhere_between_the_steering_bounds_and_grown_by_his_energy_is_never_behind_the_power_bar(float x, float growth)
+    {
+        var bar = UiBuild(RunningUIManager.Instance!.PowerObj.GetComponent<RectTransform>()!);
+        var caption = UiBuild(RunningUIManager.Instance.PowerObj.Transform.Find("Caption")!.SceneObject.GetComponent<RectTransform>()!);
+        Rect covered = Rect.FromMinMax(Vector2.Min(bar.Min, caption.Min), Vector2.Max(bar.Max, caption.Max));
+
+        Rect runner = RunnerOnCanvas(new Vector3(x, 0f, 0f), growth);
+
+        bool overlaps = runner.X < covered.XMax && covered.X < runner.XMax && runner.Y < covered.YMax && covered.Y < runner.YMax;
+        Assert.False(overlaps, $"runner {runner} under the bar {covered}");
+    }
+
+    private static Rect UiBuild(RectTransform rect) => rect.GetCanvasRect();
+
+    private Rect RunnerOnCanvas(Vector3 feet, float growth)
+    {
+        var camera = _run.Manager.cameraMain!;
+        var viewport = _run.Runtime.Ui.Viewport;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (float dx in new[] { -HalfWidth, HalfWidth })
+        {
+            foreach (float y in new[] { 0f, Height })
+            {
+                foreach (float dz in new[] { -HalfDepth, HalfDepth })
+                {
+                    var corner = feet + new Vector3(dx, y, dz) * growth;
+                    var pixel = camera.WorldToScreenPoint(corner);
+                    var canvas = viewport.PixelToCanvas(new Vector2(pixel.X, pixel.Y));
+                    min = Vector2.Min(min, canvas);
+                    max = Vector2.Max(max, canvas);
+                }
+            }
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+}
