@@ -1,25 +1,35 @@
 namespace Kickway.Game.Screens.Common;
 
-using System.Numerics;
 using Kickway.Engine.Tweens;
-using Kickway.Engine.Core;
+using Kickway.Game.Screens.Effects;
 
-/// <summary>A gentle endless zoom between scale 1 and <see cref="Scale"/> while the element is shown.</summary>
-public sealed class UiPulse : Component
+/// <summary>
+/// A gentle endless zoom between scale 1 and <see cref="Scale"/> while the element is shown: the claim
+/// zoom of <see cref="AnimIcon"/> on a softer curve, under the name the screen builders use.
+/// </summary>
+public sealed class UiPulse : AnimIcon
 {
-    public float Scale = 1.08f;
+    public const float DefaultScale = 1.08f;
+    public const float DefaultHalfPeriod = 0.6f;
 
-    public float HalfPeriod = 0.6f;
-
-    protected override void OnEnable()
+    public UiPulse()
     {
-        Transform.LocalScale = Vector3.One;
-        Transform.TweenScale(Scale, HalfPeriod).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong);
+        Type = TypeAnimIcon.ZoomClaim;
+        ZoomEase = Ease.InOutQuad;
+        scale = DefaultScale;
+        Timedelay = DefaultHalfPeriod;
     }
 
-    protected override void OnDisable()
+    public float Scale
     {
-        Transform.KillTweens();
-        Transform.LocalScale = Vector3.One;
+        get => scale;
+        set => scale = value;
+    }
+
+    /// <summary>Seconds from rest to the largest size, and back again.</summary>
+    public float HalfPeriod
+    {
+        get => Timedelay;
+        set => Timedelay = value;
     }
 }

@@ -7,13 +7,15 @@ using Kickway.Engine.Rendering;
 using Kickway.Engine.Routines;
 using Kickway.Engine.Tweens;
 using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Common;
 
 /// <summary>
 /// A looping attention animation on an icon or button, chosen by <see cref="Type"/>. It runs from enable
 /// to disable (and pauses while the window is out of focus). <see cref="scale"/> is a scale, a distance or
-/// an angle depending on the type; pauses between laps are in real time.
+/// an angle depending on the type; pauses between laps are in real time. <see cref="UiPulse"/> is the
+/// gentle claim zoom under its own name.
 /// </summary>
-public sealed class AnimIcon : Component
+public class AnimIcon : Component
 {
     public const float DefaultDelay = 0.5f;
 
@@ -37,6 +39,9 @@ public sealed class AnimIcon : Component
     public float Timedelay = DefaultDelay;
 
     public float scale = 1.1f;
+
+    /// <summary>The curve of each half of the claim zoom.</summary>
+    public Ease ZoomEase = Ease.OutQuart;
 
     /// <summary>The image the size and fade types change; optional.</summary>
     public Image? _rectTranform;
@@ -64,7 +69,7 @@ public sealed class AnimIcon : Component
                 _routine = this.StartRoutine(ShakeCircle());
                 break;
             case TypeAnimIcon.ZoomClaim:
-                Transform.TweenScale(scale, Timedelay).SetEase(Ease.OutQuart).SetLoops(-1, LoopType.PingPong);
+                Transform.TweenScale(scale, Timedelay).SetEase(ZoomEase).SetLoops(-1, LoopType.PingPong);
                 break;
             case TypeAnimIcon.MoveHeght:
                 StartGrowingBar();
