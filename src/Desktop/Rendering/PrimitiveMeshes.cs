@@ -132,8 +132,15 @@ internal sealed class PrimitiveMeshes : IDisposable
         PrimitiveShape.Plane => PrimitiveMeshBuilder.Plane(),
         PrimitiveShape.Cone => PrimitiveMeshBuilder.Cone(RoundSlices[level]),
         PrimitiveShape.Torus => PrimitiveMeshBuilder.Torus(TorusDetail[level].Rings, TorusDetail[level].Sides),
-        // The rounding of a far box is under a pixel wide; a plain box reads the same.
-        PrimitiveShape.RoundedBox => level < DetailLevel.Count - 1 ? PrimitiveMeshBuilder.RoundedBox(curveSteps: level == 0 ? 2 : 1) : PrimitiveMeshBuilder.Box(),
+        // A small box's rounding is a few pixels wide, where one bevel reads the same as a curve; a far
+        // box's is under a pixel, where a plain box does.
+        PrimitiveShape.RoundedBox => level switch
+        {
+            0 => PrimitiveMeshBuilder.RoundedBox(curveSteps: 2),
+            1 => PrimitiveMeshBuilder.RoundedBox(curveSteps: 1),
+            < DetailLevel.Count - 1 => PrimitiveMeshBuilder.BevelledBox(),
+            _ => PrimitiveMeshBuilder.Box(),
+        },
         _ => PrimitiveMeshBuilder.Box(),
     };
 }

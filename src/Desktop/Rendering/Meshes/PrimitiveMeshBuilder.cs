@@ -198,6 +198,62 @@ public static class PrimitiveMeshBuilder
         return mesh;
     }
 
+    /// <summary>
+    /// A rounded box for small sizes on screen: each edge is one bevel and each corner one triangle,
+    /// all on the face corners' own normals, so the lighting still rolls round the edge (44 triangles
+    /// on 24 vertices instead of a hundred on as many).
+    /// </summary>
+    public static MeshData BevelledBox(float radius = 0.12f)
+    {
+        float inner = 0.5f - radius;
+        var mesh = new MeshData();
+        var positions = new Vector3[24];
+
+        // A face corner: on the face of the given axis (0 x, 1 y, 2 z) at the box corner with these signs.
+        static int Corner(int axis, int sx, int sy, int sz) => (axis * 8) + ((sx > 0 ? 1 : 0) | (sy > 0 ? 2 : 0) | (sz > 0 ? 4 : 0));
+        for (int axis = 0; axis < 3; axis++)
+        {
+            for (int c = 0; c < 8; c++)
+            {
+                var signs = new Vector3((c & 1) != 0 ? 1f : -1f, (c & 2) != 0 ? 1f : -1f, (c & 4) != 0 ? 1f : -1f);
+                var normal = axis switch { 0 => new Vector3(signs.X, 0f, 0f), 1 => new Vector3(0f, signs.Y, 0f), _ => new Vector3(0f, 0f, signs.Z) };
+                Vector3 p = signs * inner + normal * radius;
+                positions[mesh.AddVertex(p, normal)] = p;
+            }
+        }
+
+        void Triangle(int a, int b, int c, Vector3 outward)
+        {
+            if (Vector3.Dot(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]), outward) >= 0f) mesh.AddTriangle(a, b, c);
+            else mesh.AddTriangle(a, c, b);
+        }
+
+        void Quad(int a, int b, int c, int d, Vector3 outward)
+        {
+            Triangle(a, b, c, outward);
+            Triangle(a, c, d, outward);
+        }
+
+        int[] signsOf = { -1, 1 };
+        foreach (int s in signsOf)
+        {
+            // Flat middles of the two faces across each axis.
+            Quad(Corner(0, s, -1, -1), Corner(0, s, 1, -1), Corner(0, s, 1, 1), Corner(0, s, -1, 1), new Vector3(s, 0f, 0f));
+            Quad(Corner(1, -1, s, -1), Corner(1, 1, s, -1), Corner(1, 1, s, 1), Corner(1, -1, s, 1), new Vector3(0f, s, 0f));
+            Quad(Corner(2, -1, -1, s), Corner(2, 1, -1, s), Corner(2, 1, 1, s), Corner(2, -1, 1, s), new Vector3(0f, 0f, s));
+            foreach (int t in signsOf)
+            {
+                // Bevels along x, y and z, between the two faces that meet there.
+                Quad(Corner(1, -1, s, t), Corner(1, 1, s, t), Corner(2, 1, s, t), Corner(2, -1, s, t), new Vector3(0f, s, t));
+                Quad(Corner(0, s, -1, t), Corner(0, s, 1, t), Corner(2, s, 1, t), Corner(2, s, -1, t), new Vector3(s, 0f, t));
+                Quad(Corner(0, s, t, -1), Corner(0, s, t, 1), Corner(1, s, t, 1), Corner(1, s, t, -1), new Vector3(s, t, 0f));
+                foreach (int u in signsOf) Triangle(Corner(0, s, t, u), Corner(1, s, t, u), Corner(2, s, t, u), new Vector3(s, t, u));
+            }
+        }
+
+        return mesh;
+    }
+
     /// <summary>A flat disc of radius 0.5 facing +y whose opacity fades to nothing at the rim.</summary>
     public static MeshData SoftDisc(int slices = 24)
     {
