@@ -31,18 +31,13 @@ public static class PrimitiveMeshBuilder
     public static MeshData Sphere(int rings = 10, int slices = 18)
     {
         var mesh = new MeshData();
-        for (int r = 0; r <= rings; r++)
+        AddPointedRings(mesh, rings, slices, (r, s) =>
         {
             float lat = MathF.PI * r / rings - MathF.PI / 2f;
-            for (int s = 0; s <= slices; s++)
-            {
-                float lon = 2f * MathF.PI * s / slices;
-                var n = new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
-                mesh.AddVertex(n * 0.5f, n);
-            }
-        }
-
-        AddGrid(mesh, 0, rings, slices);
+            float lon = 2f * MathF.PI * s / slices;
+            var n = new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+            return (n * 0.5f, n);
+        });
         return mesh;
     }
 
@@ -57,27 +52,22 @@ public static class PrimitiveMeshBuilder
         float halfBody = 0.5f - capHeight;
         var mesh = new MeshData();
         int rings = capRings * 2 + 1;
-        for (int r = 0; r <= rings; r++)
+        AddPointedRings(mesh, rings, slices, (r, s) =>
         {
             // Rings 0..capRings are the lower cap, capRings+1..rings the upper one.
             bool upper = r > capRings;
             int k = upper ? r - 1 : r;
             float lat = MathF.PI * k / (capRings * 2) - MathF.PI / 2f;
             float yCentre = upper ? halfBody : -halfBody;
-            for (int s = 0; s <= slices; s++)
-            {
-                float lon = 2f * MathF.PI * s / slices;
-                float c = MathF.Cos(lat);
-                var unitNormal = new Vector3(c * MathF.Cos(lon), MathF.Sin(lat), c * MathF.Sin(lon));
-                var position = new Vector3(unitNormal.X * 0.5f, yCentre + unitNormal.Y * capHeight, unitNormal.Z * 0.5f);
-                // The cap is an ellipsoid in unit space; its normal is the sphere's once scaled, so
-                // store the unit-space normal that the renderer's normal matrix turns into it.
-                var normal = Vector3.Normalize(new Vector3(unitNormal.X / 0.5f, unitNormal.Y / capHeight, unitNormal.Z / 0.5f));
-                mesh.AddVertex(position, normal);
-            }
-        }
-
-        AddGrid(mesh, 0, rings, slices);
+            float lon = 2f * MathF.PI * s / slices;
+            float c = MathF.Cos(lat);
+            var unitNormal = new Vector3(c * MathF.Cos(lon), MathF.Sin(lat), c * MathF.Sin(lon));
+            var position = new Vector3(unitNormal.X * 0.5f, yCentre + unitNormal.Y * capHeight, unitNormal.Z * 0.5f);
+            // The cap is an ellipsoid in unit space; its normal is the sphere's once scaled, so
+            // store the unit-space normal that the renderer's normal matrix turns into it.
+            var normal = Vector3.Normalize(new Vector3(unitNormal.X / 0.5f, unitNormal.Y / capHeight, unitNormal.Z / 0.5f));
+            return (position, normal);
+        });
         return mesh;
     }
 
@@ -288,6 +278,40 @@ public static class PrimitiveMeshBuilder
         int d = mesh.AddVertex(c + right * 0.5f + up * 0.5f, normal);
         int e = mesh.AddVertex(c - right * 0.5f + up * 0.5f, normal);
         mesh.AddQuad(a, b, d, e);
+    }
+
+    /// <summary>
+    /// A closed surface of rings from a bottom point to a top point (ring 0 and ring
+    /// <paramref name="rings"/>), <paramref name="slices"/> round. Each point and the seam are one
+    /// vertex, and each end quad keeps only its triangle with area: vertices are what the software
+    /// renderer shades, so none is repeated.
+    /// </summary>
+    private static void AddPointedRings(MeshData mesh, int rings, int slices, Func<int, int, (Vector3 Position, Vector3 Normal)> point)
+    {
+        var (bottomAt, bottomNormal) = point(0, 0);
+        int bottom = mesh.AddVertex(bottomAt, bottomNormal);
+        int first = mesh.VertexCount;
+        for (int r = 1; r < rings; r++)
+        {
+            for (int s = 0; s < slices; s++)
+            {
+                var (at, normal) = point(r, s);
+                mesh.AddVertex(at, normal);
+            }
+        }
+
+        var (topAt, topNormal) = point(rings, 0);
+        int top = mesh.AddVertex(topAt, topNormal);
+        int Vertex(int r, int s) => r == 0 ? bottom : r == rings ? top : first + ((r - 1) * slices) + (s % slices);
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < slices; s++)
+            {
+                int a = Vertex(r, s), b = Vertex(r + 1, s), c = Vertex(r + 1, s + 1), d = Vertex(r, s + 1);
+                if (r < rings - 1) mesh.AddTriangle(a, b, c);
+                if (r > 0) mesh.AddTriangle(a, c, d);
+            }
+        }
     }
 
     private static void AddGrid(MeshData mesh, int start, int rings, int slices)
