@@ -1,4 +1,12 @@
 using BenchmarkDotNet.Running;
+using Kickway.Bench.Game;
 
 // dotnet run -c Release --project bench/Kickway.Bench -- --filter '*'
+// dotnet run -c Release --project bench/Kickway.Bench -- phases [LEVELS] [SEED] [START_LEVEL]
+if (args.Length > 0 && args[0] == "phases")
+{
+    PhaseProfile.Run(args[1..], Console.Out);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -5,6 +5,7 @@ using Kickway.Engine.Platform;
 using Kickway.Game;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
+using Kickway.Game.Screens.Home;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Save;
 using Kickway.Game.Tools.AutoPlay;
@@ -16,7 +17,7 @@ internal sealed class HeadlessGame : IDisposable
 
     private readonly string _folder;
 
-    public HeadlessGame(int startLevel, int seed)
+    public HeadlessGame(int startLevel, int seed, bool scriptedPlayer = true)
     {
         _folder = Directory.CreateTempSubdirectory("kickway-bench-").FullName;
         Log.EchoToStderr = false;
@@ -27,14 +28,23 @@ internal sealed class HeadlessGame : IDisposable
         Runtime.Screen.Height = 960;
         KickwayGame.Install(Runtime);
         DataGameSave.data.currentLevelMap = startLevel;
-        Player = AutoPlayer.Install(Runtime, new AutoPlaySettings { Seed = seed });
+        if (scriptedPlayer) Player = AutoPlayer.Install(Runtime, new AutoPlaySettings { Seed = seed });
     }
 
     public Runtime Runtime { get; }
 
-    public AutoPlayer Player { get; }
+    /// <summary>The scripted player; null in a game that nobody plays.</summary>
+    public AutoPlayer? Player { get; }
 
     public void Step() => Runtime.Step(Frame);
+
+    /// <summary>The home screen stands and offers tap-to-start.</summary>
+    public bool IsHomeIdle()
+    {
+        var manager = RunningManager.Instance;
+        var hud = RunningUIManager.Instance;
+        return manager is { isLoading: false } && hud is not null && hud.TaptostartRoot.ActiveInHierarchy && !GameStatics.IsAnimating;
+    }
 
     /// <summary>Racing on a Hard segment with at least one more segment before the finish.</summary>
     public bool IsRacingOnHard()
@@ -51,7 +61,7 @@ internal sealed class HeadlessGame : IDisposable
     public void StepUntil(Func<bool> done, int maxFrames = 60 * 60 * 30)
     {
         for (int i = 0; i < maxFrames && !done(); i++) Step();
-        if (!done()) throw new InvalidOperationException($"The game never got there (phase {Player.Phase}).");
+        if (!done()) throw new InvalidOperationException($"The game never got there (phase {Player?.Phase}).");
     }
 
     public void Dispose()

@@ -21,8 +21,8 @@ public class LevelBenchmark
     [Benchmark]
     public int PlayOneLevel()
     {
-        int before = _game.Player.Levels.Count;
-        _game.StepUntil(() => _game.Player.Levels.Count > before);
-        return _game.Player.Levels.Count;
+        int before = _game.Player!.Levels.Count;
+        _game.StepUntil(() => _game.Player!.Levels.Count > before);
+        return _game.Player!.Levels.Count;
     }
 }

@@ -11,7 +11,8 @@ internal static class HostProcess
 
     public static bool HasXvfbRun => FindOnPath("xvfb-run") is not null;
 
-    public static HostRun Run(IEnumerable<string> args, bool underXvfb, IDictionary<string, string>? environment = null, int timeoutSeconds = 120)
+    /// <param name="unset">variables the host must not inherit from the test's own environment</param>
+    public static HostRun Run(IEnumerable<string> args, bool underXvfb, IDictionary<string, string>? environment = null, int timeoutSeconds = 120, IEnumerable<string>? unset = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo
@@ -39,6 +40,11 @@ internal static class HostProcess
         if (environment is not null)
         {
             foreach (var (k, v) in environment) info.Environment[k] = v;
+        }
+
+        if (unset is not null)
+        {
+            foreach (var k in unset) info.Environment.Remove(k);
         }
 
         using var process = Process.Start(info)!;
