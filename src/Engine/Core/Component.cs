@@ -48,6 +48,9 @@ public abstract class Component
 
     internal long CreationIndex { get; set; }
 
+    /// <summary>The per-frame calls this component's class overrides.</summary>
+    internal ComponentHooks Hooks { get; set; }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);

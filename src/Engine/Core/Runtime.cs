@@ -24,6 +24,10 @@ public sealed class Runtime : IDisposable
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _newComponents = new();
+    // The components the Update pass must visit (those with an Update, and those with a Start or a
+    // LateUpdate still waiting to start), and those with a LateUpdate; both in creation order.
+    private readonly List<Component> _updating = new();
+    private readonly List<Component> _lateUpdating = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _notifyBuffer = new();
@@ -45,6 +49,7 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceStore(this);
         Pool = new ObjectPool(this);
         Scenes = new SceneManager(this);
+        Registry = new ComponentRegistry();
         _current = this;
     }
 
@@ -78,6 +83,9 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Components that register themselves to be found quickly.</summary>
+    public ComponentRegistry Registry { get; }
+
     public PlatformServices Services { get; }
 
     /// <summary>Every live scene object, in creation order.</summary>
@@ -99,21 +107,26 @@ public sealed class Runtime : IDisposable
 
         // 2. Start for components added since the last frame, then Update in creation order
         StartNewComponents();
-        int count = _components.Count;
+        int count = _updating.Count;
+        bool startedAny = false;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updating[i];
             if (!c.EnabledCalled || c.IsDestroyed) continue;
             if (!c.Started)
             {
                 // Added while inactive: it starts on the first frame it is enabled.
                 c.Started = true;
+                startedAny = true;
                 c.Start();
                 if (!c.EnabledCalled || c.IsDestroyed) continue;
             }
 
-            c.Update();
+            if ((c.Hooks & ComponentHooks.Update) != 0) c.Update();
         }
+
+        // Started components without an Update have nothing left to do in this pass.
+        if (startedAny) _updating.RemoveAll(static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0);
 
         // 3. routines, 4. tweens, 5. contacts
         Routines.Tick(Clock);
@@ -122,10 +135,10 @@ public sealed class Runtime : IDisposable
         Physics.Step(Clock.DeltaTime);
 
         // 6. LateUpdate
-        count = _components.Count;
+        count = _lateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdating[i];
             if (c.Started && c.EnabledCalled && !c.IsDestroyed) c.LateUpdate();
         }
 
@@ -226,6 +239,7 @@ public sealed class Runtime : IDisposable
     internal void RegisterComponent(Component component)
     {
         component.CreationIndex = _nextComponentIndex++;
+        component.Hooks = ComponentHookTable.Of(component.GetType());
         _newComponents.Add(component);
     }
 
@@ -276,7 +290,13 @@ public sealed class Runtime : IDisposable
         if (_newComponents.Count == 0) return;
         // Components added by a Start move to the next frame, like any other added mid-frame.
         int n = _newComponents.Count;
-        for (int i = 0; i < n; i++) _components.Add(_newComponents[i]);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _newComponents[i];
+            _components.Add(c);
+            if ((c.Hooks & ComponentHooks.LateUpdate) != 0) _lateUpdating.Add(c);
+        }
+
         _notifyBuffer.Clear();
         for (int i = 0; i < n; i++) _notifyBuffer.Add(_newComponents[i]);
         _newComponents.RemoveRange(0, n);
@@ -289,6 +309,12 @@ public sealed class Runtime : IDisposable
 
             c.Started = true;
             c.Start();
+        }
+
+        // Newer than everything already listed, so appending keeps creation order.
+        foreach (var c in _notifyBuffer)
+        {
+            if ((c.Hooks & ComponentHooks.Update) != 0 || (c.Hooks != ComponentHooks.None && !c.Started)) _updating.Add(c);
         }
 
         _notifyBuffer.Clear();
@@ -331,6 +357,8 @@ public sealed class Runtime : IDisposable
         {
             _components.RemoveAll(static c => c.IsDestroyed);
             _newComponents.RemoveAll(static c => c.IsDestroyed);
+            _updating.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdating.RemoveAll(static c => c.IsDestroyed);
             _componentsDirty = false;
         }
     }

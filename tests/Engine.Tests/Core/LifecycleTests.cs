@@ -212,4 +212,52 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(child.IsDestroyed);
         Assert.True(scenery.IsDestroyed);
     }
+
+    private sealed class StartOnly : Component
+    {
+        public List<string> Log = null!;
+
+        protected internal override void Start() => Log.Add("s.Start");
+    }
+
+    private class LateOnly : Component
+    {
+        public List<string> Log = null!;
+
+        protected internal override void LateUpdate() => Log.Add($"{GetType().Name}.LateUpdate");
+    }
+
+    // Inherits its LateUpdate: the frame loops must still see it.
+    private sealed class DerivedLateOnly : LateOnly
+    {
+    }
+
+    [Fact]
+    public void Components_with_only_some_frame_calls_keep_their_place_in_creation_order()
+    {
+        var dormant = new SceneObject("dormant");
+        bool wake = false;
+        Add(new SceneObject("first"), "a", _ => dormant.SetActive(wake || dormant.ActiveSelf));
+        dormant.SetActive(false);
+        dormant.AddComponent<StartOnly>(c => c.Log = _log);
+        dormant.AddComponent<LateOnly>(c => c.Log = _log);
+        dormant.AddComponent<DerivedLateOnly>(c => c.Log = _log);
+        Add(new SceneObject("last"), "b");
+        _runtime.Step(1f / 60);
+        _log.Clear();
+
+        // Woken by the first updater: the Start runs in its own place, before the later updater, and
+        // the late calls follow in the same frame.
+        wake = true;
+        _runtime.Step(1f / 60);
+        _runtime.Step(1f / 60);
+
+        Assert.Equal(
+            new[]
+            {
+                "a.Update", "s.Start", "b.Update", "a.LateUpdate", "LateOnly.LateUpdate", "DerivedLateOnly.LateUpdate", "b.LateUpdate",
+                "a.Update", "b.Update", "a.LateUpdate", "LateOnly.LateUpdate", "DerivedLateOnly.LateUpdate", "b.LateUpdate",
+            },
+            _log);
+    }
 }

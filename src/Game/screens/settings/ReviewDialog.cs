@@ -26,6 +26,9 @@ public sealed class ReviewDialog : Component
     /// <summary>Stars chosen by the player (0 before any tap); the store keeps it, the game never sees it.</summary>
     public int Stars { get; private set; }
 
+    /// <summary>The dialog showing now, if any.</summary>
+    public static ReviewDialog? Showing(Runtime runtime) => runtime.Registry.First<ReviewDialog>();
+
     public static ReviewDialog Open(Runtime runtime, Action onAnswered)
     {
         var root = new SceneObject(runtime, "Review Dialog");
@@ -52,6 +55,9 @@ public sealed class ReviewDialog : Component
         Answer(card, "Submit", new Vector2(230f, 100f), "Submit", Accent, dialog.Close);
         return dialog;
     }
+
+    // Registered so that whoever watches the screen finds it without scanning every component.
+    protected override void Awake() => Runtime.Registry.Add(this);
 
     public void Choose(int stars)
     {

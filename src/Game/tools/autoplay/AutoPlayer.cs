@@ -117,9 +117,9 @@ public sealed partial class AutoPlayer : Component
 
     private AutoPlayPhase Look()
     {
-        var ad = Runtime.FindComponent<AdOverlay>();
+        var ad = AdOverlay.Showing(Runtime);
         if (ad is { IsClosed: false }) return AutoPlayPhase.Advert;
-        if (Runtime.FindComponent<ReviewDialog>() is not null) return AutoPlayPhase.OtherPopup;
+        if (ReviewDialog.Showing(Runtime) is not null) return AutoPlayPhase.OtherPopup;
         if (OpenPopup() is not null) return AutoPlayPhase.OtherPopup;
         if (IsShowing(PopupResult._Instance)) return AutoPlayPhase.Result;
 
@@ -157,7 +157,7 @@ public sealed partial class AutoPlayer : Component
 
     private void CloseAdvert()
     {
-        var ad = Runtime.FindComponent<AdOverlay>();
+        var ad = AdOverlay.Showing(Runtime);
         if (ad is null || !Ready()) return;
         if (ad is RewardedVideoOverlay video)
         {
@@ -174,7 +174,7 @@ public sealed partial class AutoPlayer : Component
     {
         if (!Ready()) return;
         // The store's review card sits above everything; "Not now" lets play go on.
-        var review = Runtime.FindComponent<ReviewDialog>();
+        var review = ReviewDialog.Showing(Runtime);
         if (review is not null)
         {
             TapButton(ButtonSight.Named(review.SceneObject, "NotNow"));

@@ -27,6 +27,9 @@ public abstract class AdOverlay : Component
     /// <summary>The player tapped the call to action.</summary>
     public event Action<AdOverlay>? Clicked;
 
+    /// <summary>The overlay showing now, if any: the first opened of those still up.</summary>
+    public static AdOverlay? Showing(Runtime runtime) => runtime.Registry.First<AdOverlay>();
+
     /// <summary>The close button's action; ignored while the button is not shown.</summary>
     public void Close()
     {
@@ -35,6 +38,9 @@ public abstract class AdOverlay : Component
         SceneObject.Destroy(SceneObject);
         Closed?.Invoke(this);
     }
+
+    // Registered so that whoever watches the screen finds it without scanning every component.
+    protected override void Awake() => Runtime.Registry.Add<AdOverlay>(this);
 
     protected static T Open<T>(SceneObject parent, AdFormat format, string unitId, string name) where T : AdOverlay, new()
     {
