@@ -31,6 +31,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            InterfaceChanged();
             SceneObject.RefreshComponentEnabled(this);
         }
     }
@@ -57,7 +58,17 @@ public abstract class Component
 
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
 
-    internal void Attach(SceneObject owner) => SceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        SceneObject = owner;
+        Attached();
+    }
+
+    /// <summary>Tells the interface that something its walk reads has changed; before the component joins an object it has nothing to tell.</summary>
+    internal void InterfaceChanged() => SceneObject?.Runtime.Ui.Changed();
+
+    /// <summary>Called once the component belongs to its object, before anything else.</summary>
+    internal virtual void Attached() { }
 
     protected internal virtual void Awake() { }
 

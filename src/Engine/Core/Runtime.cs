@@ -282,6 +282,7 @@ public sealed class Runtime : IDisposable
     {
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
+        Ui.Changed();
         _componentDestroyQueue.Add(c);
     }
 

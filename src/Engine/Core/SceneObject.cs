@@ -42,11 +42,17 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself, for loops that must not go through the interface.</summary>
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy { get; private set; } = true;
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>Carries an interface component, so switching it on or off changes what the interface shows.</summary>
+    internal bool IsInterface { get; set; }
 
     /// <summary>Survives scene changes (only meaningful on a root object).</summary>
     public bool IsPersistent { get; internal set; }
@@ -79,6 +85,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        Runtime.Ui.Changed();
         Runtime.RegisterComponent(component);
         if (ActiveInHierarchy) Runtime.Activate(component);
     }
@@ -161,11 +168,16 @@ public sealed class SceneObject
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
+        Runtime.Ui.Changed();
         foreach (var c in _components) c.IsDestroyed = true;
         foreach (var child in Transform.Children) child.SceneObject.MarkDestroyed();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Runtime.Ui.Changed();
+    }
 
     internal void RefreshComponentEnabled(Component component)
     {
@@ -179,6 +191,7 @@ public sealed class SceneObject
         bool now = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        if (IsInterface) Runtime.Ui.Changed();
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];

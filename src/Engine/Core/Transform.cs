@@ -27,6 +27,9 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Its object lays out an interface element, so its own changes move the interface.</summary>
+    internal bool PlacesInterface { get; set; }
+
     /// <summary>Bumped on every change, so renderers and volumes can tell when to recompute.</summary>
     public int Version { get; private set; }
 
@@ -124,6 +127,7 @@ public sealed class Transform
         }
 
         MarkDirty();
+        SceneObject.Runtime.Ui.Changed();
         SceneObject.OnParentChanged();
     }
 
@@ -184,6 +188,7 @@ public sealed class Transform
         Parent._children.Remove(this);
         Parent._children.Add(this);
         Version++;
+        SceneObject.Runtime.Ui.Changed();
     }
 
     public void SetAsFirstSibling()
@@ -192,6 +197,7 @@ public sealed class Transform
         Parent._children.Remove(this);
         Parent._children.Insert(0, this);
         Version++;
+        SceneObject.Runtime.Ui.Changed();
     }
 
     internal void DetachForDestroy()
@@ -203,6 +209,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        if (PlacesInterface) SceneObject.Runtime.Ui.Changed();
         if (_dirty) return;
         _dirty = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();

@@ -10,7 +10,9 @@ using Kickway.Engine.Input;
 /// reused list of pointer targets, and turns pointer input into button presses and clicks.
 /// Runtime.Step calls <see cref="ProcessInput"/> right after sampling input, before Update, so a
 /// click is handled in the same frame as the release that made it; the host calls
-/// <see cref="BuildDrawList"/> when it draws.
+/// <see cref="BuildDrawList"/> when it draws. The walk is kept until something it reads changes
+/// (the interface components and transforms report every such change), so a still interface costs
+/// nothing to draw again and a frame without a press does not walk at all.
 /// </summary>
 public sealed class UiSystem
 {
@@ -18,18 +20,39 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _draw = new();
     private readonly List<UiHitTarget> _hits = new();
+    private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
     private int _stamp;
+    private int _version;
+    private int _builtVersion = -1;
 
     public UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Measures label text; the host replaces the approximate default with its font's.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set
+        {
+            _textMeasurer = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Walks of the interface tree since the start; one per frame at most while something changes, none while it stands still.</summary>
+    public int WalkCount { get; private set; }
 
     /// <summary>How the canvas fits the runtime's screen right now.</summary>
     public UiViewport Viewport => new(_runtime.Screen.Width, _runtime.Screen.Height);
 
-    /// <summary>The pointer is over an interface element that stops it (a button, a blocker).</summary>
-    public bool IsPointerOverUi { get; private set; }
+    /// <summary>The pointer (as of the last <see cref="ProcessInput"/>) is over an interface element that stops it (a button, a blocker), as the interface stands now.</summary>
+    public bool IsPointerOverUi
+    {
+        get
+        {
+            Rebuild();
+            return FindHit(PointerCanvasPosition) >= 0;
+        }
+    }
 
     /// <summary>
     /// The press in progress began over the interface; stays true through the release frame.
@@ -46,18 +69,18 @@ public sealed class UiSystem
     /// <summary>Enabled canvases, bottom first, as of the last walk.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    // Only a press, or a press in progress on a button, needs to know what is under the pointer:
+    // a frame without one does not look at the tree at all.
     public void ProcessInput(InputState input)
     {
-        Rebuild();
         PointerCanvasPosition = Viewport.PixelToCanvas(input.PointerPosition);
-        int hit = FindHit(PointerCanvasPosition);
-        IsPointerOverUi = hit >= 0;
-        Button? under = hit >= 0 ? _hits[hit].Button : null;
-
         if (input.PointerDown)
         {
+            Rebuild();
+            int hit = FindHit(PointerCanvasPosition);
+            Button? under = hit >= 0 ? _hits[hit].Button : null;
             ReleasePress();
-            PressBeganOverUi = IsPointerOverUi;
+            PressBeganOverUi = hit >= 0;
             if (under is not null)
             {
                 PressedButton = under;
@@ -76,6 +99,9 @@ public sealed class UiSystem
 
         var pressed = PressedButton;
         if (pressed is null) return;
+        Rebuild();
+        int at = FindHit(PointerCanvasPosition);
+        Button? over = at >= 0 ? _hits[at].Button : null;
         // A button that was hidden, covered by a blocking group or made non-interactable mid-press lets go.
         if (pressed.IsDestroyed || pressed.ClickableStamp != _stamp)
         {
@@ -83,12 +109,12 @@ public sealed class UiSystem
             return;
         }
 
-        bool over = under == pressed;
-        pressed.IsPressed = over;
+        bool onIt = over == pressed;
+        pressed.IsPressed = onIt;
         if (input.PointerUp)
         {
             ReleasePress();
-            if (over) pressed.Click();
+            if (onIt) pressed.Click();
         }
     }
 
@@ -118,9 +144,20 @@ public sealed class UiSystem
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        Changed();
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        Changed();
+    }
+
+    /// <summary>
+    /// Something the walk reads has changed (an element's layout, transform, visibility, group,
+    /// button or text, or the tree's shape): the next look at the interface walks it again.
+    /// </summary>
+    internal void Changed() => _version++;
 
     private void ReleasePress()
     {
@@ -138,8 +175,13 @@ public sealed class UiSystem
         return -1;
     }
 
+    // The walk's output (draw list, pointer targets, clickable buttons, laid-out labels) depends only
+    // on the tree, so while nothing in it changed the last walk still holds.
     private void Rebuild()
     {
+        if (_builtVersion == _version) return;
+        _builtVersion = _version;
+        WalkCount++;
         _stamp++;
         _draw.Clear();
         _hits.Clear();
@@ -178,7 +220,7 @@ public sealed class UiSystem
         RectTransform? rect = null;
         CanvasGroup? group = null;
         Button? button = null;
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])

@@ -16,12 +16,43 @@ public sealed class Button : Component
     /// <summary>Called on each click, on the main thread, before the frame's Update.</summary>
     public Action? OnClick;
 
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+    private float _pressedScale = 0.95f;
+    private bool _isPressed;
 
-    public float PressedScale { get; set; } = 0.95f;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (value == _interactable) return;
+            _interactable = value;
+            InterfaceChanged();
+        }
+    }
+
+    public float PressedScale
+    {
+        get => _pressedScale;
+        set
+        {
+            if (value == _pressedScale) return;
+            _pressedScale = value;
+            InterfaceChanged();
+        }
+    }
 
     /// <summary>Held down with the pointer over it.</summary>
-    public bool IsPressed { get; internal set; }
+    public bool IsPressed
+    {
+        get => _isPressed;
+        internal set
+        {
+            if (value == _isPressed) return;
+            _isPressed = value;
+            InterfaceChanged();
+        }
+    }
 
     // The interface walk that last found this button visible, reachable and interactable.
     internal int ClickableStamp { get; set; } = -1;
@@ -42,5 +73,8 @@ public sealed class Button : Component
         }
     }
 
+    internal override void Attached() => SceneObject.IsInterface = true;
+
     protected internal override void OnDisable() => IsPressed = false;
+
 }

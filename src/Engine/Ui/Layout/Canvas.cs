@@ -18,13 +18,26 @@ public sealed class Canvas : Component
 
     public static readonly Rect ReferenceRect = new(0f, 0f, ReferenceWidth, ReferenceHeight);
 
-    public int SortOrder { get; set; }
+    private int _sortOrder;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (value == _sortOrder) return;
+            _sortOrder = value;
+            InterfaceChanged();
+        }
+    }
 
     internal long Order => CreationIndex;
 
     public Vector2 PixelToCanvas(Vector2 pixel) => Runtime.Ui.Viewport.PixelToCanvas(pixel);
 
     public Vector2 CanvasToPixel(Vector2 canvas) => Runtime.Ui.Viewport.CanvasToPixel(canvas);
+
+    internal override void Attached() => SceneObject.IsInterface = true;
 
     protected internal override void OnEnable() => Runtime.Ui.Register(this);
 

@@ -18,15 +18,41 @@ public sealed class RectTransform : Component
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Half;
+    private Vector2 _anchorMin = Half;
+    private Vector2 _anchorMax = Half;
+    private Vector2 _pivot = Half;
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
 
-    public Vector2 Pivot { get; set; } = Half;
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Set(ref _anchoredPosition, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
 
     /// <summary>This element's rectangle in its own space (the pivot at the origin), before scale and rotation.</summary>
     public Rect Rect => ResolveFrame().Rect;
@@ -98,6 +124,19 @@ public sealed class RectTransform : Component
         var parent = SceneObject.Parent;
         var parentRect = parent?.GetComponent<RectTransform>();
         return parentRect is null ? UiFrame.CanvasRoot : parentRect.ResolveFrame();
+    }
+
+    internal override void Attached()
+    {
+        SceneObject.IsInterface = true;
+        Transform.PlacesInterface = true;
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        InterfaceChanged();
     }
 
     /// <summary>The rotation about z in radians, counter-clockwise on screen; tilts about x or y are ignored.</summary>

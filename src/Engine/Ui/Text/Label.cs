@@ -25,6 +25,7 @@ public sealed class Label : Graphic
     private ITextMeasurer? _brokenWith;
     private Vector2 _alignedFor = new(float.NaN);
     private TextAlignment _alignedAs;
+    private TextAlignment _alignment = TextAlignment.Center;
 
     public string Value
     {
@@ -36,6 +37,7 @@ public sealed class Label : Graphic
             _value = value;
             _runsDirty = true;
             _breakDirty = true;
+            InterfaceChanged();
         }
     }
 
@@ -48,6 +50,7 @@ public sealed class Label : Graphic
             if (value == _fontSize) return;
             _fontSize = value;
             _breakDirty = true;
+            InterfaceChanged();
         }
     }
 
@@ -59,10 +62,20 @@ public sealed class Label : Graphic
             if (value == _wrap) return;
             _wrap = value;
             _breakDirty = true;
+            InterfaceChanged();
         }
     }
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set
+        {
+            if (value == _alignment) return;
+            _alignment = value;
+            InterfaceChanged();
+        }
+    }
 
     /// <summary>Bold text with a dark outline is the game's look; the host draws the outline.</summary>
     public bool Outline { get; set; }
