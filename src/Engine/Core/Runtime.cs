@@ -288,6 +288,7 @@ public sealed class Runtime : IDisposable
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
         Ui.Changed();
+        Physics.BodyTopologyChanged();
         _componentDestroyQueue.Add(c);
     }
 

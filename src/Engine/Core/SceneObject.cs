@@ -169,8 +169,10 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         IsDestroyed = true;
         Runtime.Ui.Changed();
+        Runtime.Physics.BodyTopologyChanged();
         foreach (var c in _components) c.IsDestroyed = true;
-        foreach (var child in Transform.Children) child.SceneObject.MarkDestroyed();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.MarkDestroyed();
     }
 
     internal void RemoveComponent(Component component)

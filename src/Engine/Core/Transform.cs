@@ -128,6 +128,7 @@ public sealed class Transform
 
         MarkDirty();
         SceneObject.Runtime.Ui.Changed();
+        SceneObject.Runtime.Physics.BodyTopologyChanged();
         SceneObject.OnParentChanged();
     }
 

@@ -94,6 +94,13 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void LateUpdate()
     {
+        // Nothing alive and nothing streaming: the pass below would only find that out again.
+        if (AliveCount == 0 && !(IsPlaying && Rate > 0f))
+        {
+            if (Rate <= 0f) IsPlaying = false;
+            return;
+        }
+
         float dt = Runtime.Clock.DeltaTime;
         if (IsPlaying && Rate > 0f)
         {

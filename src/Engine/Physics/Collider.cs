@@ -43,13 +43,19 @@ public abstract class Collider : Component
 
     internal Rigidbody? Body { get; private set; }
 
+    // The physics world's topology version when Body was last looked up.
+    private int _bodyVersion = -1;
+
     internal abstract ShapeKind Shape { get; }
 
     /// <summary>Recomputes the cached world box and attached body from the current transform.</summary>
     internal void Refresh()
     {
         RefreshBounds();
+        int version = Runtime.Physics.BodyTopologyVersion;
+        if (version == _bodyVersion) return;
         Body = AttachedRigidbody;
+        _bodyVersion = version;
     }
 
     internal void RefreshBounds() => WorldBounds = ComputeWorldBounds(Transform.WorldMatrix);

@@ -19,6 +19,14 @@ public sealed class PhysicsWorld
     private HashSet<ulong> _touchingBefore = new();
     private int _nextRegistrationId = 1;
 
+    /// <summary>
+    /// Bumped whenever a volume's attached body could change: a body added, enabled, disabled or
+    /// destroyed, or any object moved to another parent. Volumes look their body up again then.
+    /// </summary>
+    internal int BodyTopologyVersion { get; private set; }
+
+    internal void BodyTopologyChanged() => BodyTopologyVersion++;
+
     /// <summary>Acceleration of every body that uses gravity.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -121,9 +129,14 @@ public sealed class PhysicsWorld
     internal void Register(Rigidbody body)
     {
         if (!_bodies.Contains(body)) _bodies.Add(body);
+        BodyTopologyChanged();
     }
 
-    internal void Unregister(Rigidbody body) => _bodies.Remove(body);
+    internal void Unregister(Rigidbody body)
+    {
+        _bodies.Remove(body);
+        BodyTopologyChanged();
+    }
 
     private void MoveBodies(float dt)
     {

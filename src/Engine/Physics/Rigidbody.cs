@@ -54,6 +54,9 @@ public sealed class Rigidbody : Component
         }
     }
 
+    // Even a disabled body hides the bodies above it from the volumes below.
+    internal override void Attached() => Runtime.Physics.BodyTopologyChanged();
+
     protected internal override void OnEnable() => Runtime.Physics.Register(this);
 
     protected internal override void OnDisable()

@@ -3,51 +3,49 @@ namespace Kickway.Engine.Physics;
 using System.Numerics;
 
 /// <summary>
-/// Finds overlapping volumes by sorting them on one axis and sweeping: only volumes whose ranges
-/// on that axis meet are tested. The axis is the one along which the volumes spread most (for a
-/// road, its length), chosen afresh each step. A pair is considered only when at least one side moves with a rigid
-/// body (kinematic counts): two static volumes never report a contact, which also keeps the
-/// number of tested pairs down along a road full of static pickups.
+/// Finds overlapping volumes as a sweep along one axis would: a pair is tested only when, taken in
+/// the order of their low ends on that axis, the second starts before the first ends. The axis is
+/// the one along which the volumes spread most (for a road, its length), chosen afresh each step.
+/// A pair is considered only when at least one side moves with a rigid body (kinematic counts):
+/// two static volumes never report a contact. Since a road holds a handful of moving volumes among
+/// hundreds of static ones, each moving volume is held against the others directly, with no sort.
 /// </summary>
 internal sealed class SweepAndPrune
 {
-    private static readonly Comparison<Collider>[] ByMin =
-    {
-        static (a, b) => Compare(a.WorldBounds.Min.X, b.WorldBounds.Min.X, a, b),
-        static (a, b) => Compare(a.WorldBounds.Min.Y, b.WorldBounds.Min.Y, a, b),
-        static (a, b) => Compare(a.WorldBounds.Min.Z, b.WorldBounds.Min.Z, a, b),
-    };
-
     private static readonly Comparison<Contact> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
-    private Collider[] _sorted = new Collider[64];
+    private readonly List<Collider> _moving = new();
 
     /// <summary>Fills <paramref name="contacts"/> with the overlapping pairs, ordered by registration.</summary>
     public void FindContacts(List<Collider> volumes, int count, List<Contact> contacts)
     {
         contacts.Clear();
-        if (_sorted.Length < count) Array.Resize(ref _sorted, Math.Max(count, _sorted.Length * 2));
-        for (int i = 0; i < count; i++) _sorted[i] = volumes[i];
-        var span = _sorted.AsSpan(0, count);
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(volumes)[..count];
         int axis = WidestAxis(span);
-        span.Sort(ByMin[axis]);
-
         for (int i = 0; i < count; i++)
         {
-            var a = span[i];
-            float max = a.WorldBounds.Max[axis];
-            for (int j = i + 1; j < count; j++)
+            if (span[i].Body is not null) _moving.Add(span[i]);
+        }
+
+        for (int m = 0; m < _moving.Count; m++)
+        {
+            var a = _moving[m];
+            for (int j = 0; j < count; j++)
             {
                 var b = span[j];
-                if (b.WorldBounds.Min[axis] >= max) break;
-                if (a.Body is null && b.Body is null) continue;
-                if (a.Body is not null && a.Body == b.Body) continue;
-                if (Overlap.Test(a, b)) contacts.Add(Contact.Ordered(a, b));
+                if (b == a) continue;
+                // Two moving volumes meet once, from the earlier registered side.
+                if (b.Body is not null && (b.Body == a.Body || b.RegistrationId < a.RegistrationId)) continue;
+                bool aFirst = Compare(a.WorldBounds.Min[axis], b.WorldBounds.Min[axis], a, b) < 0;
+                var first = aFirst ? a : b;
+                var second = aFirst ? b : a;
+                if (second.WorldBounds.Min[axis] >= first.WorldBounds.Max[axis]) continue;
+                if (Overlap.Test(first, second)) contacts.Add(Contact.Ordered(a, b));
             }
         }
 
-        // Keep references out of the scratch array so that destroyed volumes can be collected.
-        span.Clear();
+        // Keep no references, so that destroyed volumes can be collected.
+        _moving.Clear();
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contacts).Sort(ById);
     }
 

@@ -198,4 +198,41 @@ public class ContactEventTests
         var sphere = ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
         Assert.Equal(new Vector3(1.5f), sphere.Bounds.Max);
     }
+
+    [Theory]
+    [InlineData("body added above")]
+    [InlineData("moved under a body")]
+    [InlineData("body switched off")]
+    [InlineData("body removed")]
+    [InlineData("moved away from its body")]
+    public void A_volume_moves_with_whatever_body_is_above_it_now(string change)
+    {
+        using var scene = new PhysicsScene();
+        var holder = new SceneObject(scene.Runtime, "holder");
+        var carrier = new SceneObject(scene.Runtime, "carrier");
+        var carrierBody = carrier.AddComponent<Rigidbody>(b => { b.IsKinematic = true; });
+        bool startsMoving = change is "body switched off" or "body removed" or "moved away from its body";
+        var hand = scene.Box("hand", "Hand", Vector3.Zero);
+        hand.Transform.SetParent((startsMoving ? carrier : holder).Transform, true);
+        var target = scene.Box("target", "Target", new Vector3(0f, 0f, 0.8f));
+        scene.Steps(1);
+        Assert.Equal(startsMoving, scene.Log.Contains("hand:collision:Target"));
+
+        switch (change)
+        {
+            case "body added above": holder.AddComponent<Rigidbody>(b => { b.IsKinematic = true; }); break;
+            case "moved under a body": hand.Transform.SetParent(carrier.Transform, true); break;
+            case "body switched off": carrierBody.Enabled = false; break;
+            case "body removed": SceneObject.Destroy(carrierBody); break;
+            case "moved away from its body": hand.Transform.SetParent(holder.Transform, true); break;
+        }
+
+        // Apart and together again: a new touch only if the hand now moves with a body.
+        scene.Log.Clear();
+        target.Transform.Position = new Vector3(0f, 0f, 5f);
+        scene.Steps(1);
+        target.Transform.Position = new Vector3(0f, 0f, 0.8f);
+        scene.Steps(1);
+        Assert.Equal(!startsMoving, scene.Log.Contains("hand:collision:Target"));
+    }
 }
