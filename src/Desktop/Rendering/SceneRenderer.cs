@@ -21,8 +21,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly WorldTextPass _texts;
     private readonly GameFont _font;
+    // Farthest first, so nearer glass blends over what lies behind it. A cached delegate: sorting
+    // with an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<TransparentItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
     private readonly List<TransparentItem> _transparent = new();
-    private readonly TransparentOrder _order = new();
     private readonly List<InstanceBatch> _batches = new();
     private readonly InstanceBatch _single = new();
     private readonly InstanceBatch[] _shadows = { new(), new(), new() };
@@ -99,7 +102,12 @@ internal sealed class SceneRenderer : IDisposable
         var bottom = ColorConvert.ToRaylib(environment.SkyHorizon);
         if (horizon > viewport.Y) Raylib.DrawRectangleGradientV(viewport.X, viewport.Y, viewport.Width, horizon - viewport.Y, top, bottom);
         int below = viewport.Y + viewport.Height - horizon;
-        if (below > 0) Raylib.DrawRectangle(viewport.X, horizon, viewport.Width, below, bottom);
+        if (below <= 0) return;
+        // Below the horizon the sky is one colour: a clear of that band fills it without shading a
+        // quad through the software rasteriser (nothing has been drawn there yet, depth included).
+        Raylib.BeginScissorMode(viewport.X, horizon, viewport.Width, below);
+        Raylib.ClearBackground(bottom);
+        Raylib.EndScissorMode();
     }
 
     private void Begin3D(in WorldView view, Viewport viewport, int windowHeight)
@@ -198,7 +206,7 @@ internal sealed class SceneRenderer : IDisposable
     private int DrawTransparent(in WorldView view)
     {
         if (_transparent.Count == 0) return 0;
-        _transparent.Sort(_order);
+        _transparent.Sort(FarthestFirst);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
         {
@@ -255,10 +263,4 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private readonly record struct TransparentItem(MeshRenderer Renderer, float DistanceSquared);
-
-    /// <summary>Farthest first, so nearer glass blends over what lies behind it.</summary>
-    private sealed class TransparentOrder : IComparer<TransparentItem>
-    {
-        public int Compare(TransparentItem a, TransparentItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }
