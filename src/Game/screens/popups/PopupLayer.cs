@@ -1,12 +1,15 @@
 namespace Kickway.Game.Screens.Popups;
 
 using Kickway.Engine.Core;
+using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Screens.Settings;
 using Kickway.Game.Screens.Shop;
 
 /// <summary>
 /// What a scene with popups needs: the three anchor canvases, and the popups that live in the scene
-/// (the settings popup, the shop and the loading overlay) under the "Popup" anchor, hidden.
+/// (the settings popup, the shop and the loading overlay) under the "Popup" anchor, hidden. The result
+/// popup that every level ends with is built here too, hidden, so that its first opening is no slower
+/// than any other (building it took 15-20 ms in the frame the shot ended).
 /// </summary>
 public static class PopupLayer
 {
@@ -17,6 +20,7 @@ public static class PopupLayer
         PopupSettingsBuilder.Create(anchor);
         PopupShopBuilder.Create(anchor);
         PopupLoading.Create(anchor);
+        PopupResult.CheckInstance();
         anchor.AddComponent<DebugPopupOpener>();
         return anchor;
     }

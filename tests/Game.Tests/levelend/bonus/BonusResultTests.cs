@@ -13,6 +13,9 @@ public sealed class BonusResultTests : IDisposable
 
     public void Dispose() => _bonus.Dispose();
 
+    // The popup is built with the scene, hidden: it counts as open once it shows.
+    private static bool ResultShowing => PopupResult._Instance is { Root.Alpha: > 0f };
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -21,9 +24,9 @@ public sealed class BonusResultTests : IDisposable
         _bonus.Open();
         _bonus.KickAt(scores ? 0f : -300f);
         double ended = _bonus.Runtime.Clock.GameTime;
-        Assert.Null(PopupResult._Instance);
+        Assert.False(ResultShowing);
 
-        _bonus.StepUntil(() => PopupResult._Instance is not null, 60 * 4);
+        _bonus.StepUntil(() => ResultShowing, 60 * 4);
         Assert.Equal(BonusManager.ResultDelay, _bonus.Runtime.Clock.GameTime - ended, 1);
         var popup = PopupResult._Instance!;
         Assert.True(popup.isBonusMap);
@@ -42,7 +45,7 @@ public sealed class BonusResultTests : IDisposable
     {
         _bonus.Open();
         _bonus.KickAt(-300f);
-        _bonus.StepUntil(() => PopupResult._Instance is { AcceptsChoice: true }, 60 * 6);
+        _bonus.StepUntil(() => ResultShowing && PopupResult._Instance!.AcceptsChoice, 60 * 6);
         var popup = PopupResult._Instance!;
         long gold = DataGameSave.data.MyGold;
 
