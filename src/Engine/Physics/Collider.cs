@@ -13,8 +13,24 @@ public abstract class Collider : Component
     /// <summary>A trigger only reports overlaps; it never pushes anything.</summary>
     public bool IsTrigger { get; set; }
 
+    private Vector3 _center;
+
+    // The transform's version and the shape's when the world box was last computed: while neither
+    // moves, the box still holds (a road standing still, a ray cast after the step).
+    private int _shapeVersion;
+    private int _boundsTransformVersion = -1;
+    private int _boundsShapeVersion = -1;
+
     /// <summary>Centre of the volume in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The volume's world box, computed from the transform now.</summary>
     public Bounds Bounds
@@ -58,7 +74,17 @@ public abstract class Collider : Component
         _bodyVersion = version;
     }
 
-    internal void RefreshBounds() => WorldBounds = ComputeWorldBounds(Transform.WorldMatrix);
+    internal void RefreshBounds()
+    {
+        int version = Transform.Version;
+        if (version == _boundsTransformVersion && _shapeVersion == _boundsShapeVersion) return;
+        WorldBounds = ComputeWorldBounds(Transform.WorldMatrix);
+        _boundsTransformVersion = version;
+        _boundsShapeVersion = _shapeVersion;
+    }
+
+    /// <summary>A size, radius or centre changed: the world box must be computed again.</summary>
+    protected void ShapeChanged() => _shapeVersion++;
 
     internal abstract Bounds ComputeWorldBounds(in Matrix4x4 world);
 

@@ -9,7 +9,11 @@ using System.Numerics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider> _colliders = new();
+    // In registration order. Leaving only marks the entry (its id no longer matches): a segment switched
+    // off takes dozens of volumes out at once, and removing each from the middle of a list of hundreds
+    // cost more than the contact step. Marked entries go at the next step.
+    private readonly List<Registration> _colliders = new();
+    private int _left;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _active = new();
     private readonly List<Contact> _contacts = new();
@@ -31,7 +35,7 @@ public sealed class PhysicsWorld
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Volumes currently registered (enabled on active objects).</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _colliders.Count - _left;
 
     public int BodyCount => _bodies.Count;
 
@@ -46,11 +50,16 @@ public sealed class PhysicsWorld
     {
         if (!(deltaTime > 0f)) return;
         MoveBodies(deltaTime);
+        if (_left > 0)
+        {
+            _colliders.RemoveAll(static r => !r.IsLive);
+            _left = 0;
+        }
 
         _active.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _colliders[i].Collider;
             if (!c.IsActiveAndEnabled) continue;
             c.Refresh();
             _active.Add(c);
@@ -96,7 +105,8 @@ public sealed class PhysicsWorld
         Vector3 nearestNormal = default;
         for (int i = 0; i < _colliders.Count; i++)
         {
-            var c = _colliders[i];
+            if (!_colliders[i].IsLive) continue;
+            var c = _colliders[i].Collider;
             if (!c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
             c.RefreshBounds();
             if (!c.IntersectRay(origin, unit, out float distance, out Vector3 normal)) continue;
@@ -116,14 +126,14 @@ public sealed class PhysicsWorld
         if (collider.RegistrationId != 0) return;
         // A fresh id on every registration: a volume that leaves and comes back is a new contact.
         collider.RegistrationId = _nextRegistrationId++;
-        _colliders.Add(collider);
+        _colliders.Add(new Registration(collider, collider.RegistrationId));
     }
 
     internal void Unregister(Collider collider)
     {
         if (collider.RegistrationId == 0) return;
         collider.RegistrationId = 0;
-        _colliders.Remove(collider);
+        _left++;
     }
 
     internal void Register(Rigidbody body)
@@ -154,5 +164,10 @@ public sealed class PhysicsWorld
             body.Velocity = v;
             if (v != Vector3.Zero) body.Transform.Position += v * dt;
         }
+    }
+
+    private readonly record struct Registration(Collider Collider, int Id)
+    {
+        public bool IsLive => Collider.RegistrationId == Id;
     }
 }

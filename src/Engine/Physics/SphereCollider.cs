@@ -5,7 +5,17 @@ using System.Numerics;
 /// <summary>A ball volume; its radius grows with the largest scale axis of the object.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>World centre as of the last refresh.</summary>
     internal Vector3 WorldCenter { get; private set; }

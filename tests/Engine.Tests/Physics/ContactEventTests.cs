@@ -235,4 +235,37 @@ public class ContactEventTests
         scene.Steps(1);
         Assert.Equal(!startsMoving, scene.Log.Contains("hand:collision:Target"));
     }
+
+    [Theory]
+    [InlineData("size")]
+    [InlineData("centre")]
+    [InlineData("radius")]
+    [InlineData("parent moved")]
+    public void A_volume_reshaped_or_carried_after_a_step_is_found_where_it_is_now(string change)
+    {
+        using var scene = new PhysicsScene();
+        var runner = scene.Box("runner", "Player", Vector3.Zero, body: PhysicsScene.Kinematic());
+        var holder = new SceneObject(scene.Runtime, "holder");
+        var pickup = new SceneObject(scene.Runtime, "pickup", holder) { Tag = "Coin" };
+        pickup.Transform.Position = new Vector3(0f, 0f, 3f);
+        var box = pickup.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+        var ball = new SceneObject(scene.Runtime, "ball", holder) { Tag = "Ball" };
+        ball.Transform.Position = new Vector3(0f, 0f, -3f);
+        var sphere = ball.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+        scene.Steps(2);
+        Assert.Empty(scene.Log);
+        Assert.False(scene.Runtime.Physics.Raycast(new Vector3(0f, 0f, 2f), Vector3.UnitX, 10f, out _));
+
+        switch (change)
+        {
+            case "size": box.Size = new Vector3(1f, 1f, 6f); break;
+            case "centre": box.Center = new Vector3(0f, 0f, -3f); break;
+            case "radius": sphere.Radius = 3f; break;
+            case "parent moved": holder.Transform.Position = new Vector3(0f, 0f, -3f); break;
+        }
+
+        scene.Steps(1);
+        Assert.NotEmpty(scene.Log);
+        Assert.Contains("runner:", scene.Log[0]);
+    }
 }
