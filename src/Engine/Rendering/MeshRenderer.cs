@@ -21,6 +21,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Casts the soft blob shadow on the ground.</summary>
     public bool CastsBlobShadow;
 
+    /// <summary>Has an entry in the render registry's list (live or waiting to be swept out).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Enabled on an active object: its entry counts.</summary>
+    internal bool Registered { get; set; }
+
     public Matrix4x4 MeshMatrix => Matrix4x4.CreateScale(MeshScale) * Matrix4x4.CreateTranslation(MeshOffset) * Transform.WorldMatrix;
 
     protected internal override void OnEnable() => Runtime.Renderables.Add(this);

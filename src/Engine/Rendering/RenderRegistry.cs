@@ -8,10 +8,22 @@ public sealed class RenderRegistry
     // The road of a long level shows well over a thousand meshes; room for them up front keeps the first
     // segment switch of such a level from growing the list in the middle of a run.
     private readonly List<MeshRenderer> _meshes = new(4096);
+    // Renderers that left but still have their entry. A segment switched off takes hundreds of meshes
+    // out of a list of thousands at once; removing each from the middle cost milliseconds. Entries are
+    // swept out (order kept) the next time the list is read or a leaver comes back.
+    private int _leftMeshes;
     private readonly List<TextMesh3D> _texts = new();
     private readonly List<ParticleEmitter> _emitters = new();
 
-    public IReadOnlyList<MeshRenderer> Meshes => _meshes;
+    /// <summary>Every enabled mesh renderer, in the order they were enabled.</summary>
+    public IReadOnlyList<MeshRenderer> Meshes
+    {
+        get
+        {
+            SweepMeshes();
+            return _meshes;
+        }
+    }
 
     public IReadOnlyList<TextMesh3D> Texts => _texts;
 
@@ -23,9 +35,34 @@ public sealed class RenderRegistry
 
     public Environment Environment { get; } = new();
 
-    internal void Add(MeshRenderer r) => _meshes.Add(r);
+    internal void Add(MeshRenderer r)
+    {
+        if (r.Registered) return;
+        // Back before its old entry was swept: sweep now, so it joins at the end as a newcomer would.
+        if (r.Listed) SweepMeshes();
+        r.Registered = true;
+        r.Listed = true;
+        _meshes.Add(r);
+    }
 
-    internal void Remove(MeshRenderer r) => _meshes.Remove(r);
+    internal void Remove(MeshRenderer r)
+    {
+        if (!r.Registered) return;
+        r.Registered = false;
+        _leftMeshes++;
+    }
+
+    private void SweepMeshes()
+    {
+        if (_leftMeshes == 0) return;
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            if (!_meshes[i].Registered) _meshes[i].Listed = false;
+        }
+
+        _meshes.RemoveAll(static m => !m.Registered);
+        _leftMeshes = 0;
+    }
 
     internal void Add(TextMesh3D t) => _texts.Add(t);
 
