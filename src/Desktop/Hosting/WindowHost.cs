@@ -103,6 +103,7 @@ internal sealed class WindowHost
         var slowFrames = _options.Probe ? new SlowFrames() : null;
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 1; frame <= frameLimit; frame++)
         {
             if (Raylib.WindowShouldClose() || QuitSignals.Requested) break;
@@ -132,12 +133,13 @@ internal sealed class WindowHost
                 times.Add(Millis(now - last));
                 stepTimes!.Add(Millis(presentStart - stepStart));
                 presentTimes!.Add(Millis(now - presentStart));
-                phaseTimes?.Add(_autoplay!.Phase, Millis(now - last));
+                phaseTimes?.Add(_autoplay!.Phase, Millis(now - last), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
                 restTimes!.Add(Millis(stepStart - last));
                 slowFrames!.Add(frame, Millis(now - last), Millis(presentStart - stepStart), Millis(now - presentStart), _autoplay?.Phase.ToString() ?? _options.Scene);
             }
 
             last = now;
+            if (times is not null) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         }
 
         if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!);

@@ -23,6 +23,9 @@ internal sealed class InstanceBatch
 
     public int Count { get; private set; }
 
+    /// <summary>The renderer's frame count when this batch was last filled.</summary>
+    public int LastFrame { get; set; } = -1;
+
     public Matrix4x4[] Transforms => _transforms;
 
     public void Reset(int meshKey, Mesh mesh, EngineMaterial? material, bool mirrored = false)

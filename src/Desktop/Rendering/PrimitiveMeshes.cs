@@ -16,6 +16,8 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private readonly Mesh[,] _shapes;
     private readonly Mesh?[,] _capsules = new Mesh?[MaxCapsuleKey + 1, DetailLevel.Count];
+    private readonly bool[,] _queued = new bool[MaxCapsuleKey + 1, DetailLevel.Count];
+    private readonly Queue<(int Key, int Level)> _queue = new();
 
     public PrimitiveMeshes()
     {
@@ -57,6 +59,40 @@ internal sealed class PrimitiveMeshes : IDisposable
         }
 
         return all;
+    }
+
+    /// <summary>
+    /// Queues, at every level of detail, the capsules that these renderers will ask for and that are
+    /// not built yet; <see cref="BuildQueued"/> builds them a few a frame, so that none is built in the
+    /// frame it first comes near enough to need a finer one.
+    /// </summary>
+    public void QueueCapsules(IReadOnlyList<Engine.Rendering.MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Shape != PrimitiveShape.Capsule) continue;
+            var size = System.Numerics.Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
+            int key = CapsuleKey(size.Y / MathF.Max(1e-4f, MathF.Max(size.X, size.Z)));
+            for (int level = 0; level < DetailLevel.Count; level++)
+            {
+                if (_capsules[key, level] is not null || _queued[key, level]) continue;
+                _queued[key, level] = true;
+                _queue.Enqueue((key, level));
+            }
+        }
+    }
+
+    /// <summary>Builds up to <paramref name="most"/> queued capsules (those already built on demand are skipped).</summary>
+    public void BuildQueued(int most)
+    {
+        while (most > 0 && _queue.TryDequeue(out var next))
+        {
+            _queued[next.Key, next.Level] = false;
+            if (_capsules[next.Key, next.Level] is not null) continue;
+            Capsule(next.Key, next.Level);
+            most--;
+        }
     }
 
     /// <summary>

@@ -26,10 +26,17 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<TransparentItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly List<TransparentItem> _transparent = new();
+    // This frame's batches in the order first used (the draw order), and every batch kept from earlier
+    // frames, one per mesh, material and facing: a batch keeps its own buffer, grown to what it holds,
+    // instead of lending a slot's buffer to whatever comes first the next frame and growing it again.
     private readonly List<InstanceBatch> _batches = new();
+    private readonly List<InstanceBatch> _kept = new();
+    private int _frame;
     private readonly InstanceBatch _single = new();
     private readonly InstanceBatch[] _shadows = { new(), new(), new() };
     private int _activeBatches;
+    private const int KeepBatchFrames = 600;
+    private int _meshesPrepared = -1;
     private ViewVolume _volume;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
@@ -55,6 +62,16 @@ internal sealed class SceneRenderer : IDisposable
         var view = registry.MainCamera is { } camera ? WorldView.From(camera, aspect) : WorldView.Default(aspect);
         view = view.Shifted(ViewShake);
         _volume = ViewVolume.From(view, viewport.Height, registry.Environment.FogEnd);
+        // Meshes for new renderers (a stretch of road switched on) are built a couple a frame from
+        // now on, well before they come near, rather than several in the frame they are first needed.
+        if (registry.MeshesAdded != _meshesPrepared)
+        {
+            _meshes.QueueCapsules(registry.Meshes);
+            _meshesPrepared = registry.MeshesAdded;
+        }
+
+        _meshes.BuildQueued(2);
+
         PhaseClock.Start();
         if (RenderSwitches.Sky) DrawSky(registry.Environment, viewport, view);
         Begin3D(view, viewport, windowHeight);
@@ -140,6 +157,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private int DrawOpaque(RenderRegistry registry, in WorldView view)
     {
+        _frame++;
+        ForgetOldBatches();
         _transparent.Clear();
         _activeBatches = 0;
         LastTriangleCount = 0;
@@ -197,10 +216,42 @@ internal sealed class SceneRenderer : IDisposable
             if (candidate.MeshKey == meshKey && ReferenceEquals(candidate.Material, material) && candidate.Mirrored == mirrored) return candidate;
         }
 
-        if (_activeBatches == _batches.Count) _batches.Add(new InstanceBatch());
-        var batch = _batches[_activeBatches++];
+        InstanceBatch? batch = null;
+        for (int k = 0; k < _kept.Count; k++)
+        {
+            var candidate = _kept[k];
+            if (candidate.LastFrame != _frame && candidate.MeshKey == meshKey && ReferenceEquals(candidate.Material, material) && candidate.Mirrored == mirrored)
+            {
+                batch = candidate;
+                break;
+            }
+        }
+
+        if (batch is null)
+        {
+            batch = new InstanceBatch();
+            _kept.Add(batch);
+        }
+
+        if (_activeBatches == _batches.Count) _batches.Add(batch);
+        else _batches[_activeBatches] = batch;
+        _activeBatches++;
         batch.Reset(meshKey, mesh, material, mirrored);
+        batch.LastFrame = _frame;
         return batch;
+    }
+
+    // Materials of a finished level are not seen again: their batches (and whatever they hold) go.
+    private void ForgetOldBatches()
+    {
+        for (int k = _kept.Count - 1; k >= 0; k--)
+        {
+            if (_frame - _kept[k].LastFrame <= KeepBatchFrames) continue;
+            _kept[k] = _kept[^1];
+            _kept.RemoveAt(_kept.Count - 1);
+        }
+
+        for (int b = _activeBatches; b < _batches.Count; b++) _batches[b] = null!;
     }
 
     private int DrawTransparent(in WorldView view)

@@ -15,6 +15,9 @@ public sealed class RenderRegistry
     private readonly List<TextMesh3D> _texts = new();
     private readonly List<ParticleEmitter> _emitters = new();
 
+    /// <summary>Bumped whenever a mesh renderer is enabled, so a host can prepare what new meshes need before drawing them.</summary>
+    public int MeshesAdded { get; private set; }
+
     /// <summary>Every enabled mesh renderer, in the order they were enabled.</summary>
     public IReadOnlyList<MeshRenderer> Meshes
     {
@@ -43,6 +46,7 @@ public sealed class RenderRegistry
         r.Registered = true;
         r.Listed = true;
         _meshes.Add(r);
+        MeshesAdded++;
     }
 
     internal void Remove(MeshRenderer r)
