@@ -38,8 +38,9 @@ internal sealed class InstanceBatch
     }
 
     /// <summary>
-    /// Adds a world matrix in System.Numerics' convention; it is stored in raylib's, with the colour
-    /// and emission of a plain surface in the column that an affine transform leaves 0 0 0 1.
+    /// Adds a world matrix in System.Numerics' convention, with the colour and emission of a plain
+    /// surface in the column that an affine transform leaves 0 0 0 1. Its memory is what the shader's
+    /// instance attribute reads (raylib's matrix, column by column), so it goes to the GPU as it is.
     /// </summary>
     public void Add(in Matrix4x4 rowMajorWorld, System.Numerics.Vector4 tint = default)
     {
@@ -49,6 +50,6 @@ internal sealed class InstanceBatch
         m.M24 = tint.Y;
         m.M34 = tint.Z;
         m.M44 = tint.W;
-        _transforms[Count++] = Matrix4x4.Transpose(m);
+        _transforms[Count++] = m;
     }
 }

@@ -14,6 +14,10 @@ internal sealed class LitShader : IDisposable
     private readonly LitProgram _plain = new(LitShaderSource.PlainVertex, LitShaderSource.PlainFragment);
     private readonly LitProgram _patterned = new(LitShaderSource.PatternVertex, LitShaderSource.PatternFragment);
     private readonly LitProgram _shadow = new(LitShaderSource.ShadowVertex, LitShaderSource.ShadowFragment);
+    private readonly InstancedDraw _instanced = new();
+
+    /// <summary>A new frame's draws begin.</summary>
+    public void BeginFrame() => _instanced.BeginFrame();
 
     /// <summary>Per-frame values shared by every surface.</summary>
     public void SetScene(Vector3 lightDirection, Engine.Rendering.Color lightColour, float ambient, Vector3 viewPosition, Engine.Rendering.Environment environment)
@@ -72,7 +76,7 @@ internal sealed class LitShader : IDisposable
             program.SetColour(new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));
         }
 
-        Raylib.DrawMeshInstanced(mesh, program.Material, transforms, count);
+        _instanced.Draw(mesh, program.Material, transforms, count);
     }
 
     /// <summary>Soft shadow discs: flat colour, faded by the vertex alpha and each instance's height scale.</summary>
@@ -80,11 +84,12 @@ internal sealed class LitShader : IDisposable
     {
         if (count <= 0) return;
         _shadow.SetColour(colour);
-        Raylib.DrawMeshInstanced(disc, _shadow.Material, transforms, count);
+        _instanced.Draw(disc, _shadow.Material, transforms, count);
     }
 
     public void Dispose()
     {
+        _instanced.Dispose();
         _plain.Dispose();
         _patterned.Dispose();
         _shadow.Dispose();

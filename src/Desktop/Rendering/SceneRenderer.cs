@@ -71,6 +71,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _meshes.BuildQueued(2);
+        _lit.BeginFrame();
 
         PhaseClock.Start();
         if (RenderSwitches.Sky) DrawSky(registry.Environment, viewport, view);
