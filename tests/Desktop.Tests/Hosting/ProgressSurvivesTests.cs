@@ -31,7 +31,7 @@ public sealed class ProgressSurvivesTests : IDisposable
     public void A_signal_ends_a_headless_game_through_its_quit_path_with_the_progress_saved(int signal)
     {
         using var game = HostProcess.Start(new[] { "--headless", "--autoplay", "1000", "--data-dir", Data, "--seed", "4" }, environment: ShortAds);
-        game.WaitForLine(l => l.StartsWith("level 2:", StringComparison.Ordinal));
+        game.WaitForLine(l => l.StartsWith("level 1:", StringComparison.Ordinal));
 
         game.Signal(signal);
         var run = game.Finish();
