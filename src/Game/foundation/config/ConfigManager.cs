@@ -14,6 +14,12 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     /// <summary>Where the table texts come from; set before the manager is added. None: the asset catalogue, or the shipped files without one.</summary>
     public ConfigSource? Source;
 
+    /// <summary>
+    /// A level table file played instead of the shipped one (kickway --levels FILE); none plays the shipped
+    /// table. Set before the manager starts; the host has checked the file already.
+    /// </summary>
+    public static string? LevelTableFile;
+
     public RunningMapConfig[] runningMapConfigs = [];
 
     public Dictionary<int, RunningMapConfig> _runningMapConfigs = new();
@@ -72,11 +78,15 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         return AssetManager.Instance is { } assets ? assets.LoadConfig(path, "") : ShippedConfigFiles.Read(path, "");
     }
 
+    public static void ResetForTests() => LevelTableFile = null;
+
     private void LoadLevelTable()
     {
-        const string path = GameConstants.RUNNING_MAP_PATH;
-        var levels = ConfigTableReader.ParseArray<RunningMapConfig>(ReadText(path), path, _loadProblems) ?? [];
-        _loadProblems.AddRange(ConfigValidator.CheckLevelTable(levels, path));
+        var check = LevelTableFile is { } file
+            ? LevelTableCheck.CheckFile(file)
+            : LevelTableCheck.Check(ReadText(GameConstants.RUNNING_MAP_PATH), GameConstants.RUNNING_MAP_PATH);
+        var levels = check.Levels ?? [];
+        _loadProblems.AddRange(check.Problems);
         foreach (var map in levels)
         {
             // A null segment would stop the road builder; it is reported above and left out.
