@@ -91,6 +91,7 @@ public sealed class PopupRecommendShop : Popups
             Data.IdClothes = record.code;
         }
 
+        RefreshHome();
         RunningManager.Instance?.UpdateOutfit();
         ChooseNew();
     }
@@ -122,18 +123,18 @@ public sealed class PopupRecommendShop : Popups
                 Data.IdClothes = record.code;
                 AnalyticsManager.Tracking(AnalyticsManager.sr_ad_reward_shirt + record.name.ToLowerInvariant());
             }
+
+            RefreshHome();
         }
 
         RunningManager.Instance?.UpdateOutfit();
         ChooseNew();
     }
 
-    private static bool Buying(ShopConfig record)
-    {
-        if (!ShopPurchase.Pay(record)) return false;
-        RunningUIManager.Instance?.RefreshUI();
-        return true;
-    }
+    private static bool Buying(ShopConfig record) => ShopPurchase.Pay(record);
+
+    // After the bonus has changed, so the run's power bar starts from the new one.
+    private static void RefreshHome() => RunningUIManager.Instance?.RefreshUI();
 
     // A random item a video unlocks; else the first the coins reach; else the first not owned.
     private ShopConfig? Pick()
