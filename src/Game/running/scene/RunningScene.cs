@@ -73,7 +73,8 @@ public static class RunningScene
         var runner = BuildRunner(runtime);
         HomeScreenBuilder.Build(runtime, runner);
         // The canvases popups and flying coins go under, and the loading overlay of a scene change.
-        if (runtime.FindWithTag(Tags.Popup) is null) PopupLoading.Create(PopupCanvases.Build(runtime));
+        if (runtime.FindWithTag(Tags.Popup) is null) PopupCanvases.Build(runtime);
+        PopupLoading.Ensure(runtime);
 
         LevelJumpPanel.Build(runtime);
         new SceneObject(runtime, "RunningCombatManager").AddComponent<RunningCombatManager>(m => m.myCamera = cameraMovement);
