@@ -202,6 +202,7 @@ public class GameTestRuntime : IDisposable
         Toast.ResetForTests();
         PopupLoading.ResetInstanceForTests();
         PopupYesNo.ResetInstanceForTests();
+        PopupText.ResetInstanceForTests();
         PopupSettings.ResetInstanceForTests();
         PopupRating.ResetInstanceForTests();
         PopupResult.ResetInstanceForTests();
