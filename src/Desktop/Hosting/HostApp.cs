@@ -3,10 +3,10 @@ namespace Kickway.Desktop.Hosting;
 using Kickway.Desktop.CommandLine;
 using Kickway.Desktop.Scenes;
 using Kickway.Engine.Platform;
-using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running.Road;
+using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Tools;
 
 /// <summary>The process from the command line to the exit code.</summary>
@@ -50,6 +50,7 @@ public static class HostApp
 
         if (!SceneCatalog.Exists(options.Scene)) return UsageError(stderr, $"no scene called '{options.Scene}'");
 
+        using var signals = QuitSignals.Listen();
         var folder = DataFolder.Resolve(options.DataDir);
         try
         {
@@ -61,16 +62,26 @@ public static class HostApp
             return ExitCodes.Failure;
         }
 
+        // Taken before the log is opened, so that a refused second game touches nothing of the first.
+        using var folderLock = DataFolderLock.TryAcquire(folder, out string? lockFault);
+        if (folderLock is null)
+        {
+            stderr.WriteLine("kickway: " + lockFault);
+            return ExitCodes.Failure;
+        }
+
         Log.Configure(folder);
         int seed = options.Seed ?? Environment.TickCount;
 
         if (options.GenerateLevelsInput is not null) return GenerateLevels(options, folder, stdout, stderr);
-        if (options.LevelsFile is not null && !UseLevelTable(options, stderr)) return ExitCodes.Failure;
 
         if (options.AdsNoFill) AdSettings.Apply("nofill");
         if (options.Offline) AdSettings.ForceOffline = true;
 
-        if (options.Headless) return HeadlessRunner.Run(folder, options, seed, stdout);
+        if (StartChecks.Fault(options, stderr) is int refused) return refused;
+        if (options.LevelsFile is { } ownTable) ConfigManager.LevelTableFile = Path.GetFullPath(ownTable);
+
+        if (options.Headless) return RunOutcome.Guard(() => HeadlessRunner.Run(folder, options, seed, stdout), stderr);
 
         string fontPath = options.FontPath ?? Text.GameFont.DefaultPath;
         if (!File.Exists(fontPath))
@@ -79,16 +90,7 @@ public static class HostApp
             return ExitCodes.Failure;
         }
 
-        try
-        {
-            return new WindowHost(options, folder, fontPath, seed, stdout).Run();
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException)
-        {
-            Log.Error(e.Message);
-            stderr.WriteLine("kickway: " + e.Message);
-            return ExitCodes.Failure;
-        }
+        return RunOutcome.Guard(() => new WindowHost(options, folder, fontPath, seed, stdout).Run(), stderr);
     }
 
     private static int GenerateLevels(HostOptions options, DataFolder folder, TextWriter stdout, TextWriter stderr)
@@ -102,27 +104,6 @@ public static class HostApp
         }
 
         return LevelGeneratorCommand.Run(options.GenerateLevelsInput!, options.Seed, folder, stdout, stderr, amounts);
-    }
-
-    /// <summary>
-    /// Checks the --levels table before anything opens. The game needs a table it can play; the viewer
-    /// opens any table it can read (a saved one may have gaps until it is renumbered) and says what is wrong.
-    /// </summary>
-    private static bool UseLevelTable(HostOptions options, TextWriter stderr)
-    {
-        string path = options.LevelsFile!;
-        var check = LevelTableCheck.CheckFile(path);
-        bool viewer = options.Scene == CommandLineParser.LevelViewerScene;
-        if (check.IsUsable || (viewer && check.Levels is { Length: > 0 }))
-        {
-            foreach (string problem in check.Problems) Log.Warning(problem);
-            ConfigManager.LevelTableFile = Path.GetFullPath(path);
-            Log.Info($"Level table {ConfigManager.LevelTableFile}: {check.Levels!.Length} levels.");
-            return true;
-        }
-
-        stderr.WriteLine("kickway: " + check.Fault);
-        return false;
     }
 
     private static int UsageError(TextWriter stderr, string message)

@@ -30,9 +30,8 @@ public sealed class LevelToolsHostTests : IDisposable
         var run = HostProcess.Run(new[] { "--headless", "--frames", "5", "--levels", table, "--data-dir", _temp.Combine("data") }, underXvfb: false);
 
         Assert.True(run.ExitCode == 1, run.ToString());
-        string line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("kickway: ", StringComparison.Ordinal));
-        Assert.Contains(table, line);
-        Assert.Contains(fault, line);
+        Assert.Contains("kickway: a required table cannot be used:", run.Stderr);
+        Assert.Contains(run.Stderr.Split('\n'), l => l.Contains(table, StringComparison.Ordinal) && l.Contains(fault, StringComparison.Ordinal));
         Assert.DoesNotContain("frames finished", run.Stderr);
     }
 
@@ -47,6 +46,18 @@ public sealed class LevelToolsHostTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("1 levels: ", run.Stdout);
         Assert.Contains("now at level 1", run.Stdout);
+    }
+
+    [Fact]
+    public void The_level_viewer_opens_a_saved_table_with_gaps_and_names_them()
+    {
+        string table = _temp.Combine("saved.json");
+        File.WriteAllText(table, "[{\"level\":1,\"raceLand\":" + TwoSegments + "},{\"level\":3,\"raceLand\":" + TwoSegments + "}]");
+
+        var run = HostProcess.Run(new[] { "level-viewer", "--headless", "--frames", "5", "--levels", table, "--data-dir", _temp.Combine("data") }, underXvfb: false);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("level 2 is missing", run.Stderr);
     }
 
     [XvfbFact]

@@ -44,9 +44,7 @@ public sealed class LevelDesignRoundTripTests
             Assert.Equal(table, viewer.SavedPath);
 
             // As saved the game refuses it: the numbers have a gap until the designer renumbers.
-            var check = LevelTableCheck.CheckFile(table);
-            Assert.False(check.IsUsable);
-            Assert.Contains("level 2 is missing", check.Fault);
+            Assert.Contains("level 2 is missing", RequiredTables.LevelTableFault(table, out _));
             var levels = JsonNode.Parse(File.ReadAllText(table))!.AsArray();
             for (int i = 0; i < levels.Count; i++) levels[i]!["level"] = i + 1;
             saved = levels.ToJsonString();
@@ -56,7 +54,7 @@ public sealed class LevelDesignRoundTripTests
         using var game = new BootTestContext();
         string path = game.PathOf("mine.json");
         File.WriteAllText(path, saved);
-        Assert.True(LevelTableCheck.CheckFile(path).IsUsable);
+        Assert.Null(RequiredTables.LevelTableFault(path, out _));
         ConfigManager.LevelTableFile = path;
         KickwayGame.Install(game.Runtime);
         var player = AutoPlayer.Install(game.Runtime, new AutoPlaySettings { Seed = 2, Choice = ResultChoice.NoThanks, Style = RoadStyle.IntoFirstHazard });

@@ -94,6 +94,7 @@ public sealed class PopupRecommendShop : Popups
         RefreshHome();
         RunningManager.Instance?.UpdateOutfit();
         ChooseNew();
+        DataGameSave.SaveToLocal();
     }
 
     /// <summary>The card's video control: the item is the player's once the video has been watched.</summary>
@@ -129,6 +130,7 @@ public sealed class PopupRecommendShop : Popups
 
         RunningManager.Instance?.UpdateOutfit();
         ChooseNew();
+        DataGameSave.SaveToLocal();
     }
 
     private static bool Buying(ShopConfig record) => ShopPurchase.Pay(record);

@@ -147,12 +147,13 @@ public sealed class LevelViewerTests : IDisposable
         Assert.Equal(path, Viewer.SavedPath);
         byte[] bytes = File.ReadAllBytes(path);
         Assert.NotEqual(0xEF, bytes[0]);
-        var saved = LevelTableCheck.Check(Encoding.UTF8.GetString(bytes), path);
-        Assert.Equal(new[] { 1, 3, 4 }, saved.Levels!.Select(m => m.level));
-        Assert.Equal(new[] { TypeRace.Normal, TypeRace.Normal }, saved.Levels![1].raceLand.Select(s => s.Type));
-        Assert.Equal(new long[] { 100, 300, 400 }, saved.Levels.Select(m => m.moneyWin));
+        var problems = new List<string>();
+        var saved = RequiredTables.ReadLevelTable(Encoding.UTF8.GetString(bytes), path, problems);
+        Assert.Equal(new[] { 1, 3, 4 }, saved.Select(m => m.level));
+        Assert.Equal(new[] { TypeRace.Normal, TypeRace.Normal }, saved[1].raceLand.Select(s => s.Type));
+        Assert.Equal(new long[] { 100, 300, 400 }, saved.Select(m => m.moneyWin));
         // The gap left behind is what the game's check reports until the designer renumbers.
-        Assert.Contains(saved.Problems, p => p.Contains("level 2 is missing"));
+        Assert.Contains(problems, p => p.Contains("level 2 is missing"));
         Assert.Equal(0, Viewer.UnsavedDeletes);
         Assert.Empty(Directory.GetFiles(_view.Folder, "*.tmp-*"));
     }
