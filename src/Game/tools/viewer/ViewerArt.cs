@@ -128,7 +128,7 @@ internal static class ViewerArt
             Mesh(sketch, "Margin", PrimitiveShape.Box, new Vector3(marginWidth, 0.3f, ViewerLayout.BlockLength), new Vector3(x, ViewerLayout.Top - 0.15f, 0f), margin);
         }
 
-        float labelX = -ViewerLayout.BlockWidth * 0.5f - 4.5f;
+        float labelX = -ViewerLayout.BlockWidth * 0.5f - 5.5f;
         float labelZ = -ViewerLayout.BlockLength * 0.5f + 5f;
         Text(sketch, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), new Vector3(labelX, 4f, labelZ + 4f), 5f, Color.White).FaceCamera = true;
         Text(sketch, "Template", $"{segment.Type} {segment.IdRace}", new Vector3(labelX, 1.2f, labelZ), 2f, DifficultyColour(segment.Type)).FaceCamera = true;
