@@ -78,7 +78,7 @@ public sealed class LevelViewerPanel : Component
             : string.Create(CultureInfo.InvariantCulture, $"{Viewer.CurrentIndexLevel + 1} of {count}  \u00B7  reward {map.moneyWin}  \u00B7  ratio {map.Ratio}  \u00B7  {map.raceLand.Length} segments");
         Status.Value = Viewer.UnsavedDeletes > 0
             ? $"{Viewer.UnsavedDeletes} level{(Viewer.UnsavedDeletes == 1 ? "" : "s")} deleted \u00B7 not saved yet"
-            : Viewer.SavedPath is { } path ? "Saved to " + path : $"{count} levels \u00B7 saving writes runningMapConfig.json to the data folder";
+            : Viewer.SavedPath is not null ? $"Saved: {count} levels in runningMapConfig.json in the data folder" : $"{count} levels \u00B7 saving writes runningMapConfig.json to the data folder";
         Status.Color = Viewer.UnsavedDeletes > 0 ? UiPalette.Coin : UiPalette.Secondary;
         BuildChips(map);
     }
