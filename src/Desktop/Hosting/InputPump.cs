@@ -27,6 +27,11 @@ internal sealed class InputPump
         (Key.F1, KeyboardKey.F1),
         (Key.F2, KeyboardKey.F2),
         (Key.F12, KeyboardKey.F12),
+        (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Control, KeyboardKey.LeftControl),
+        (Key.Control, KeyboardKey.RightControl),
     };
 
     public static int MappedKeyCount => KeyMap.Length;
@@ -44,6 +49,12 @@ internal sealed class InputPump
             var (key, raylibKey) = KeyMap[i];
             if (Raylib.IsKeyPressed(raylibKey)) input.PressKey(key);
             if (Raylib.IsKeyReleased(raylibKey)) input.ReleaseKey(key);
+        }
+
+        // Text entry: raylib queues the characters typed since the last poll, 0 when none is left.
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue) input.TypeCharacter((char)c);
         }
     }
 

@@ -20,4 +20,9 @@ public enum Key
     F1,
     F2,
     F12,
+    Home,
+    End,
+    Delete,
+    /// <summary>Either Ctrl key.</summary>
+    Control,
 }
