@@ -73,7 +73,10 @@ def one_run(game, folder, seed, wait, totals):
         totals.add(corrupt=1)
         totals.problems.append(f"{folder}: save did not parse before the start")
         return
-    env = dict(os.environ, KICKWAY_ADS="short", KICKWAY_DATA_DIR="")
+    # A killed runtime leaves its debugger pipes in the temporary folder: give it one that goes with the test's.
+    scratch = os.path.join(os.path.dirname(folder), "tmp")
+    os.makedirs(scratch, exist_ok=True)
+    env = dict(os.environ, KICKWAY_ADS="short", KICKWAY_DATA_DIR="", TMPDIR=scratch)
     process = subprocess.Popen([game, "--headless", "--autoplay", "1000000", "--seed", str(seed), "--data-dir", folder],
                                stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, env=env)
     lines = []
