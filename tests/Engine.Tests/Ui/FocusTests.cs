@@ -131,6 +131,8 @@ public sealed class FocusTests : IDisposable
         area.GetComponent<RectTransform>()!.StretchToParent();
         _ui.ButtonOn(area).Role = ButtonRole.Default;
         area.GetComponent<Button>()!.Focusable = false;
+        Press(Key.Right);
+        Assert.Null(Focus.Focused);
         _ui.NewButton(canvas.SceneObject, "Shop", new Vector2(0f, -700f), Size);
 
         Press(Key.Space);

@@ -97,10 +97,10 @@ public sealed class UiFocus
 
     private void Step(FocusMove move, int current)
     {
-        if (_candidates.Count == 0) return;
         if (current < 0)
         {
-            Focused = _candidates[FirstInReadingOrder()].Button;
+            int first = FirstInReadingOrder();
+            if (first >= 0) Focused = _candidates[first].Button;
             return;
         }
 
