@@ -67,6 +67,9 @@ public class GameTestRuntime : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>The model as the save file on disk holds it now: what a restart would load.</summary>
+    public DataGameModel SavedModel() => DataGameSave.Parse(File.ReadAllText(PathOf(DataGameSave.DATA_LOCAL_NAME)))!;
+
     /// <summary>The save model reads <see cref="Now"/> instead of the machine's clock.</summary>
     public void UseTestClock() => DataGameSave.Now = () => Now;
 

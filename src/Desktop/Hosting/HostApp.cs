@@ -40,6 +40,7 @@ public static class HostApp
 
         if (!SceneCatalog.Exists(options.Scene)) return UsageError(stderr, $"no scene called '{options.Scene}'");
 
+        using var signals = QuitSignals.Listen();
         var folder = DataFolder.Resolve(options.DataDir);
         try
         {
@@ -48,6 +49,14 @@ public static class HostApp
         catch (IOException e)
         {
             stderr.WriteLine("kickway: " + e.Message);
+            return ExitCodes.Failure;
+        }
+
+        // Taken before the log is opened, so that a refused second game touches nothing of the first.
+        using var folderLock = DataFolderLock.TryAcquire(folder, out string? lockFault);
+        if (folderLock is null)
+        {
+            stderr.WriteLine("kickway: " + lockFault);
             return ExitCodes.Failure;
         }
 
@@ -62,7 +71,9 @@ public static class HostApp
         if (options.AdsNoFill) AdSettings.Apply("nofill");
         if (options.Offline) AdSettings.ForceOffline = true;
 
-        if (options.Headless) return HeadlessRunner.Run(folder, options, seed, stdout);
+        if (StartChecks.Fault(options, stderr) is int refused) return refused;
+
+        if (options.Headless) return RunOutcome.Guard(() => HeadlessRunner.Run(folder, options, seed, stdout), stderr);
 
         string fontPath = options.FontPath ?? Text.GameFont.DefaultPath;
         if (!File.Exists(fontPath))
@@ -71,16 +82,7 @@ public static class HostApp
             return ExitCodes.Failure;
         }
 
-        try
-        {
-            return new WindowHost(options, folder, fontPath, seed, stdout).Run();
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException)
-        {
-            Log.Error(e.Message);
-            stderr.WriteLine("kickway: " + e.Message);
-            return ExitCodes.Failure;
-        }
+        return RunOutcome.Guard(() => new WindowHost(options, folder, fontPath, seed, stdout).Run(), stderr);
     }
 
     private static int UsageError(TextWriter stderr, string message)

@@ -105,7 +105,7 @@ internal sealed class WindowHost
         long last = clock.ElapsedTicks;
         for (int frame = 1; frame <= frameLimit; frame++)
         {
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || QuitSignals.Requested) break;
             if (_autoplay is not null && (_autoplay.IsDone || _autoplay.IsStuck)) break;
             _windowHeight = Raylib.GetScreenHeight();
             _viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), _windowHeight);

@@ -10,14 +10,18 @@ public static class Log
 {
     public const string FileName = "kickway.log";
 
-    /// <summary>A log bigger than this at start-up is moved to "kickway.log.1" so the file cannot grow forever.</summary>
-    public const long RotateBytes = 4 * 1024 * 1024;
+    /// <summary>A log that grows past this, at start-up or while running, is moved to "kickway.log.1" and begun anew.</summary>
+    public const long RotateBytes = FileRotation.CapBytes;
 
     private static readonly object Gate = new();
     private static readonly List<ILogSink> Sinks = new();
     private static ILogSink[] _sinkSnapshot = Array.Empty<ILogSink>();
     private static StreamWriter? _file;
     private static string? _filePath;
+    private static long _fileBytes;
+
+    /// <summary>Size at which the log is rotated; tests lower it.</summary>
+    public static long RotateAt { get; set; } = RotateBytes;
 
     /// <summary>Whether lines are echoed to stderr (tests may turn it off to keep their output quiet).</summary>
     public static bool EchoToStderr { get; set; } = true;
@@ -57,10 +61,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(folder.Path);
-                RotateIfLarge(path);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                _file = new StreamWriter(stream) { AutoFlush = true };
-                _filePath = path;
+                OpenFile(path);
             }
             catch (Exception e)
             {
@@ -99,6 +100,7 @@ public static class Log
             _sinkSnapshot = Array.Empty<ILogSink>();
             EchoToStderr = true;
             TerminalLevel = LogLevel.Warning;
+            RotateAt = RotateBytes;
         }
     }
 
@@ -116,6 +118,9 @@ public static class Log
                 try
                 {
                     _file.WriteLine(line);
+                    // Counted, not asked of the disk: ASCII lines are as long in bytes as in characters, near enough.
+                    _fileBytes += line.Length + 1;
+                    if (_fileBytes > RotateAt) Rotate();
                 }
                 catch (Exception e)
                 {
@@ -143,10 +148,24 @@ public static class Log
         if (fileFailure is not null) Write(LogLevel.Warning, fileFailure);
     }
 
-    private static void RotateIfLarge(string path)
+    // Under the gate.
+    private static void OpenFile(string path)
     {
         var info = new FileInfo(path);
-        if (info.Exists && info.Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
+        if (info.Exists) FileRotation.RotateIfOver(path, info.Length, RotateAt);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _file = new StreamWriter(stream) { AutoFlush = true };
+        _filePath = path;
+        _fileBytes = stream.Length;
+    }
+
+    // Under the gate: the full file becomes "kickway.log.1" and lines go on into a fresh one.
+    private static void Rotate()
+    {
+        string path = _filePath!;
+        _file!.Dispose();
+        _file = null;
+        OpenFile(path);
     }
 
     private static void CloseFile()
@@ -162,6 +181,7 @@ public static class Log
 
         _file = null;
         _filePath = null;
+        _fileBytes = 0;
     }
 
     private static void TryStderr(string line)

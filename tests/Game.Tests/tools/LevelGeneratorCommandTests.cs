@@ -54,8 +54,12 @@ public sealed class LevelGeneratorCommandTests : IDisposable
         { "[{\"id\":1,\"Easy\":\"two\"}]", "($[0].Easy)" },
         { "{\"id\":1}", "expected a list [...]" },
         { "[]", "holds no levels" },
-        { "[{\"id\":1,\"Easy\":1,\"Normal\":0,\"Hard\":0}]", "level 1 has only 1 road segment; a level needs at least two" },
-        { "[{\"id\":1,\"Easy\":2},{\"id\":3,\"Easy\":2}]", "level 2 is missing" },
+        { "[{\"id\":1,\"Easy\":1,\"Normal\":0,\"Hard\":0,\"Ratio\":20}]", "level 1 has only 1 road segment; a level needs at least two" },
+        { "[{\"id\":1,\"Easy\":2,\"Ratio\":20},{\"id\":3,\"Easy\":2,\"Ratio\":20}]", "level 2 is missing" },
+        { "[{\"id\":1,\"Easy\":2,\"Ratio\":0}]", "level 1 has Ratio 0; it must be 1 to 10000" },
+        { "[{\"id\":1,\"Easy\":2,\"Ratio\":20,\"moneyWin\":-5}]", "level 1 has moneyWin -5; it must be 0 to 10000000" },
+        { "[{\"id\":1,\"Easy\":2000000000,\"Ratio\":20}]", "level 1 has Easy 2000000000; a level holds at most 100 road segments" },
+        { "[{\"id\":1,\"Easy\":60,\"Normal\":60,\"Ratio\":20}]", "level 1 has Easy + Normal + Hard = 120; a level holds at most 100 road segments" },
         { "[{\"id\":1,\"Easy\":3,\"Normal\":-1}]", "-1 Normal segments" },
     };
 

@@ -46,7 +46,12 @@ public sealed class PopupSettings : Popups
         {
             _isSoundOn = value;
             int volume = value ? 1 : 0;
-            if (DataGameSave.data is { } data) data.soundVolume = volume;
+            if (DataGameSave.data is { } data && data.soundVolume != volume)
+            {
+                data.soundVolume = volume;
+                DataGameSave.SaveToLocal();
+            }
+
             Runtime.Services.Audio.SoundVolume = volume;
         }
     }
@@ -58,7 +63,12 @@ public sealed class PopupSettings : Popups
         {
             _isMusicOn = value;
             int volume = value ? 1 : 0;
-            if (DataGameSave.data is { } data) data.musicVolume = volume;
+            if (DataGameSave.data is { } data && data.musicVolume != volume)
+            {
+                data.musicVolume = volume;
+                DataGameSave.SaveToLocal();
+            }
+
             Runtime.Services.Audio.MusicVolume = volume;
         }
     }
@@ -70,7 +80,11 @@ public sealed class PopupSettings : Popups
         set
         {
             _isVibration = value;
-            if (DataGameSave.data is { } data) data.isAllowVibration = value;
+            if (DataGameSave.data is { } data && data.isAllowVibration != value)
+            {
+                data.isAllowVibration = value;
+                DataGameSave.SaveToLocal();
+            }
         }
     }
 

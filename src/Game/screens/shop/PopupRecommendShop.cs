@@ -93,6 +93,7 @@ public sealed class PopupRecommendShop : Popups
 
         RunningManager.Instance?.UpdateOutfit();
         ChooseNew();
+        DataGameSave.SaveToLocal();
     }
 
     /// <summary>The card's video control: the item is the player's once the video has been watched.</summary>
@@ -126,6 +127,7 @@ public sealed class PopupRecommendShop : Popups
 
         RunningManager.Instance?.UpdateOutfit();
         ChooseNew();
+        DataGameSave.SaveToLocal();
     }
 
     private static bool Buying(ShopConfig record)
