@@ -7,7 +7,14 @@ public static class CommandLineParser
 {
     /// <summary>One line, so that a refused command line prints exactly one line.</summary>
     public const string Usage =
-        "usage: kickway [--data-dir DIR] [--seed N] [--msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N] [--help] | kickway generate-levels INPUT [--seed N]";
+        "usage: kickway [--data-dir DIR] [--seed N] [--msaa | --no-msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N] [--verbose] [--help] | kickway generate-levels INPUT [--seed N]";
+
+    /// <summary>Every flag the host takes; one that is not listed here is refused, so --help can be checked against it.</summary>
+    public static readonly string[] KnownFlags =
+    {
+        "--help", "-h", "--msaa", "--no-msaa", "--headless", "--probe", "--ads-nofill", "--offline", "--fall", "--verbose",
+        "--data-dir", "--screenshot", "--font", "--scene", "--frames", "--seed", "--autoplay", "--level", "--write-icon",
+    };
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -23,6 +30,7 @@ public static class CommandLineParser
         for (; i < args.Count; i++)
         {
             string flag = args[i];
+            if (!KnownFlags.Contains(flag)) return ParseResult.Fail(flag.StartsWith('-') ? $"unknown flag {flag}" : $"unexpected argument {flag}");
             switch (flag)
             {
                 case "--help":
@@ -31,6 +39,12 @@ public static class CommandLineParser
                     break;
                 case "--msaa":
                     options = options with { Msaa = true };
+                    break;
+                case "--no-msaa":
+                    options = options with { Msaa = false };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -55,6 +69,7 @@ public static class CommandLineParser
                 case "--seed":
                 case "--autoplay":
                 case "--level":
+                case "--write-icon":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         return ParseResult.Fail($"{flag} needs a value");
@@ -82,6 +97,7 @@ public static class CommandLineParser
             case "--screenshot": return options with { ScreenshotPath = value };
             case "--font": return options with { FontPath = value };
             case "--scene": return options with { Scene = value };
+            case "--write-icon": return options with { WriteIconPath = value };
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                 {

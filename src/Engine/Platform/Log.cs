@@ -50,6 +50,9 @@ public static class Log
     /// </summary>
     public static void ProgressAtErrorLevel(string message) => Write(LogLevel.Error, message, toTerminal: false);
 
+    /// <summary>A line the caller tells the player on the terminal in its own words: kept in the file and the sinks only.</summary>
+    public static void Reported(LogLevel level, string message) => Write(level, message, toTerminal: false);
+
     /// <summary>Starts appending to "kickway.log" in the folder; a file already open is closed first.</summary>
     public static void Configure(DataFolder folder)
     {
