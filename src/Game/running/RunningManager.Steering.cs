@@ -1,6 +1,8 @@
 namespace Kickway.Game.Running;
 
+using System.Globalization;
 using System.Numerics;
+using Kickway.Engine.Platform;
 using Kickway.Engine.Input;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Services.Save;
@@ -49,7 +51,8 @@ public sealed partial class RunningManager
 
         float axis = input.Horizontal();
         if (axis != 0f) StepByKeys(axis * KeySteeringSpeed * Runtime.Clock.DeltaTime);
-        else if (!dragging) return;
+        else if (_steeringByKeys) LetGoOfKeys();
+        if (axis == 0f && !dragging) return;
         var runner = carMelee!.Transform;
         var p = runner.Position;
         runner.Position = p with { X = p.X + (distancePoint - p.X) * SteeringSmoothing };
@@ -70,8 +73,18 @@ public sealed partial class RunningManager
     private bool CanSteer() =>
         GameStatics.IsCompleteMoveCameraPlayState && !isLoading && IsRacing && !GameStatics.IsAnimating && carMelee is not null;
 
+    // Whether keys, the d-pad or the stick were steering in the last frame.
+    private bool _steeringByKeys;
+
+    private void LetGoOfKeys()
+    {
+        _steeringByKeys = false;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Steering keys let go with the runner at x {carMelee!.Transform.Position.X:F2}."));
+    }
+
     private void StepByKeys(float delta)
     {
+        _steeringByKeys = true;
         distancePoint = Math.Clamp(distancePoint + delta, -SteeringBound, SteeringBound);
         // A finger held at the same time carries on from the new target instead of pulling it back.
         lateX = worldPosition.X * speed - distancePoint;

@@ -45,6 +45,7 @@ internal sealed unsafe class X11PointerButtons : IDisposable
                 return null;
             }
 
+            Log.Info("Clicks are read from the X server's own button events, so none is lost.");
             return new X11PointerButtons(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -92,8 +93,10 @@ internal sealed unsafe class X11PointerButtons : IDisposable
 
     private static bool SelectRawButtons(IntPtr display)
     {
-        int major = 2, minor = 0;
-        if (X11Native.XIQueryVersion(display, ref major, ref minor) != 0) return false;
+        // From 2.1 on, raw events reach every client that asks, even while a window holds the pointer (as
+        // it does between its press and release); a 2.0 client would never see the release.
+        int major = 2, minor = 2;
+        if (X11Native.XIQueryVersion(display, ref major, ref minor) != 0 || (major == 2 && minor < 1)) return false;
         byte* mask = stackalloc byte[4];
         for (int i = 0; i < 4; i++) mask[i] = 0;
         mask[X11Native.XIRawButtonPress >> 3] |= (byte)(1 << (X11Native.XIRawButtonPress & 7));
@@ -133,6 +136,7 @@ internal sealed unsafe class X11PointerButtons : IDisposable
                 if (found == 0) continue;
                 _window = found;
                 _topLevel = tops[i];
+                Log.Info($"Game window found for the click reader: 0x{_window:x}.");
                 return true;
             }
         }
