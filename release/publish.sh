@@ -29,9 +29,11 @@ for rid in "${rids[@]}"; do
     cp release/kickway.desktop release/install-desktop-entry.sh "$out/"
     chmod +x "$out/install-desktop-entry.sh" "$out/kickway"
     # The icon is drawn by the game itself; without a display the copy kept in the repository serves.
-    if [ -n "${DISPLAY:-}" ]; then "$out/kickway" --write-icon "$out/kickway.png" --data-dir "$(mktemp -d)" || true
-    elif command -v xvfb-run >/dev/null 2>&1; then xvfb-run -a "$out/kickway" --write-icon "$out/kickway.png" --data-dir "$(mktemp -d)" || true
+    icon_data=$(mktemp -d)
+    if [ -n "${DISPLAY:-}" ]; then "$out/kickway" --write-icon "$out/kickway.png" --data-dir "$icon_data" || true
+    elif command -v xvfb-run >/dev/null 2>&1; then xvfb-run -a "$out/kickway" --write-icon "$out/kickway.png" --data-dir "$icon_data" || true
     fi
+    rm -rf "$icon_data"
     [ -f "$out/kickway.png" ] || cp release/kickway.png "$out/kickway.png"
   fi
 
