@@ -67,6 +67,8 @@ internal sealed class FocusPause
     {
         if (!_pauses || IsPaused) return;
         IsPaused = true;
+        // Nothing is passed on while paused, so a key held now would stay held for ever after.
+        _runtime.Input.ReleaseEverything();
         _audio.SetPaused(true);
         _card ??= PauseCard.Build(_runtime);
         _card.SetActive(true);

@@ -66,6 +66,21 @@ public sealed class InputState
 
     public void ReleaseKey(Key key) => _keyReleaseQueued[(int)key] = true;
 
+    /// <summary>
+    /// Lets go of everything held (the game is looking away: a key or button let go meanwhile would never be
+    /// reported). The releases take effect at the next frame, and a held pointer lets go where it is.
+    /// </summary>
+    public void ReleaseEverything()
+    {
+        _pendingStick = Vector2.Zero;
+        if (PointerHeld) _releaseQueued = true;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            _keyPressQueued[i] = false;
+            if (_keyHeld[i]) _keyReleaseQueued[i] = true;
+        }
+    }
+
     /// <summary>Turns the queued events into this frame's state.</summary>
     public void BeginFrame()
     {

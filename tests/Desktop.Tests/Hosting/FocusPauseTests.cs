@@ -76,6 +76,22 @@ public sealed class FocusPauseTests : IDisposable
     }
 
     [Fact]
+    public void A_key_held_when_the_focus_goes_is_let_go_once_the_game_goes_on()
+    {
+        _runtime.Input.PressKey(Kickway.Engine.Input.Key.Left);
+        Frames(3);
+        Assert.True(_runtime.Input.GetKey(Kickway.Engine.Input.Key.Left));
+
+        _pause.OnFocusChanged(false);
+        Frames(10);
+        _pause.OnFocusChanged(true);
+        Frames(1, input: true);
+        Frames(1);
+
+        Assert.False(_runtime.Input.GetKey(Kickway.Engine.Input.Key.Left));
+    }
+
+    [Fact]
     public void Game_waits_and_routines_stand_still_while_paused()
     {
         bool done = false;
