@@ -49,6 +49,16 @@ public sealed record HostOptions
     /// <summary>Hidden: the saved level is set to this one before the first level is set up.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level table file played (or viewed) instead of the shipped table.</summary>
+    public string? LevelsFile { get; init; }
+
+    /// <summary>generate-levels: how many templates each difficulty folder holds, instead of counting them.</summary>
+    public int? EasyTemplates { get; init; }
+
+    public int? NormalTemplates { get; init; }
+
+    public int? HardTemplates { get; init; }
+
     /// <summary>Hidden: the scripted player steers into the first hazard, to show a fall.</summary>
     public bool Fall { get; init; }
 }

@@ -43,6 +43,11 @@ internal sealed class InputPump : IDisposable
         (Key.Tab, KeyboardKey.Tab),
         (Key.Shift, KeyboardKey.LeftShift),
         (Key.Shift, KeyboardKey.RightShift),
+        (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Control, KeyboardKey.LeftControl),
+        (Key.Control, KeyboardKey.RightControl),
     };
 
     private static readonly (Key Key, GamepadButton Button)[] PadMap =
@@ -124,12 +129,18 @@ internal sealed class InputPump : IDisposable
             }
         }
 
+        // Text entry: raylib queues the characters typed since the last poll, 0 when none is left.
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (_forward && c <= char.MaxValue) input.TypeCharacter((char)c);
+        }
+
         if (!_forward) return windowKey;
         for (int i = 0; i < KeyMap.Length; i++)
         {
             var (key, raylibKey) = KeyMap[i];
             bool released = Raylib.IsKeyReleased(raylibKey) || (_queuedThisFrame[i] && !Raylib.IsKeyDown(raylibKey));
-            // Two keys stand for one (both shifts, both Enters): it lets go when neither is held.
+            // Two keys stand for one (both shifts, both Enters, both Ctrls): it lets go when neither is held.
             if (released && !AnyDown(key)) input.ReleaseKey(key);
         }
 

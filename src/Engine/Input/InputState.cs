@@ -18,6 +18,10 @@ public sealed class InputState
     private readonly bool[] _keyPressQueued = new bool[KeyCount];
     private readonly bool[] _keyReleaseQueued = new bool[KeyCount];
 
+    // Characters typed since the last frame, and the ones this frame hands out; both reused.
+    private readonly List<char> _typedQueued = new();
+    private readonly List<char> _typed = new();
+
     private Vector2 _pendingPosition;
     private Vector2 _pendingStick;
     private bool _pressQueued;
@@ -42,6 +46,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keyDown[(int)key];
 
     public bool GetKeyUp(Key key) => _keyUp[(int)key];
+
+    /// <summary>The characters typed for this frame, in order (text entry; control keys are reported as keys).</summary>
+    public IReadOnlyList<char> TypedCharacters => _typed;
 
     // --- raw events from the host or a test script ---
 
@@ -81,6 +88,9 @@ public sealed class InputState
         }
     }
 
+    /// <summary>A character the keyboard produced (after layout and shift), for text entry.</summary>
+    public void TypeCharacter(char character) => _typedQueued.Add(character);
+
     /// <summary>Turns the queued events into this frame's state.</summary>
     public void BeginFrame()
     {
@@ -105,6 +115,10 @@ public sealed class InputState
             _pressQueued = false;
             if (!PointerHeld) _releaseQueued = false;
         }
+
+        _typed.Clear();
+        _typed.AddRange(_typedQueued);
+        _typedQueued.Clear();
 
         for (int i = 0; i < KeyCount; i++)
         {

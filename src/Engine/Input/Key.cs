@@ -37,4 +37,10 @@ public enum Key
     PadRight,
     PadUp,
     PadDown,
+    Home,
+    End,
+    Delete,
+
+    /// <summary>Either Ctrl key.</summary>
+    Control,
 }

@@ -9,7 +9,7 @@ using Kickway.Engine.Input;
 /// the focused button, or the screen's <see cref="ButtonRole.Default"/> button when none has the focus;
 /// Escape, Backspace and pad B press the top-most <see cref="ButtonRole.Cancel"/> button. Every press goes
 /// through the button's own click handler, so the busy rules of the handlers hold for keys as for taps.
-/// The ring shows from the first focus step until the pointer goes down.
+/// The ring shows from the first Tab until the pointer goes down.
 /// </summary>
 public sealed class UiFocus
 {
@@ -99,6 +99,9 @@ public sealed class UiFocus
     {
         if (current < 0)
         {
+            // Tab starts the focus; the arrows only move one that is there, so screens that use them
+            // for their own ends (steering, a viewer's paging) do not grow a ring by accident.
+            if (move is not (FocusMove.Next or FocusMove.Previous)) return;
             int first = FirstInReadingOrder();
             if (first >= 0) Focused = _candidates[first].Button;
             return;
