@@ -69,6 +69,11 @@ public sealed class UiFocus
         bool tap = input.TapKeyDown();
         bool cancel = input.CancelDown();
         if (Focused is null && move == FocusMove.None && !tap && !cancel) return;
+        // A text field being typed into has the keyboard: Enter, Escape and the arrows are its own.
+        if (move != FocusMove.None || tap || cancel)
+        {
+            if (TextFieldHasKeyboard()) return;
+        }
 
         CollectCandidates();
         int current = IndexOf(Focused);
@@ -93,6 +98,17 @@ public sealed class UiFocus
         if (!tap) return;
         var target = Focused ?? TopMost(ButtonRole.Default);
         target?.Click();
+    }
+
+    private bool TextFieldHasKeyboard()
+    {
+        var hits = _ui.HitTargets;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            if (hits[i].Button?.SceneObject.GetComponent<TextField>() is { OwnsKeyboard: true }) return true;
+        }
+
+        return false;
     }
 
     private void Step(FocusMove move, int current)
