@@ -7,7 +7,15 @@ public static class CommandLineParser
 {
     /// <summary>One line, so that a refused command line prints exactly one line.</summary>
     public const string Usage =
-        "usage: kickway [--data-dir DIR] [--seed N] [--msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N] [--levels FILE] [--help] | kickway level-viewer [--levels FILE] | kickway generate-levels INPUT [--seed N] [--easy N --normal N --hard N]";
+        "usage: kickway [--data-dir DIR] [--seed N] [--msaa | --no-msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N] [--levels FILE] [--verbose] [--help] | kickway level-viewer [--levels FILE] | kickway generate-levels INPUT [--seed N] [--easy N --normal N --hard N]";
+
+    /// <summary>Every flag the host takes; one that is not listed here is refused, so --help can be checked against it.</summary>
+    public static readonly string[] KnownFlags =
+    {
+        "--help", "-h", "--msaa", "--no-msaa", "--headless", "--probe", "--ads-nofill", "--offline", "--fall", "--verbose",
+        "--data-dir", "--screenshot", "--font", "--scene", "--frames", "--seed", "--autoplay", "--level", "--write-icon",
+        "--levels", "--easy", "--normal", "--hard",
+    };
 
     /// <summary>The sub-command that opens the level viewer instead of the game.</summary>
     public const string LevelViewerCommand = "level-viewer";
@@ -34,6 +42,7 @@ public static class CommandLineParser
         for (; i < args.Count; i++)
         {
             string flag = args[i];
+            if (!KnownFlags.Contains(flag)) return ParseResult.Fail(flag.StartsWith('-') ? $"unknown flag {flag}" : $"unexpected argument {flag}");
             switch (flag)
             {
                 case "--help":
@@ -42,6 +51,12 @@ public static class CommandLineParser
                     break;
                 case "--msaa":
                     options = options with { Msaa = true };
+                    break;
+                case "--no-msaa":
+                    options = options with { Msaa = false };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -66,6 +81,7 @@ public static class CommandLineParser
                 case "--seed":
                 case "--autoplay":
                 case "--level":
+                case "--write-icon":
                 case "--levels":
                 case "--easy":
                 case "--normal":
@@ -97,6 +113,7 @@ public static class CommandLineParser
             case "--screenshot": return options with { ScreenshotPath = value };
             case "--font": return options with { FontPath = value };
             case "--scene": return options with { Scene = value };
+            case "--write-icon": return options with { WriteIconPath = value };
             case "--levels": return options with { LevelsFile = value };
             case "--easy":
             case "--normal":

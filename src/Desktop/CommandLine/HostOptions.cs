@@ -14,7 +14,14 @@ public sealed record HostOptions
 
     public int? Seed { get; init; }
 
-    public bool Msaa { get; init; }
+    /// <summary>4x multisampling forced on (true) or off (false); null follows the renderer.</summary>
+    public bool? Msaa { get; init; }
+
+    /// <summary>Every log line on the terminal too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Development: draw the game's icon into this PNG file and exit.</summary>
+    public string? WriteIconPath { get; init; }
 
     public bool ShowHelp { get; init; }
 
