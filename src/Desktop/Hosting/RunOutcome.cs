@@ -32,7 +32,7 @@ internal static class RunOutcome
     {
         if (code != ExitCodes.Success || !DataGameSave.LastSaveFailed) return code;
         string line = $"kickway: progress could not be saved ({DataGameSave.LastSaveFault}); what was played since the last good save is lost";
-        Log.Error(line);
+        Log.Reported(LogLevel.Error, line);
         stderr.WriteLine(line);
         return ExitCodes.Failure;
     }
@@ -43,7 +43,7 @@ internal static class RunOutcome
         // Before the game loaded its model (the window would not open, say) the message is all there is to say.
         if (!DataGameSave.isInitLocal || DataGameSave.data is null)
         {
-            Log.Error(error.Message);
+            Log.Reported(LogLevel.Error, error.Message);
             stderr.WriteLine("kickway: " + error.Message);
             return ExitCodes.Failure;
         }

@@ -1,8 +1,9 @@
 namespace Kickway.Engine.Platform;
 
 /// <summary>
-/// The one logger. Lines go to stderr and, once <see cref="Configure"/> has named the data folder,
-/// are appended to "kickway.log" there. Safe to call from any thread; never throws: a log file that
+/// The one logger. Every line is appended to "kickway.log" in the data folder once <see cref="Configure"/>
+/// has named it; the terminal (stderr) gets only the lines at <see cref="TerminalLevel"/> or above, so a
+/// normal start stays quiet there. Safe to call from any thread; never throws: a log file that
 /// cannot be written is dropped (with one warning on stderr) and logging carries on.
 /// </summary>
 public static class Log
@@ -25,6 +26,9 @@ public static class Log
     /// <summary>Whether lines are echoed to stderr (tests may turn it off to keep their output quiet).</summary>
     public static bool EchoToStderr { get; set; } = true;
 
+    /// <summary>The lowest level echoed to stderr; the file and the sinks keep every level.</summary>
+    public static LogLevel TerminalLevel { get; set; } = LogLevel.Warning;
+
     /// <summary>The log file in use, or null before <see cref="Configure"/> or after the file failed.</summary>
     public static string? FilePath
     {
@@ -39,6 +43,15 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>
+    /// A line that the game writes at error level by its own convention although it reports normal progress
+    /// ("Change Scene"): an error line in the file and the sinks, but kept off the terminal.
+    /// </summary>
+    public static void ProgressAtErrorLevel(string message) => Write(LogLevel.Error, message, toTerminal: false);
+
+    /// <summary>A line the caller tells the player on the terminal in its own words: kept in the file and the sinks only.</summary>
+    public static void Reported(LogLevel level, string message) => Write(level, message, toTerminal: false);
 
     /// <summary>Starts appending to "kickway.log" in the folder; a file already open is closed first.</summary>
     public static void Configure(DataFolder folder)
@@ -80,7 +93,7 @@ public static class Log
         }
     }
 
-    /// <summary>Back to the start state: no file, no sinks, echo on.</summary>
+    /// <summary>Back to the start state: no file, no sinks, echo on for warnings and errors.</summary>
     public static void Reset()
     {
         lock (Gate)
@@ -89,11 +102,12 @@ public static class Log
             Sinks.Clear();
             _sinkSnapshot = Array.Empty<ILogSink>();
             EchoToStderr = true;
+            TerminalLevel = LogLevel.Warning;
             RotateAt = RotateBytes;
         }
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool toTerminal = true)
     {
         var entry = new LogEntry(DateTime.UtcNow, level, message ?? string.Empty);
         string line = entry.Line;
@@ -101,7 +115,7 @@ public static class Log
         ILogSink[] sinks;
         lock (Gate)
         {
-            if (EchoToStderr) TryStderr(line);
+            if (EchoToStderr && toTerminal && level >= TerminalLevel) TryStderr(line);
             if (_file is not null)
             {
                 try

@@ -25,7 +25,14 @@ public sealed class UiSystem
     private int _version;
     private int _builtVersion = -1;
 
-    public UiSystem(Runtime runtime) => _runtime = runtime;
+    public UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus, and what their tap and back keys press.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Measures label text; the host replaces the approximate default with its font's.</summary>
     public ITextMeasurer TextMeasurer
@@ -74,14 +81,27 @@ public sealed class UiSystem
     public void ProcessInput(InputState input)
     {
         PointerCanvasPosition = Viewport.PixelToCanvas(input.PointerPosition);
-        if (input.PointerDown)
+        int hit = -1;
+        if (input.PointerDown || ((input.PointerHeld || input.PointerUp) && PressedButton is not null))
         {
             Rebuild();
-            int hit = FindHit(PointerCanvasPosition);
-            Button? under = hit >= 0 ? _hits[hit].Button : null;
+            hit = FindHit(PointerCanvasPosition);
+        }
+
+        Button? under = hit >= 0 ? _hits[hit].Button : null;
+        Focus.Process(input);
+
+        if (input.PointerDown)
+        {
             ReleasePress();
             PressBeganOverUi = hit >= 0;
-            if (under is not null)
+            if (under is { ClickOnPress: true })
+            {
+                // The button takes the touch and hands the rest of the press to the world beneath.
+                PressBeganOverUi = false;
+                under.Click();
+            }
+            else if (under is not null)
             {
                 PressedButton = under;
                 under.IsPressed = true;
@@ -99,9 +119,6 @@ public sealed class UiSystem
 
         var pressed = PressedButton;
         if (pressed is null) return;
-        Rebuild();
-        int at = FindHit(PointerCanvasPosition);
-        Button? over = at >= 0 ? _hits[at].Button : null;
         // A button that was hidden, covered by a blocking group or made non-interactable mid-press lets go.
         if (pressed.IsDestroyed || pressed.ClickableStamp != _stamp)
         {
@@ -109,7 +126,7 @@ public sealed class UiSystem
             return;
         }
 
-        bool onIt = over == pressed;
+        bool onIt = under == pressed;
         pressed.IsPressed = onIt;
         if (input.PointerUp)
         {
@@ -137,6 +154,23 @@ public sealed class UiSystem
     public Button? ButtonAt(Vector2 canvasPoint)
     {
         Rebuild();
+        int hit = FindHit(canvasPoint);
+        return hit >= 0 ? _hits[hit].Button : null;
+    }
+
+    /// <summary>The pointer targets as the interface stands now (walked again first if anything changed), bottom first.</summary>
+    internal List<UiHitTarget> HitTargets
+    {
+        get
+        {
+            Rebuild();
+            return _hits;
+        }
+    }
+
+    /// <summary>The button a tap at a canvas point would press, from the last walk without walking again.</summary>
+    internal Button? ButtonAtHit(Vector2 canvasPoint)
+    {
         int hit = FindHit(canvasPoint);
         return hit >= 0 ? _hits[hit].Button : null;
     }

@@ -15,6 +15,12 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     /// <summary>Where the table texts come from; set before the manager is added. None: the asset catalogue, or the shipped files without one.</summary>
     public ConfigSource? Source;
 
+    /// <summary>
+    /// A level table file played instead of the shipped one (kickway --levels FILE); none plays the shipped
+    /// table. Set before the manager starts; the host has checked the file already.
+    /// </summary>
+    public static string? LevelTableFile;
+
     public RunningMapConfig[] runningMapConfigs = [];
 
     public Dictionary<int, RunningMapConfig> _runningMapConfigs = new();
@@ -48,7 +54,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         LoadDefaultStats();
         LoadCoinConfig();
         foreach (string problem in _loadProblems) Log.Error(problem);
-        if (DataGameSave.data is { } data && runningMapConfigs.Length > 0) LevelRange.ClampSaved(data, runningMapConfigs.Length, GameConstants.RUNNING_MAP_PATH);
+        if (DataGameSave.data is { } data && runningMapConfigs.Length > 0) LevelRange.ClampSaved(data, runningMapConfigs.Length, LevelTableFile ?? GameConstants.RUNNING_MAP_PATH);
     }
 
     public RunningMapConfig? GetRunningMapConfig(int level) => _runningMapConfigs.GetValueOrDefault(level);
@@ -75,10 +81,13 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         return AssetManager.Instance is { } assets ? assets.LoadConfig(path, "") : ShippedConfigFiles.Read(path, "");
     }
 
+    public static void ResetForTests() => LevelTableFile = null;
+
     private void LoadLevelTable()
     {
-        const string path = GameConstants.RUNNING_MAP_PATH;
-        var levels = RequiredTables.ReadLevelTable(ReadText(path), path, _loadProblems);
+        var levels = LevelTableFile is { } file
+            ? RequiredTables.ReadLevelTableFile(file, _loadProblems)
+            : RequiredTables.ReadLevelTable(ReadText(GameConstants.RUNNING_MAP_PATH), GameConstants.RUNNING_MAP_PATH, _loadProblems);
         runningMapConfigs = levels;
         _runningMapConfigs = new Dictionary<int, RunningMapConfig>(levels.Length);
         foreach (var map in levels) _runningMapConfigs.TryAdd(map.level, map);

@@ -39,9 +39,12 @@ public static class RequiredTables
     public static string? LevelTableFault(string file, out RunningMapConfig[] levels)
     {
         var problems = new List<string>();
-        levels = ReadLevelTable(ReadFile(file, problems), file, problems);
+        levels = ReadLevelTableFile(file, problems);
         return Fault(problems);
     }
+
+    /// <summary>The level table in <paramref name="file"/>, parsed and checked; every fault goes to <paramref name="problems"/>, naming the file.</summary>
+    public static RunningMapConfig[] ReadLevelTableFile(string file, List<string> problems) => ReadLevelTable(ReadFile(file, problems), file, problems);
 
     /// <summary>Why the default stats in <paramref name="file"/> cannot be used, or null when they can.</summary>
     public static string? DefaultStatsFault(string file)

@@ -7,9 +7,9 @@ using Kickway.Game.Screens.Shop;
 
 /// <summary>
 /// What a scene with popups needs: the three anchor canvases, and the popups that live in the scene
-/// (the settings popup, the shop and the loading overlay) under the "Popup" anchor, hidden. The result
-/// popup that every level ends with is built here too, hidden, so that its first opening is no slower
-/// than any other (building it took 15-20 ms in the frame the shot ended).
+/// (the settings popup and the shop) under the "Popup" anchor, hidden, and the one loading overlay. The
+/// result popup that every level ends with is built here too, hidden, so that its first opening is no
+/// slower than any other (building it took 15-20 ms in the frame the shot ended).
 /// </summary>
 public static class PopupLayer
 {
@@ -19,7 +19,7 @@ public static class PopupLayer
         var anchor = PopupCanvases.Build(runtime);
         PopupSettingsBuilder.Create(anchor);
         PopupShopBuilder.Create(anchor);
-        PopupLoading.Create(anchor);
+        PopupLoading.Ensure(runtime);
         PopupResult.CheckInstance();
         anchor.AddComponent<DebugPopupOpener>();
         return anchor;

@@ -143,13 +143,13 @@ public sealed class PopupSettings : Popups
     public void OnPrivacy()
     {
         if (!AcceptTap()) return;
-        OpenLink(SettingsLinks.PrivacyPolicyUrl);
+        SettingsLinks.PrivacyPolicy.Open(Runtime);
     }
 
     public void OnTermsAndConditions()
     {
         if (!AcceptTap()) return;
-        OpenLink(SettingsLinks.TermsOfServiceUrl);
+        SettingsLinks.TermsOfService.Open(Runtime);
     }
 
     public void OnRating()
@@ -207,17 +207,5 @@ public sealed class PopupSettings : Popups
         var rect = knob.RectTransform;
         if (rect is not null) rect.AnchoredPosition = rect.AnchoredPosition with { X = on ? KnobOnX : KnobOffX };
         track.Color = _btnBgColor[on ? 0 : 1];
-    }
-
-    private void OpenLink(string url)
-    {
-        try
-        {
-            Runtime.Services.Urls.Open(url);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Could not open '{url}': {e.Message}");
-        }
     }
 }

@@ -102,6 +102,7 @@ public sealed class PopupSettingsTests : IDisposable
         Flip(which);
 
         Assert.False(Stored(which));
+        Assert.Equal(_ctx.Data.soundVolume + _ctx.Data.musicVolume + (_ctx.Data.isAllowVibration ? 1 : 0), SavedSwitches());
         if (Volume(which) is { } volume) Assert.Equal(0f, volume);
         Assert.Equal(new[] { offEvent }, _ctx.Events.Names);
         Assert.Equal(_popup._btnBgColor[1], Track(which).Color);
@@ -120,6 +121,13 @@ public sealed class PopupSettingsTests : IDisposable
         Assert.Single(_ctx.Events.Names); // turning on reports nothing
         Assert.Equal(PopupSettings.KnobOnX, KnobX(which));
         Assert.Equal(_popup._btnBgColor[0], Track(which).Color);
+    }
+
+    // The three switches as the save file holds them, counted as ones.
+    private int SavedSwitches()
+    {
+        var saved = _ctx.SavedModel();
+        return saved.soundVolume + saved.musicVolume + (saved.isAllowVibration ? 1 : 0);
     }
 
     [Fact]
@@ -203,9 +211,34 @@ public sealed class PopupSettingsTests : IDisposable
         _popup.OnTermsAndConditions();
         _popup.OnRating();
 
-        Assert.Equal(new[] { SettingsLinks.PrivacyPolicyUrl, SettingsLinks.TermsOfServiceUrl, OSHelper.StoreUrl }, _ctx.Urls.Opened);
-        Assert.All(_ctx.Urls.Opened, url => Assert.True(url.StartsWith("https://", StringComparison.Ordinal) || url.StartsWith("market://details?id=", StringComparison.Ordinal), url));
+        Assert.Equal(new[] { SettingsLinks.PrivacyPolicy.FileUrl, SettingsLinks.TermsOfService.FileUrl, OSHelper.StoreUrl }, _ctx.Urls.Opened);
+        Assert.StartsWith("https://", OSHelper.StoreUrl, StringComparison.Ordinal);
+        // The two texts ship with the game and are opened where they lie.
+        Assert.All(_ctx.Urls.Opened.Take(2), url => Assert.True(File.Exists(new Uri(url).LocalPath), url));
         Assert.Equal(3, _ctx.Clicks);
+        Assert.Null(PopupText._Instance);
+    }
+
+    [Theory]
+    [InlineData(true, "Kickway privacy policy")]
+    [InlineData(false, "Kickway terms of service")]
+    public void Without_an_opener_the_privacy_policy_and_the_terms_are_shown_in_the_game(bool privacy, string heading)
+    {
+        Open();
+        _ctx.Urls.Succeeds = false;
+
+        if (privacy) _popup.OnPrivacy();
+        else _popup.OnTermsAndConditions();
+        _ctx.Step(30);
+
+        var text = PopupText._Instance!;
+        Assert.Same(text, Popups.Stacks[^1]);
+        Assert.StartsWith(heading, text.txtBody.Value, StringComparison.Ordinal);
+        Assert.Contains("nothing", text.txtBody.Value, StringComparison.Ordinal);
+        Assert.Equal(privacy ? "PRIVACY" : "TERMS", text.txtTitle.Value);
+        text.OnClose();
+        _ctx.Step(30);
+        Assert.Same(_popup, Popups.Stacks[^1]);
     }
 
     [Fact]

@@ -79,6 +79,34 @@ public sealed class RecommendShopTests : IDisposable
         Assert.Same(_ctx.Look("shoes_1"), _ctx.Runner.OFShoes!.Material);
         Assert.True(card.IsDestroyed);
         Assert.Equal("shoes_3", Panel.itemBackup!._shopConfig.code);
+        var saved = _ctx.SavedModel();
+        Assert.Equal((7_500L, "shoes_1", "shoes_3"), (saved.MyGold, saved.IdShoes, saved.RecommendItem?.code));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Buying_or_unlocking_a_recommended_shoe_starts_the_power_bar_at_the_new_bonus(bool byVideo)
+    {
+        // shoes_1 (+3, bought) or shoes_2 (+ its bonus, by video) on a bar scaled to Ratio 20 with upgrade level 1.
+        foreach (var code in byVideo ? new[] { "shoes_4", "clothes_2", "clothes_4" } : VideoItems) Own(code);
+        _ctx.Data.MyGold = 10_000;
+        Panel.ChooseNew();
+        var record = Panel.itemBackup!._shopConfig;
+
+        if (byVideo)
+        {
+            _ctx.Tap(Panel.itemBackup._btnAds!);
+            _ctx.WatchVideoToEnd();
+        }
+        else
+        {
+            _ctx.Tap(Panel.itemBackup._btnDefault);
+        }
+
+        _ctx.StepSeconds(0.6f);
+        Assert.Equal(record.code, _ctx.Data.IdShoes);
+        Assert.Equal((record.skillValue + 1f) / 20f, _ctx.Home.imagePower.FillAmount, 4);
     }
 
     [Fact]
