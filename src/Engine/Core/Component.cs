@@ -67,6 +67,14 @@ public abstract class Component
     /// <summary>Tells the interface that something its walk reads has changed; before the component joins an object it has nothing to tell.</summary>
     internal void InterfaceChanged() => SceneObject?.Runtime.Ui.Changed();
 
+    /// <summary>Sets a value the interface walk reads, telling the interface only when it really changes.</summary>
+    internal void SetForInterface<T>(ref T field, T value) where T : struct
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        InterfaceChanged();
+    }
+
     /// <summary>Called once the component belongs to its object, before anything else.</summary>
     internal virtual void Attached() { }
 

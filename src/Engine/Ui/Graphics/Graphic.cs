@@ -28,12 +28,7 @@ public abstract class Graphic : Component
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set
-        {
-            if (value == _raycastTarget) return;
-            _raycastTarget = value;
-            InterfaceChanged();
-        }
+        set => SetForInterface(ref _raycastTarget, value);
     }
 
     internal override void Attached() => SceneObject.IsInterface = true;

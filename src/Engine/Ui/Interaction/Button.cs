@@ -23,23 +23,13 @@ public sealed class Button : Component
     public bool Interactable
     {
         get => _interactable;
-        set
-        {
-            if (value == _interactable) return;
-            _interactable = value;
-            InterfaceChanged();
-        }
+        set => SetForInterface(ref _interactable, value);
     }
 
     public float PressedScale
     {
         get => _pressedScale;
-        set
-        {
-            if (value == _pressedScale) return;
-            _pressedScale = value;
-            InterfaceChanged();
-        }
+        set => SetForInterface(ref _pressedScale, value);
     }
 
     /// <summary>Reachable with Tab and the arrows; full-screen touch areas are not.</summary>
@@ -58,12 +48,7 @@ public sealed class Button : Component
     public bool IsPressed
     {
         get => _isPressed;
-        internal set
-        {
-            if (value == _isPressed) return;
-            _isPressed = value;
-            InterfaceChanged();
-        }
+        internal set => SetForInterface(ref _isPressed, value);
     }
 
     // The interface walk that last found this button visible, reachable and interactable.

@@ -17,13 +17,7 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set
-        {
-            float alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (alpha == _alpha) return;
-            _alpha = alpha;
-            InterfaceChanged();
-        }
+        set => SetForInterface(ref _alpha, float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
     }
 
     internal override void Attached() => SceneObject.IsInterface = true;
@@ -31,22 +25,12 @@ public sealed class CanvasGroup : Component
     public bool Interactable
     {
         get => _interactable;
-        set
-        {
-            if (value == _interactable) return;
-            _interactable = value;
-            InterfaceChanged();
-        }
+        set => SetForInterface(ref _interactable, value);
     }
 
     public bool BlocksRaycasts
     {
         get => _blocksRaycasts;
-        set
-        {
-            if (value == _blocksRaycasts) return;
-            _blocksRaycasts = value;
-            InterfaceChanged();
-        }
+        set => SetForInterface(ref _blocksRaycasts, value);
     }
 }

@@ -23,12 +23,7 @@ public sealed class Canvas : Component
     public int SortOrder
     {
         get => _sortOrder;
-        set
-        {
-            if (value == _sortOrder) return;
-            _sortOrder = value;
-            InterfaceChanged();
-        }
+        set => SetForInterface(ref _sortOrder, value);
     }
 
     internal long Order => CreationIndex;

@@ -27,31 +27,31 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Set(ref _anchorMin, value);
+        set => SetForInterface(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Set(ref _anchorMax, value);
+        set => SetForInterface(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Set(ref _pivot, value);
+        set => SetForInterface(ref _pivot, value);
     }
 
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set => Set(ref _anchoredPosition, value);
+        set => SetForInterface(ref _anchoredPosition, value);
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Set(ref _sizeDelta, value);
+        set => SetForInterface(ref _sizeDelta, value);
     }
 
     /// <summary>This element's rectangle in its own space (the pivot at the origin), before scale and rotation.</summary>
@@ -130,13 +130,6 @@ public sealed class RectTransform : Component
     {
         SceneObject.IsInterface = true;
         Transform.PlacesInterface = true;
-    }
-
-    private void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field == value) return;
-        field = value;
-        InterfaceChanged();
     }
 
     /// <summary>The rotation about z in radians, counter-clockwise on screen; tilts about x or y are ignored.</summary>

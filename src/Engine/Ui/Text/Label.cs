@@ -69,12 +69,7 @@ public sealed class Label : Graphic
     public TextAlignment Alignment
     {
         get => _alignment;
-        set
-        {
-            if (value == _alignment) return;
-            _alignment = value;
-            InterfaceChanged();
-        }
+        set => SetForInterface(ref _alignment, value);
     }
 
     /// <summary>Bold text with a dark outline is the game's look; the host draws the outline.</summary>
