@@ -41,6 +41,7 @@ internal sealed class WindowHost
     private Ui.FocusRingPainter? _ring;
     private Viewport _viewport;
     private int _windowHeight;
+    private bool _levelLoading;
 
     public WindowHost(HostOptions options, DataFolder folder, string fontPath, int seed, TextWriter stdout)
     {
@@ -149,6 +150,7 @@ internal sealed class WindowHost
             Raylib.ClearBackground(BarColour);
             long stepStart = clock.ElapsedTicks;
             if (pause.Frame(Raylib.GetFrameTime(), input.AnyInput, _draw)) _shake.Advance(Raylib.GetFrameTime());
+            TrimAtLevelSetUp();
             if (frame == frameLimit && _options.ScreenshotPath is not null) ScreenshotWriter.Write(_options.ScreenshotPath);
             long presentStart = clock.ElapsedTicks;
             Raylib.EndDrawing();
@@ -175,6 +177,21 @@ internal sealed class WindowHost
         {
             foreach (string line in phaseTimes.Report()) _stdout.WriteLine(line);
         }
+    }
+
+    // A level being set up is a moment where a slower frame is not seen: the last level's garbage is
+    // collected in the background and the C heap gives back what is free, so memory stays flat from
+    // level to level (a few megabytes live; left alone, the garbage of the window's levels piled up).
+    private void TrimAtLevelSetUp()
+    {
+        bool loading = Kickway.Game.Running.RunningManager.Instance?.isLoading ?? false;
+        if (loading && !_levelLoading)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            Log.Info($"Level set-up: C heap trimmed in {NativeHeap.Trim():F1} ms.");
+        }
+
+        _levelLoading = loading;
     }
 
     private static float Millis(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);

@@ -29,6 +29,30 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the C heap's free pages back to the kernel, in every arena. Kept grown between frames, the
+    /// heap otherwise keeps each level's peak and its scattered holes: the window grew by a megabyte a
+    /// level. Called where a frame may be slower (a level being set up); returns the milliseconds it took.
+    /// </summary>
+    public static double Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int parameter, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }
