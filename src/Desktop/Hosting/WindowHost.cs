@@ -42,6 +42,7 @@ internal sealed class WindowHost
     private Viewport _viewport;
     private int _windowHeight;
     private bool _levelLoading;
+    private int _framesSinceReady = -1;
 
     public WindowHost(HostOptions options, DataFolder folder, string fontPath, int seed, TextWriter stdout)
     {
@@ -150,7 +151,7 @@ internal sealed class WindowHost
             Raylib.ClearBackground(BarColour);
             long stepStart = clock.ElapsedTicks;
             if (pause.Frame(Raylib.GetFrameTime(), input.AnyInput, _draw)) _shake.Advance(Raylib.GetFrameTime());
-            TrimAtLevelSetUp();
+            TrimWhenLevelReady();
             if (frame == frameLimit && _options.ScreenshotPath is not null) ScreenshotWriter.Write(_options.ScreenshotPath);
             long presentStart = clock.ElapsedTicks;
             Raylib.EndDrawing();
@@ -179,18 +180,23 @@ internal sealed class WindowHost
         }
     }
 
-    // A level being set up is a moment where a slower frame is not seen: the last level's garbage is
-    // collected in the background and the C heap gives back what is free, so memory stays flat from
-    // level to level (a few megabytes live; left alone, the garbage of the window's levels piled up).
-    private void TrimAtLevelSetUp()
+    // Half a second after a level has been set up, its home screen waits for the tap: a slower frame
+    // there is not seen (the set-up itself, under the closing result popup, is slow enough). The last
+    // level's garbage is collected in the background and the C heap gives back what is free, so memory
+    // stays flat from level to level (a few megabytes are live; left alone, the garbage piled up).
+    private void TrimWhenLevelReady()
     {
+        const int FramesAfterReady = 30;
         bool loading = Kickway.Game.Running.RunningManager.Instance?.isLoading ?? false;
-        if (loading && !_levelLoading)
+        if (loading) _framesSinceReady = -1;
+        else if (_framesSinceReady >= 0 && ++_framesSinceReady == FramesAfterReady)
         {
+            _framesSinceReady = -1;
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-            Log.Info($"Level set-up: C heap trimmed in {NativeHeap.Trim():F1} ms.");
+            Log.Info($"Level ready: C heap trimmed in {NativeHeap.Trim():F1} ms.");
         }
 
+        if (!loading && _levelLoading) _framesSinceReady = 0;
         _levelLoading = loading;
     }
 

@@ -32,7 +32,7 @@ internal static partial class NativeHeap
     /// <summary>
     /// Hands the C heap's free pages back to the kernel, in every arena. Kept grown between frames, the
     /// heap otherwise keeps each level's peak and its scattered holes: the window grew by a megabyte a
-    /// level. Called where a frame may be slower (a level being set up); returns the milliseconds it took.
+    /// level. Called where a frame may be slower (a level just set up); returns the milliseconds it took.
     /// </summary>
     public static double Trim()
     {
