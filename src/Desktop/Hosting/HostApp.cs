@@ -25,6 +25,9 @@ public static class HostApp
         "  --offline           behave as if the network were unreachable (\"MISSING INTERNET\")\n" +
         "  --autoplay N        a scripted player plays N levels in a row and prints one line per level\n" +
         "                      (with --headless: no window, 1/60 s per frame; exit 1 if a level makes no progress for 120 s)\n" +
+        "  --energy all|half|none  the scripted player's share of the road's energy (default all)\n" +
+        "  --aim centred|late  it kicks as the marker crosses the goal's middle, or a reaction time after (default centred)\n" +
+        "  --buy-upgrades      it buys every power upgrade it can afford before each level\n" +
         "  --help              show this text\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)

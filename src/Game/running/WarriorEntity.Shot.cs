@@ -1,13 +1,16 @@
 namespace Kickway.Game.Running;
 
 using System.Numerics;
+using Kickway.Engine.Core;
 using Kickway.Engine.Input;
 using Kickway.Engine.Maths;
+using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Goal;
 using Kickway.Game.LevelEnd.Shot;
+using Kickway.Game.Running.Art;
 
 /// <summary>The shot side of the runner: the aiming pose at the finish, the pointer arrow, and the one kick.</summary>
 public partial class WarriorEntity
@@ -34,6 +37,9 @@ public partial class WarriorEntity
     public BallController? ball;
 
     public bool isShoot;
+
+    private Material? _pointerLook;
+    private bool? _pointerOnTarget;
 
     /// <summary>Seconds per leg of the target arrow's sweep: skill slows it, which makes aiming easier.</summary>
     public static float ArrowSweepSeconds(float skill) => (skill * 0.05f + 1f) * 0.7f;
@@ -72,6 +78,7 @@ public partial class WarriorEntity
         {
             Vector3 a = pointer.Transform.Position;
             SetArrow(new Vector3(-g.X - a.X, g.Y - a.Y, g.Z - a.Z - PointerDepthOffset));
+            if (!isShoot) TintPointer(pointer, goalManager!.IsOnTarget(g.X));
         }
 
         if (isShoot) return;
@@ -79,8 +86,19 @@ public partial class WarriorEntity
         if (input.GetKeyDown(Key.Space) || input.PointerDown) Kick(g);
     }
 
+    /// <summary>The pointer shows green while a kick now would go between the posts, red while it would go wide.</summary>
+    private void TintPointer(SceneObject pointer, bool onTarget)
+    {
+        _pointerLook ??= pointer.GetComponentInChildren<MeshRenderer>()?.Material;
+        if (_pointerLook is null || _pointerOnTarget == onTarget) return;
+        _pointerOnTarget = onTarget;
+        _pointerLook.Color = onTarget ? Palette.GoodGate : Palette.BadGate;
+        _pointerLook.Touch();
+    }
+
     partial void ResetShotState()
     {
+        _pointerOnTarget = null;
         isShoot = false;
         ball?.ResetBall(ballFirstPosition);
     }

@@ -53,7 +53,13 @@ public sealed class GoalManager : Component
 
     public bool IsBlownAway { get; private set; }
 
+    /// <summary>Half the goal mouth: an aim within this of the goal's middle goes in.</summary>
+    public const float PostHalfWidth = GoalArt.Width / 2f;
+
     public Transform? GetGoal() => _goal;
+
+    /// <summary>Whether a kick aimed at world x <paramref name="aimX"/> goes between the posts.</summary>
+    public bool IsOnTarget(float aimX) => MathF.Abs(aimX - (_goal?.Position.X ?? Transform.Position.X)) < PostHalfWidth;
 
     public GoalKeeperEntity? GetGoalKeeper() => _goalKeeper;
 

@@ -330,6 +330,7 @@ public sealed class BallController : Component
         cam.SetParent(PosCamera, true);
         cam.TweenLocalMove(Vector3.Zero, CameraGlideSeconds);
         cam.TweenRotate(RideCameraRotation, CameraGlideSeconds);
+        RunningCombatManager.Instance?.myCamera?.ZoomOut(CameraGlideSeconds);
     }
 
     private void DetachCamera()

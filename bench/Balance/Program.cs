@@ -1,0 +1,64 @@
+// The balance measuring tool: the scripted player at several skill levels over the shipped levels.
+//   dotnet run -c Release --project bench/Balance -- table    [--levels 1-60] [--seeds 1-3] [--skills all-centred,...] [--jobs 6] [--out FILE]
+//   dotnet run -c Release --project bench/Balance -- campaign [--levels 60] [--seeds 1-3] [--skills ...] [--buy-upgrades] [--jobs 6] [--out FILE]
+//   dotnet run -c Release --project bench/Balance -- wins     [--levels 1-60] [--seeds 1-10] [--jobs 6]
+//   dotnet run -c Release --project bench/Balance -- probe --skill all-centred --seed 1 --level 1 --levels 1 [--buy-upgrades]
+using System.Text.Json;
+using Kickway.Balance;
+
+var options = new Options(args);
+int jobs = options.Int("--jobs", Math.Max(1, Environment.ProcessorCount / 2));
+switch (options.Mode)
+{
+    case "probe":
+        return Probe(options);
+    case "table":
+    {
+        var levels = options.Range("--levels", "1-60");
+        var runs = new List<ProbeRunner.Job>();
+        foreach (var skill in options.Skills())
+        foreach (int seed in options.Range("--seeds", "1-3"))
+        foreach (int level in levels)
+            runs.Add(new ProbeRunner.Job(skill, seed, level, 1, false));
+        var found = ProbeRunner.Run(runs, jobs);
+        Reports.Write(options.Text("--out"), found, Reports.Table(found, levels));
+        return 0;
+    }
+    case "campaign":
+    {
+        int count = options.Int("--levels", 60);
+        bool buys = options.Flag("--buy-upgrades");
+        var runs = new List<ProbeRunner.Job>();
+        foreach (var skill in options.Skills())
+        foreach (int seed in options.Range("--seeds", "1-3"))
+            runs.Add(new ProbeRunner.Job(skill, seed, 1, count, buys));
+        var found = ProbeRunner.Run(runs, jobs);
+        Reports.Write(options.Text("--out"), found, Reports.Campaign(found, count));
+        return 0;
+    }
+    case "wins":
+    {
+        var levels = options.Range("--levels", "1-60");
+        var skill = Skill.Parse(options.Text("--skill") ?? "all-centred");
+        var runs = new List<ProbeRunner.Job>();
+        foreach (int seed in options.Range("--seeds", "1-10"))
+        foreach (int level in levels)
+            runs.Add(new ProbeRunner.Job(skill, seed, level, 1, false));
+        var found = ProbeRunner.Run(runs, jobs);
+        Reports.Write(options.Text("--out"), found, Reports.Wins(found, levels));
+        return 0;
+    }
+    default:
+        Console.WriteLine("usage: balance table|campaign|wins|probe [options] (see bench/Balance/Program.cs)");
+        return options.Mode == "help" ? 0 : 2;
+}
+
+static int Probe(Options options)
+{
+    var skill = Skill.Parse(options.Text("--skill") ?? "all-centred");
+    using var game = new BalanceGame(skill, options.Int("--seed", 1), options.Int("--level", 1), options.Flag("--buy-upgrades"));
+    bool done = game.Play(options.Int("--levels", 1));
+    foreach (var level in game.Finished) Console.WriteLine(JsonSerializer.Serialize(level, ProbeRunner.Json));
+    if (!done) Console.WriteLine($"stuck after {game.Finished.Count} levels");
+    return done ? 0 : 1;
+}
