@@ -1,5 +1,6 @@
 namespace Kickway.Balance;
 
+using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Game;
@@ -86,6 +87,8 @@ public sealed class BalanceGame : IDisposable
             _current = _current with { Aim = marker - middle, Power = manager.GetScore() * 100f };
         }
 
+        if (manager.IsRacing) NoteNearestHazard(manager, runner);
+        if (Trace && manager.IsRacing) TraceFrame(manager, runner);
         var popup = PopupResult._Instance;
         if (_resultSeen || popup is null || !popup.Root.IsActiveAndEnabled || popup.Root.Alpha <= 0f) return;
         _resultSeen = true;
@@ -95,7 +98,7 @@ public sealed class BalanceGame : IDisposable
         if (!popup.IsWin && segments is not null && runner.roadId >= 0 && runner.roadId < segments.Length)
         {
             var land = segments[runner.roadId];
-            fell = $"{land.Type}/{land.IdRace} (segment {runner.roadId + 1} of {segments.Length})";
+            fell = $"{land.Type}/{land.IdRace} (segment {runner.roadId + 1} of {segments.Length}) near {_nearest}";
         }
 
         _current = _current with
@@ -106,6 +109,52 @@ public sealed class BalanceGame : IDisposable
             LeverPower = DataGameSave.data.leverPower,
             FellOn = fell,
         };
+    }
+
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("BALANCE_TRACE") == "1";
+
+    private void TraceFrame(RunningManager manager, WarriorEntity runner)
+    {
+        var at = runner.Transform.Position;
+        var items = new List<string>();
+        foreach (var segment in manager.listEffectPoint)
+        {
+            if (segment.IsDestroyed || !segment.ActiveInHierarchy) continue;
+            foreach (var child in segment.Transform.Children)
+            {
+                var obj = child.SceneObject;
+                var p = obj.Transform.Position;
+                if (!obj.ActiveInHierarchy || p.Z < -2f || p.Z > 16f || obj.Name is "Coin" or "Ground" or "Detector" or "RoadSurface") continue;
+                items.Add(FormattableString.Invariant($"{obj.Name}({p.X:0.0},{p.Z:0.0})"));
+            }
+        }
+
+        Console.Error.WriteLine(FormattableString.Invariant($"road {runner.roadId} x {at.X:0.00} scale {runner.Transform.LocalScale.X:0.00} | {string.Join(" ", items)}"));
+    }
+
+    // What stood closest to the runner while he ran: after a fall, what he fell on.
+    private string _nearest = "";
+
+    private void NoteNearestHazard(RunningManager manager, WarriorEntity runner)
+    {
+        var at = runner.Transform.Position;
+        float best = 4f;
+        foreach (var segment in manager.listEffectPoint)
+        {
+            if (segment.IsDestroyed || !segment.ActiveInHierarchy) continue;
+            foreach (var child in segment.Transform.Children)
+            {
+                var obj = child.SceneObject;
+                if (!obj.ActiveInHierarchy || obj.Tag is Tags.Energy or Tags.Effect or Tags.Coin || obj.GetComponent<Kickway.Engine.Physics.Collider>() is null && obj.Name != "Defender") continue;
+                if (obj.Name is "Energy" or "Gate" or "Coin" or "Ground" or "Detector" || obj.Name.StartsWith("Road", StringComparison.Ordinal)) continue;
+                var p = obj.Transform.Position;
+                float d = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(at.X, at.Z));
+                if (d >= best) continue;
+                best = d;
+                var local = obj.Transform.LocalPosition;
+                _nearest = FormattableString.Invariant($"{obj.Name} at ({local.X:0.0}, {local.Z:0.0}) runner x {at.X:0.0} speed {runner.GetRunSpeed():0}");
+            }
+        }
     }
 
     private void OnLevelFinished(LevelRecord record)
