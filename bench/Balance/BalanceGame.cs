@@ -60,9 +60,18 @@ public sealed class BalanceGame : IDisposable
     public List<LevelObservation> Finished { get; } = new();
 
     /// <summary>Plays until <paramref name="levels"/> levels (bonus kicks not counted) are finished; false when a level got stuck.</summary>
-    public bool Play(int levels)
+    public bool Play(int levels) => PlayUntil(() => Finished.Count(o => !o.Bonus) >= levels);
+
+    /// <summary>
+    /// Plays on from level to level until level <paramref name="last"/> is won, as a player goes through the game;
+    /// gives up after <paramref name="most"/> levels played (bonus kicks not counted). False when a level got stuck.
+    /// </summary>
+    public bool PlayThrough(int last, int most) =>
+        PlayUntil(() => Finished.Any(o => !o.Bonus && o.Won && o.Level >= last) || Finished.Count(o => !o.Bonus) >= most);
+
+    private bool PlayUntil(Func<bool> done)
     {
-        while (Finished.Count(o => !o.Bonus) < levels)
+        while (!done())
         {
             if (_player.SecondsSinceProgress >= StuckSeconds) return false;
             _runtime.Step(Frame);
@@ -104,6 +113,7 @@ public sealed class BalanceGame : IDisposable
         _current = _current with
         {
             Share = manager.TotalGet > 0 ? (float)manager.TimeGet / manager.TotalGet : 0f,
+            Energy = manager.TotalGet,
             Ratio = manager.Ratio,
             Goal = runner.ball?.HasStruckGoalKeeper ?? false,
             LeverPower = DataGameSave.data.leverPower,

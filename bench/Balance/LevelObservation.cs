@@ -22,8 +22,10 @@ public sealed record LevelObservation
 
     public bool Claimed { get; init; }
 
-    /// <summary>Share of the road's energy picked up, 0 to 1.</summary>
+    /// <summary>Share of the road's energy picked up, 0 to 1, of the <see cref="Energy"/> pickups the road holds.</summary>
     public float Share { get; init; }
+
+    public int Energy { get; init; }
 
     /// <summary>Shot power at the kick, and the level's threshold to reach the goal (both in hundredths).</summary>
     public float Power { get; init; }

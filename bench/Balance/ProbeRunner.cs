@@ -13,7 +13,7 @@ public static class ProbeRunner
     public static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     /// <summary>One probe: a skill and seed played from <paramref name="Level"/> for <paramref name="Levels"/> levels.</summary>
-    public readonly record struct Job(Skill Skill, int Seed, int Level, int Levels, bool BuysUpgrades);
+    public readonly record struct Job(Skill Skill, int Seed, int Level, int Levels, bool BuysUpgrades, bool Through = false);
 
     public static List<LevelObservation> Run(IReadOnlyList<Job> jobs, int parallel)
     {
@@ -70,5 +70,6 @@ public static class ProbeRunner
         yield return "--levels";
         yield return job.Levels.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (job.BuysUpgrades) yield return "--buy-upgrades";
+        if (job.Through) yield return "--through";
     }
 }

@@ -2,6 +2,7 @@
 //   dotnet run -c Release --project bench/Balance -- table    [--levels 1-60] [--seeds 1-3] [--skills all-centred,...] [--jobs 6] [--out FILE]
 //   dotnet run -c Release --project bench/Balance -- campaign [--levels 60] [--seeds 1-3] [--skills ...] [--buy-upgrades] [--jobs 6] [--out FILE]
 //   dotnet run -c Release --project bench/Balance -- wins     [--levels 1-60] [--seeds 1-10] [--jobs 6]
+//   dotnet run -c Release --project bench/Balance -- ratios   --shares TABLE.jsonl --campaign CAMPAIGN.jsonl [--margin 3] [--money 40,1.045] [--list config/levelList.json]
 //   dotnet run -c Release --project bench/Balance -- probe --skill all-centred --seed 1 --level 1 --levels 1 [--buy-upgrades]
 using System.Text.Json;
 using Kickway.Balance;
@@ -31,7 +32,7 @@ switch (options.Mode)
         var runs = new List<ProbeRunner.Job>();
         foreach (var skill in options.Skills())
         foreach (int seed in options.Range("--seeds", "1-3"))
-            runs.Add(new ProbeRunner.Job(skill, seed, 1, count, buys));
+            runs.Add(new ProbeRunner.Job(skill, seed, 1, count, buys, Through: true));
         var found = ProbeRunner.Run(runs, jobs);
         Reports.Write(options.Text("--out"), found, Reports.Campaign(found, count));
         return 0;
@@ -48,8 +49,18 @@ switch (options.Mode)
         Reports.Write(options.Text("--out"), found, Reports.Wins(found, levels));
         return 0;
     }
+    case "ratios":
+    {
+        string list = File.ReadAllText(options.Text("--list") ?? "config/levelList.json");
+        var shares = LevelListWriter.Read(options.Text("--shares") ?? throw new ArgumentException("ratios needs --shares FILE.jsonl (a table run)"));
+        var campaign = LevelListWriter.Read(options.Text("--campaign") ?? throw new ArgumentException("ratios needs --campaign FILE.jsonl (a campaign run with --buy-upgrades)"));
+        string[] money = (options.Text("--money") ?? "40,1.045").Split(',');
+        Console.Write(LevelListWriter.Rewrite(list, shares, campaign, options.Int("--margin", 3),
+            float.Parse(money[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(money[1], System.Globalization.CultureInfo.InvariantCulture)));
+        return 0;
+    }
     default:
-        Console.WriteLine("usage: balance table|campaign|wins|probe [options] (see bench/Balance/Program.cs)");
+        Console.WriteLine("usage: balance table|campaign|wins|ratios|probe [options] (see bench/Balance/Program.cs)");
         return options.Mode == "help" ? 0 : 2;
 }
 
@@ -57,7 +68,9 @@ static int Probe(Options options)
 {
     var skill = Skill.Parse(options.Text("--skill") ?? "all-centred");
     using var game = new BalanceGame(skill, options.Int("--seed", 1), options.Int("--level", 1), options.Flag("--buy-upgrades"));
-    bool done = game.Play(options.Int("--levels", 1));
+    int levels = options.Int("--levels", 1);
+    // From level 1, a run of many levels plays through the game: until the last of them is won.
+    bool done = options.Flag("--through") ? game.PlayThrough(levels, levels * 3) : game.Play(levels);
     foreach (var level in game.Finished) Console.WriteLine(JsonSerializer.Serialize(level, ProbeRunner.Json));
     if (!done) Console.WriteLine($"stuck after {game.Finished.Count} levels");
     return done ? 0 : 1;
