@@ -20,7 +20,14 @@ public sealed class UiSystem
     private readonly List<UiHitTarget> _hits = new();
     private int _stamp;
 
-    public UiSystem(Runtime runtime) => _runtime = runtime;
+    public UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus, and what their tap and back keys press.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Measures label text; the host replaces the approximate default with its font's.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -53,12 +60,19 @@ public sealed class UiSystem
         int hit = FindHit(PointerCanvasPosition);
         IsPointerOverUi = hit >= 0;
         Button? under = hit >= 0 ? _hits[hit].Button : null;
+        Focus.Process(input);
 
         if (input.PointerDown)
         {
             ReleasePress();
             PressBeganOverUi = IsPointerOverUi;
-            if (under is not null)
+            if (under is { ClickOnPress: true })
+            {
+                // The button takes the touch and hands the rest of the press to the world beneath.
+                PressBeganOverUi = false;
+                under.Click();
+            }
+            else if (under is not null)
             {
                 PressedButton = under;
                 under.IsPressed = true;
@@ -111,6 +125,16 @@ public sealed class UiSystem
     public Button? ButtonAt(Vector2 canvasPoint)
     {
         Rebuild();
+        int hit = FindHit(canvasPoint);
+        return hit >= 0 ? _hits[hit].Button : null;
+    }
+
+    /// <summary>The pointer targets of the last walk, bottom first.</summary>
+    internal List<UiHitTarget> HitTargets => _hits;
+
+    /// <summary>The button a tap at a canvas point would press, from the last walk without walking again.</summary>
+    internal Button? ButtonAtHit(Vector2 canvasPoint)
+    {
         int hit = FindHit(canvasPoint);
         return hit >= 0 ? _hits[hit].Button : null;
     }

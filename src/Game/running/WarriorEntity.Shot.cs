@@ -83,7 +83,7 @@ public partial class WarriorEntity
 
         if (isShoot) return;
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Space) || input.PointerDown) Kick(g);
+        if (input.AnyTapDown()) Kick(g);
     }
 
     /// <summary>The pointer shows green while a kick now would go between the posts, red while it would go wide.</summary>

@@ -129,7 +129,7 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
     private void OnSdkInitialized()
     {
         var sdk = Mediation!;
-        Log.Error("MAX SDK initialized");
+        Log.ProgressAtErrorLevel("MAX SDK initialized");
         sdk.AdLoaded += OnAdLoaded;
         sdk.AdLoadFailed += OnAdLoadFailed;
         sdk.AdDisplayed += OnAdDisplayed;
@@ -246,7 +246,7 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
         switch (format)
         {
             case AdFormat.AppOpen:
-                Log.Error("Aoa dismissed");
+                Log.ProgressAtErrorLevel("Aoa dismissed");
                 Load(AdFormat.AppOpen, AdBuildSettings.AppOpenUnit);
                 break;
             case AdFormat.Interstitial:
