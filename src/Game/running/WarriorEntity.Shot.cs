@@ -8,6 +8,7 @@ using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.LevelEnd.Goal;
 using Kickway.Game.LevelEnd.Shot;
 using Kickway.Game.Running.Art;
@@ -21,6 +22,12 @@ public partial class WarriorEntity
     public const float MinShotPower = 0.05f;
 
     public const float AimHeight = 1f;
+
+    /// <summary>The kick's moment in slow motion: time drops to this share and climbs back to normal over <see cref="KickSlowSeconds"/>.</summary>
+    public const float KickSlowFrom = 0.35f;
+
+    /// <summary>Game seconds of the climb back: short, so the flight keeps its pace.</summary>
+    public const float KickSlowSeconds = 0.45f;
 
     /// <summary>How far short of the aim the goal-reaching ball passes the middle of the goal mouth.</summary>
     public const float MidPointShortOfAim = 10f;
@@ -38,6 +45,7 @@ public partial class WarriorEntity
 
     public bool isShoot;
 
+    private SlowMotion? _kickSlowMotion;
     private Material? _pointerLook;
     private bool? _pointerOnTarget;
 
@@ -99,6 +107,7 @@ public partial class WarriorEntity
     partial void ResetShotState()
     {
         _pointerOnTarget = null;
+        _kickSlowMotion?.Stop();
         isShoot = false;
         ball?.ResetBall(ballFirstPosition);
     }
@@ -122,5 +131,7 @@ public partial class WarriorEntity
         SetAnim(GameConstants.ANIM_ATTACK);
         _renderManager?.GetFx(GameConstants.FX_SHOOT)?.Play();
         _renderManager?.Shoot();
+        _kickSlowMotion ??= new SlowMotion(Runtime, KickSlowFrom, KickSlowSeconds);
+        _kickSlowMotion.Start(SceneObject);
     }
 }

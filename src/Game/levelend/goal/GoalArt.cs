@@ -107,6 +107,44 @@ public static class GoalArt
         return fx;
     }
 
+    /// <summary>
+    /// The celebration's rockets, high over and beside the goal mouth where the watching camera sees them,
+    /// each bursting in one of the crowd's colours.
+    /// </summary>
+    public static ParticleEmitter[] Fireworks(SceneObject parent)
+    {
+        (float X, float Y, float Z, string Colour)[] rockets =
+        {
+            (-4f, 5f, -2f, "FFC83D"), (4.5f, 6f, -1f, "37D67A"), (0f, 7.5f, 0f, "FF6F91"), (-5.5f, 7f, 1f, "3FD0FF"),
+            (3f, 4f, -3f, "FFFFFF"), (-2f, 6.5f, -1f, "9B4DFF"), (6f, 7.5f, 1f, "FFC83D"), (1.5f, 5f, -2f, "E5383B"),
+        };
+        var fireworks = new ParticleEmitter[rockets.Length];
+        for (int i = 0; i < rockets.Length; i++)
+        {
+            var (x, y, z, colour) = rockets[i];
+            var obj = new SceneObject(parent.Runtime, "Firework", parent);
+            obj.Transform.LocalPosition = new Vector3(x, y, z);
+            fireworks[i] = obj.AddComponent<ParticleEmitter>(e =>
+            {
+                e.EffectName = "fxFirework";
+                e.Burst = 60;
+                e.Capacity = 64;
+                e.Rate = 0f;
+                e.Lifetime = 1.3f;
+                e.Speed = 6f;
+                e.Spread = 3f;
+                e.Gravity = -2.5f;
+                e.StartSize = 0.8f;
+                e.EndSize = 0.2f;
+                e.SpawnRadius = 0.2f;
+                e.StartColor = Color.Hex(colour);
+                e.EndColor = Color.Hex(colour).WithAlpha(0f);
+            });
+        }
+
+        return fireworks;
+    }
+
     /// <summary>The blast that throws the goal off.</summary>
     public static ParticleEmitter Blast(SceneObject parent)
     {

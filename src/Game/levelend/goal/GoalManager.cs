@@ -43,6 +43,13 @@ public sealed class GoalManager : Component
     /// <summary>"GOAL!" over the goal, shown when the goalkeeper is beaten.</summary>
     public TextMesh3D? _txtGoal;
 
+    /// <summary>The fireworks through the hold after a goal.</summary>
+    public GoalCelebration? _celebration;
+
+    /// <summary>The "GOAL!" sign beats while the fireworks go off, this much larger at its fullest.</summary>
+    public const float GoalTextBeat = 1.12f;
+    public const float GoalTextBeatSeconds = 0.42f;
+
     /// <summary>Beating the goalkeeper pays more than the best block (x9).</summary>
     public float _maxCoinMultiplier = 12f;
 
@@ -118,11 +125,13 @@ public sealed class GoalManager : Component
     private void Celebrate()
     {
         GameStatics.PLAYER?.SetAnim(GameConstants.ANIM_VICTORY);
+        _celebration?.Begin();
         var text = _txtGoal;
         if (text is null) return;
         text.SceneObject.SetActive(true);
         var t = text.Transform;
         t.LocalScale = new Vector3(0.2f);
-        t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
+        t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack)
+            .OnComplete(() => t.TweenScale(GoalTextBeat, GoalTextBeatSeconds).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong));
     }
 }

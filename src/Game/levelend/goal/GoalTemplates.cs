@@ -72,6 +72,8 @@ public static class GoalTemplates
         fxPoint.Transform.LocalPosition = new Vector3(0f, GoalArt.Height / 2f, 0f);
         var fxCoin = GoalArt.CoinBurst(fxPoint);
         var fxBomb = GoalArt.Blast(fxPoint);
+        var fireworks = GoalArt.Fireworks(root);
+        var celebration = root.AddComponent<GoalCelebration>(c => c.fireworks = fireworks);
 
         root.AddComponent<GoalManager>(g =>
         {
@@ -84,6 +86,7 @@ public static class GoalTemplates
             g._fxBomb = fxBomb;
             g._txtCoinMultiplier = label;
             g._txtGoal = goalText;
+            g._celebration = celebration;
         });
         root.SetActive(true);
         return root;

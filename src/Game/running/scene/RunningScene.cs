@@ -81,7 +81,8 @@ public static class RunningScene
         var (startGround, defaultRace) = BuildStartArea(raceParent);
         ShoeDisplay.Build(startGround.SceneObject, ShoeDisplayPosition);
         var runner = BuildRunner(runtime);
-        HomeScreenBuilder.Build(runtime, runner);
+        var screen = HomeScreenBuilder.Build(runtime, runner);
+        KickPromptBuilder.Build(screen.canvasUI);
         // The canvases popups and flying coins go under, and the loading overlay of a scene change.
         if (runtime.FindWithTag(Tags.Popup) is null) PopupCanvases.Build(runtime);
         PopupLoading.Ensure(runtime);
