@@ -56,7 +56,7 @@ public static class Reports
         var levels = Enumerable.Range(1, count).ToArray();
         text.AppendLine($"Levels 1 to {count} in a row from a new save (losses replay the level; bonus kicks in between).");
         text.AppendLine();
-        text.Append(Bands(played.Where(o => o.Won).ToList(), levels));
+        text.Append(Bands(played, levels));
         text.AppendLine();
         int[] marks = { 1, 3, 5, 10, 15, 20, 30, 40, 50, 60 };
         marks = marks.Where(m => m <= count).ToArray();
