@@ -43,6 +43,9 @@ public sealed class GoalManager : Component
     /// <summary>"GOAL!" over the goal, shown when the goalkeeper is beaten.</summary>
     public TextMesh3D? _txtGoal;
 
+    /// <summary>"WIDE!" over the goal, shown when a ball strong enough for the goal passes the post.</summary>
+    public TextMesh3D? _txtWide;
+
     /// <summary>The fireworks through the hold after a goal.</summary>
     public GoalCelebration? _celebration;
 
@@ -120,6 +123,18 @@ public sealed class GoalManager : Component
         if (net is null) return;
         // A quick bulge backward and back, the ball's weight in the net.
         net.TweenScale(new Vector3(1.06f, 1.04f, 1.6f), NetShakeSeconds).SetEase(Ease.OutQuad).SetLoops(4, LoopType.PingPong);
+    }
+
+    /// <summary>A ball that had the power flew past the post: the goal says so while the result waits.</summary>
+    public void MissedWide()
+    {
+        if (IsBlownAway || _txtWide is null) return;
+        // The goal's x12 was not won: the sign takes its place.
+        _txtCoinMultiplier?.SceneObject.SetActive(false);
+        _txtWide.SceneObject.SetActive(true);
+        var t = _txtWide.Transform;
+        t.LocalScale = new Vector3(0.2f);
+        t.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
     }
 
     private void Celebrate()

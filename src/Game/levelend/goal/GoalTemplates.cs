@@ -54,6 +54,10 @@ public static class GoalTemplates
         goalText.Text = "GOAL!";
         goalText.FaceCamera = true;
         goalText.SceneObject.SetActive(false);
+        var wideText = Text(root, "WideText", new Vector3(0f, GoalArt.Height + 2.6f, -1f), 1.6f, Palette.Line);
+        wideText.Text = "WIDE!";
+        wideText.FaceCamera = true;
+        wideText.SceneObject.SetActive(false);
 
         var keeper = BuildGoalKeeper(root);
 
@@ -86,6 +90,7 @@ public static class GoalTemplates
             g._fxBomb = fxBomb;
             g._txtCoinMultiplier = label;
             g._txtGoal = goalText;
+            g._txtWide = wideText;
             g._celebration = celebration;
         });
         root.SetActive(true);

@@ -262,7 +262,9 @@ public sealed class BallController : Component
     {
         BallTransform?.KillTweens();
         StopTrail();
-        if (!HasStruckGoalKeeper) OpenResultLater(UnresolvedResultSeconds);
+        if (HasStruckGoalKeeper) return;
+        RunningManager.Instance?._goalManager?.MissedWide();
+        OpenResultLater(UnresolvedResultSeconds);
     }
 
     private void FlyShort(Vector3 targetMid, float power, float ratio)

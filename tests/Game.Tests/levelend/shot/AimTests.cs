@@ -34,6 +34,8 @@ public sealed class AimTests
         Assert.Equal(goal, shot.Goal.IsBlownAway);
         // Wide of the post the ball has still flown the whole row: it pays the last block.
         Assert.Equal(goal ? shot.Goal._maxCoinMultiplier : 9f, GameStatics.CoinMultiplier);
+        Assert.Equal(!goal, shot.Goal._txtWide!.SceneObject.ActiveSelf);
+        Assert.Equal(goal, shot.Goal._txtGoal!.SceneObject.ActiveSelf);
         Assert.Equal(1, LevelResult.OpenCount);
         Assert.True(LevelResult.LastIsWin);
     }
