@@ -48,6 +48,7 @@ public sealed class PowerUpgradeTests : IDisposable
 
         Assert.Equal(0, _context.Data.MyGold);
         Assert.Equal(4, _context.Data.leverPower);
+        Assert.Equal((0L, 4), (_context.SavedModel().MyGold, _context.SavedModel().leverPower));
         Assert.True(_context.Logged("Buying"));
         Assert.True(_context.Logged("252 - 252 = 0"));
         Assert.Equal("LV 4", panel.leverPowertxt.Value);

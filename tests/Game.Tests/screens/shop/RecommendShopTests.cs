@@ -81,6 +81,8 @@ public sealed class RecommendShopTests : IDisposable
         Assert.Same(_ctx.Look("shoes_1"), _ctx.Runner.OFShoes!.Material);
         Assert.True(card.IsDestroyed);
         Assert.Equal("shoes_3", Panel.itemBackup!._shopConfig.code);
+        var saved = _ctx.SavedModel();
+        Assert.Equal((7_500L, "shoes_1", "shoes_3"), (saved.MyGold, saved.IdShoes, saved.RecommendItem?.code));
     }
 
     [Theory]

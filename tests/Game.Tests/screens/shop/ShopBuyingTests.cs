@@ -35,6 +35,10 @@ public sealed class ShopBuyingTests : IDisposable
         Assert.Same(_ctx.Look("shoes_1"), _ctx.Runner.OFShoes!.Material);
         // The home screen's balance follows at once.
         Assert.Equal(CurrencyText(goldAfter), _ctx.Home.goldTxt.Value);
+        // And the purchase is on disk at once, not when the shop closes.
+        Assert.Equal(goldAfter, _ctx.SavedModel().MyGold);
+        Assert.Equal("shoes_1", _ctx.SavedModel().IdShoes);
+        Assert.Contains("shoes_1", _ctx.SavedModel().listShoesBuying);
     }
 
     [Fact]
