@@ -82,7 +82,7 @@ public sealed class RecommendShopTests : IDisposable
         Assert.True(card.IsDestroyed);
         Assert.Equal("shoes_3", Panel.itemBackup!._shopConfig.code);
         var saved = _ctx.SavedModel();
-        Assert.Equal((7_500L, "shoes_1", "shoes_3"), (saved.MyGold, saved.IdShoes, saved.RecommendItem?.code));
+        Assert.Equal((gold - _ctx.Price("shoes_1"), "shoes_1", "shoes_3"), (saved.MyGold, saved.IdShoes, saved.RecommendItem?.code));
     }
 
     [Theory]
