@@ -16,12 +16,7 @@ switch (options.Mode)
     case "table":
     {
         var levels = options.Range("--levels", "1-60");
-        var runs = new List<ProbeRunner.Job>();
-        foreach (var skill in options.Skills())
-        foreach (int seed in options.Range("--seeds", "1-3"))
-        foreach (int level in levels)
-            runs.Add(new ProbeRunner.Job(skill, seed, level, 1, false));
-        var found = ProbeRunner.Run(runs, jobs);
+        var found = ProbeRunner.Run(SingleLevels(options.Skills(), options.Range("--seeds", "1-3"), levels), jobs);
         Reports.Write(options.Text("--out"), found, Reports.Table(found, levels));
         return 0;
     }
@@ -41,11 +36,7 @@ switch (options.Mode)
     {
         var levels = options.Range("--levels", "1-60");
         var skill = Skill.Parse(options.Text("--skill") ?? "all-centred");
-        var runs = new List<ProbeRunner.Job>();
-        foreach (int seed in options.Range("--seeds", "1-10"))
-        foreach (int level in levels)
-            runs.Add(new ProbeRunner.Job(skill, seed, level, 1, false));
-        var found = ProbeRunner.Run(runs, jobs);
+        var found = ProbeRunner.Run(SingleLevels(new[] { skill }, options.Range("--seeds", "1-10"), levels), jobs);
         Reports.Write(options.Text("--out"), found, Reports.Wins(found, levels));
         return 0;
     }
@@ -63,6 +54,10 @@ switch (options.Mode)
         Console.WriteLine("usage: balance table|campaign|wins|ratios|probe [options] (see bench/Balance/Program.cs)");
         return options.Mode == "help" ? 0 : 2;
 }
+
+// Each level on its own from a new save, once for every skill and seed.
+static List<ProbeRunner.Job> SingleLevels(Skill[] skills, int[] seeds, int[] levels) =>
+    (from skill in skills from seed in seeds from level in levels select new ProbeRunner.Job(skill, seed, level, 1, false)).ToList();
 
 static int Probe(Options options)
 {

@@ -122,24 +122,8 @@ public static class GoalArt
         for (int i = 0; i < rockets.Length; i++)
         {
             var (x, y, z, colour) = rockets[i];
-            var obj = new SceneObject(parent.Runtime, "Firework", parent);
-            obj.Transform.LocalPosition = new Vector3(x, y, z);
-            fireworks[i] = obj.AddComponent<ParticleEmitter>(e =>
-            {
-                e.EffectName = "fxFirework";
-                e.Burst = 60;
-                e.Capacity = 64;
-                e.Rate = 0f;
-                e.Lifetime = 1.3f;
-                e.Speed = 6f;
-                e.Spread = 3f;
-                e.Gravity = -2.5f;
-                e.StartSize = 0.8f;
-                e.EndSize = 0.2f;
-                e.SpawnRadius = 0.2f;
-                e.StartColor = Color.Hex(colour);
-                e.EndColor = Color.Hex(colour).WithAlpha(0f);
-            });
+            fireworks[i] = Effects.Create(parent, Effects.Firework, Color.Hex(colour));
+            fireworks[i].Transform.LocalPosition = new Vector3(x, y, z);
         }
 
         return fireworks;
