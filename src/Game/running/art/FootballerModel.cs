@@ -120,8 +120,8 @@ public static class FootballerModel
         var arrow = Pivot(model, "Arrow", new Vector3(0f, 2.25f, 0.35f));
         var tilt = Pivot(arrow, "Tilt", Vector3.Zero, new Vector3(-24f, 0f, 0f));
         var look = Plain("Arrow", Palette.Accent, 0.55f);
-        Mesh(tilt, "Shaft", PrimitiveShape.RoundedBox, new Vector3(0.42f, 0.08f, 3.3f), new Vector3(0f, 0f, 1.65f), look);
-        Mesh(tilt, "Head", PrimitiveShape.Cone, new Vector3(1.2f, 1.0f, 0.08f), new Vector3(0f, 0f, 3.75f), new Vector3(90f, 0f, 0f), look);
+        Mesh(tilt, "Shaft", PrimitiveShape.RoundedBox, new Vector3(0.46f, 0.08f, 4f), new Vector3(0f, 0f, 2f), look);
+        Mesh(tilt, "Head", PrimitiveShape.Cone, new Vector3(1.3f, 1.1f, 0.08f), new Vector3(0f, 0f, 4.5f), new Vector3(90f, 0f, 0f), look);
         arrow.SetActive(false);
         return arrow;
     }
