@@ -19,8 +19,21 @@ public sealed class UiSystem
     private readonly List<UiDrawItem> _draw = new();
     private readonly List<UiHitTarget> _hits = new();
     private int _stamp;
+    private UiFrame _rootFrame = UiFrame.CanvasRoot;
 
     public UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>
+    /// A strip across the bottom of the screen, in canvas units, that the interface keeps clear (where
+    /// a banner advert sits): canvases that keep to the safe area lay their content out above it, and
+    /// their full-screen elements stop at it. 0 when nothing covers the bottom.
+    /// </summary>
+    public float SafeAreaBottom { get; set; }
+
+    /// <summary>The canvas above <see cref="SafeAreaBottom"/>.</summary>
+    public Rect SafeArea => new(0f, Math.Clamp(SafeAreaBottom, 0f, Canvas.ReferenceHeight), Canvas.ReferenceWidth, Canvas.ReferenceHeight - Math.Clamp(SafeAreaBottom, 0f, Canvas.ReferenceHeight));
+
+    internal UiFrame SafeFrame => new(SafeArea, Matrix3x2.Identity);
 
     /// <summary>Measures label text; the host replaces the approximate default with its font's.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -149,7 +162,8 @@ public sealed class UiSystem
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var inherited = new Inherited(1f, true, true, null, canvas.SortOrder);
-            Visit(canvas.SceneObject, UiFrame.CanvasRoot, Matrix3x2.Identity, inherited, isRoot: true);
+            _rootFrame = canvas.ContentFrame;
+            Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, inherited, isRoot: true);
         }
     }
 
@@ -199,7 +213,7 @@ public sealed class UiSystem
             }
         }
 
-        UiFrame frame = UiFrame.CanvasRoot;
+        UiFrame frame = _rootFrame;
         Matrix3x2 visual = Matrix3x2.Identity;
         if (!isRoot && rect is not null)
         {

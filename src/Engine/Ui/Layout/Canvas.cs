@@ -20,6 +20,12 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>Lays the content out over the whole screen, under <see cref="UiSystem.SafeAreaBottom"/> too (what draws that strip, say).</summary>
+    public bool IgnoreSafeArea { get; set; }
+
+    /// <summary>The rectangle the canvas's children are laid out in.</summary>
+    internal UiFrame ContentFrame => IgnoreSafeArea ? UiFrame.CanvasRoot : Runtime.Ui.SafeFrame;
+
     internal long Order => CreationIndex;
 
     public Vector2 PixelToCanvas(Vector2 pixel) => Runtime.Ui.Viewport.PixelToCanvas(pixel);

@@ -51,6 +51,15 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     public Label bonusHealthTxt = null!;
     public Label bonusDamageTxt = null!;
     public Label bonusAttackSpeedTxt = null!;
+
+    /// <summary>The pills of the three readouts (move speed, shooting power, skill), punched when a gate changes them.</summary>
+    public RectTransform[] StatChips = Array.Empty<RectTransform>();
+
+    /// <summary>Elements that move between their home-screen and run places.</summary>
+    public HudPlacement[] HudPlacements = Array.Empty<HudPlacement>();
+
+    /// <summary>Where gate callouts ("+2 SKILL") float up, above the runner; none without it.</summary>
+    public RectTransform? CalloutLayer;
     public PopupPowerSkill popupPower = null!;
     public SceneObject ContactArea = null!;
     public SceneObject RacingArea = null!;
@@ -93,6 +102,9 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     private Action<float>? _stepDrain;
 
     private long _rewardSecondsLeft;
+
+    // The readouts as last shown, so a gate's callout can say what it gave.
+    private readonly float[] _shownStats = new float[3];
 
     private static DataGameModel Data => DataGameSave.data;
 
@@ -148,8 +160,13 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         bonusHealthTxt.Value = NumberFormat.General(StatAt(stats, 0));
         bonusDamageTxt.Value = NumberFormat.General(StatAt(stats, 1));
         bonusAttackSpeedTxt.Value = NumberFormat.General(StatAt(stats, 2));
+        for (int i = 0; i < _shownStats.Length; i++) _shownStats[i] = StatAt(stats, i);
+        PlaceHud(running: false);
 
         StartBtn.SetActive(true);
+        // The equipped boots are shown on the home screen, not over the run.
+        InfoBuff.SetActive(true);
+        UpdateInfoShoe();
         if (countDownRewardCoroutine is { IsRunning: true }) ShowRewardTimeLeft();
         ContactArea.SetActive(true);
         RacingArea.SetActive(false);
@@ -172,6 +189,8 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         }
 
         Tweening.Value(Runtime, 0f, 1f, BarTweenSeconds, _stepRise ??= StepRise).SetTarget(imagePower);
+        // A pickup on the road answers on the bar at once.
+        if (percentPlus > 0f && RacingArea.ActiveInHierarchy) UiPunch.Pop(BallIcon.Transform, 1.35f);
     }
 
     /// <summary>Empties the bar over the ball's flight; the full-power glow ends when the icon is back at the foot.</summary>
@@ -193,14 +212,26 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
 
     public void UpdateStatsUI(BuffType type, float value)
     {
-        var label = type switch
+        int index = type switch
         {
-            BuffType.MoveSpeed => bonusHealthTxt,
-            BuffType.ShootingPower => bonusDamageTxt,
-            BuffType.Skill => bonusAttackSpeedTxt,
-            _ => null,
+            BuffType.MoveSpeed => 0,
+            BuffType.ShootingPower => 1,
+            BuffType.Skill => 2,
+            _ => -1,
         };
-        if (label is not null) label.Value = NumberFormat.General(value);
+        if (index < 0) return;
+        var label = index switch
+        {
+            0 => bonusHealthTxt,
+            1 => bonusDamageTxt,
+            _ => bonusAttackSpeedTxt,
+        };
+        label.Value = NumberFormat.General(value);
+        float gained = value - _shownStats[index];
+        _shownStats[index] = value;
+        if (gained == 0f || !RacingArea.ActiveInHierarchy) return;
+        if (index < StatChips.Length) UiPunch.Pop(StatChips[index].Transform);
+        if (CalloutLayer is not null) GateCallouts.Show(CalloutLayer, index, gained);
     }
 
     /// <summary>Adds to the balance and shows it; the save file is written at the next save moment.</summary>
@@ -215,6 +246,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     {
         GameStatics.GoldPlus += amount;
         goldInGameTxt.Value = NumberFormat.General(GameStatics.GoldPlus);
+        if (amount > 0 && RacingArea.ActiveInHierarchy) UiPunch.Pop(goldInGameTxt.Transform.Parent ?? goldInGameTxt.Transform);
     }
 
     /// <summary>The equipped shoe's name and bonus, and its picture tinted in the shoe's colour.</summary>
@@ -273,7 +305,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         RacingArea.SetActive(true);
         GoldObj.SetActive(false);
         PowerObj.SetActive(true);
-        InfoBuff.SetActive(true);
+        PlaceHud(running: true);
         GameStatics.IsAnimating = false;
         yield return StartSettle;
     }
@@ -300,6 +332,11 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     }
 
     private static int StatAt(int[] stats, int index) => index < stats.Length ? stats[index] : 0;
+
+    private void PlaceHud(bool running)
+    {
+        foreach (var placement in HudPlacements) placement.Apply(running);
+    }
 
     /// <summary>A move of the fill and the icon's height, sampled at a fraction.</summary>
     private readonly record struct BarMove(float FillFrom, float FillBy, Vector2 BallFrom, float BallBy)

@@ -119,6 +119,8 @@ public sealed class LocalAdMediation : Component, IAdMediation
 
     public void HideBanner(string unitId) => BannerFor(unitId)?.SetWanted(false);
 
+    public float BannerHeight(string unitId) => BannerFor(unitId) is { IsVisible: true } ? BannerBar.Height : 0f;
+
     private BannerBar? BannerFor(string unitId) => _banner is not null && _banner.UnitId == unitId ? _banner : null;
 
     private AdSlot SlotOf(AdFormat format, string unitId)

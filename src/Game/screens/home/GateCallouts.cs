@@ -1,0 +1,36 @@
+namespace Kickway.Game.Screens.Home;
+
+using System.Globalization;
+using System.Numerics;
+using Kickway.Engine.Rendering;
+using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Common;
+using Kickway.Game.Screens.Effects;
+
+/// <summary>What a stat gate gave, said in words over the runner: "+2 SKILL" in green, "-2 SPEED" in red.</summary>
+public static class GateCallouts
+{
+    /// <summary>The readouts' names, in the order of the three stats.</summary>
+    public static readonly string[] StatWords = { "SPEED", "POWER", "SKILL" };
+
+    public static readonly Color Gain = Color.Hex("35D07F");
+    public static readonly Color Loss = Color.Hex("F0544F");
+
+    /// <summary>Above the runner's head, in the middle of the run view.</summary>
+    public static readonly Vector2 Position = new(0f, 200f);
+
+    // A road has a handful of different gates: their lines are made once.
+    private static readonly Dictionary<(int Stat, float Gained), string> Texts = new();
+
+    public static void Show(RectTransform layer, int stat, float gained) =>
+        FloatingText.Show(layer, Position, TextOf(stat, gained), gained > 0f ? Gain : Loss);
+
+    public static string TextOf(int stat, float gained)
+    {
+        if (Texts.TryGetValue((stat, gained), out var text)) return text;
+        string amount = gained.ToString("+0.##;-0.##", CultureInfo.InvariantCulture);
+        text = amount + " " + StatWords[Math.Clamp(stat, 0, StatWords.Length - 1)];
+        Texts[(stat, gained)] = text;
+        return text;
+    }
+}
