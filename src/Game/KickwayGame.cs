@@ -6,6 +6,7 @@ using Kickway.Game.Running.Road;
 using Kickway.Game.Running.Scene;
 using Kickway.Game.Services.Boot;
 using Kickway.Game.Services.Save;
+using Kickway.Game.Tools.Viewer;
 
 /// <summary>The game's entry for a host: call once after creating the runtime, then step frames.</summary>
 public static class KickwayGame
@@ -19,4 +20,7 @@ public static class KickwayGame
         // "Loading" first, then "Running"; KICKWAY_SKIP_LOADING=1 goes straight to "Running".
         BootFlow.Start(runtime);
     }
+
+    /// <summary>The level designer's viewer instead of the game (kickway level-viewer).</summary>
+    public static void InstallLevelViewer(Runtime runtime) => LevelViewerScene.Install(runtime);
 }

@@ -2,6 +2,7 @@ namespace Kickway.Game.Tests;
 
 using System.Numerics;
 using Kickway.Engine.Core;
+using Kickway.Engine.Input;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.Assets;
@@ -66,6 +67,9 @@ public class GameTestRuntime : IDisposable
     public DataGameModel Data => DataGameSave.data;
 
     public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>The model as the save file on disk holds it now: what a restart would load.</summary>
+    public DataGameModel SavedModel() => DataGameSave.Parse(File.ReadAllText(PathOf(DataGameSave.DATA_LOCAL_NAME)))!;
 
     /// <summary>The save model reads <see cref="Now"/> instead of the machine's clock.</summary>
     public void UseTestClock() => DataGameSave.Now = () => Now;
@@ -137,6 +141,22 @@ public class GameTestRuntime : IDisposable
         Tap(rect.GetCanvasRect().Center);
     }
 
+    /// <summary>A key pressed for one frame, then released.</summary>
+    public void PressKey(Key key)
+    {
+        Runtime.Input.PressKey(key);
+        Step();
+        Runtime.Input.ReleaseKey(key);
+        Step();
+    }
+
+    /// <summary>Characters typed on the keyboard, delivered in one frame.</summary>
+    public void TypeText(string text)
+    {
+        foreach (char c in text) Runtime.Input.TypeCharacter(c);
+        Step();
+    }
+
     /// <summary>Whether a line with exactly <paramref name="message"/> was logged.</summary>
     public bool Logged(string message) => Logs.Entries.Any(e => e.Message == message);
 
@@ -166,6 +186,7 @@ public class GameTestRuntime : IDisposable
     public static void ResetStatics()
     {
         GameStatics.ResetForTests();
+        ConfigManager.ResetForTests();
         DataGameSave.ResetForTests();
         FileHelper.RootOverride = null;
         AnalyticsManager.ResetForTests();
@@ -184,6 +205,7 @@ public class GameTestRuntime : IDisposable
         Toast.ResetForTests();
         PopupLoading.ResetInstanceForTests();
         PopupYesNo.ResetInstanceForTests();
+        PopupText.ResetInstanceForTests();
         PopupSettings.ResetInstanceForTests();
         PopupRating.ResetInstanceForTests();
         PopupResult.ResetInstanceForTests();

@@ -18,6 +18,7 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
     private ActiveLoop? _music;
     private float _soundVolume = 1f;
     private float _musicVolume = 1f;
+    private bool _paused;
 
     public bool IsAvailable => true;
 
@@ -98,8 +99,19 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
         CurrentMusic = null;
     }
 
+    public void SetPaused(bool paused)
+    {
+        if (paused == _paused) return;
+        _paused = paused;
+        foreach (var voices in _clips.Values) voices.SetPaused(paused);
+        foreach (var loop in _loops.Values) Hold(loop.Sound, paused);
+        if (_music is not null) Hold(_music.Sound, paused);
+    }
+
     public void Update()
     {
+        // A held loop is not playing, and must not be started over.
+        if (_paused) return;
         foreach (var loop in _loops.Values)
         {
             if (!Raylib.IsSoundPlaying(loop.Sound)) Raylib.PlaySound(loop.Sound);
@@ -115,6 +127,12 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
         _loops.Clear();
         foreach (var voices in _clips.Values) voices.Unload();
         _clips.Clear();
+    }
+
+    private static void Hold(Sound sound, bool paused)
+    {
+        if (paused) Raylib.PauseSound(sound);
+        else Raylib.ResumeSound(sound);
     }
 
     private static void UnloadAlias(Sound sound)
@@ -175,6 +193,11 @@ internal sealed unsafe class RaylibAudio : IAudioService, IDisposable
             Sound sound = _voices[_next];
             _next = (_next + 1) % _voices.Length;
             return sound;
+        }
+
+        public void SetPaused(bool paused)
+        {
+            for (int i = 0; i < _voices.Length; i++) Hold(_voices[i], paused);
         }
 
         public Sound NewAlias() => Raylib.IsSoundValid(_source) ? Raylib.LoadSoundAlias(_source) : _source;

@@ -7,7 +7,21 @@ public static class CommandLineParser
 {
     /// <summary>One line, so that a refused command line prints exactly one line.</summary>
     public const string Usage =
-        "usage: kickway [--data-dir DIR] [--seed N] [--msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N] [--help] | kickway generate-levels INPUT [--seed N]";
+        "usage: kickway [--data-dir DIR] [--seed N] [--msaa | --no-msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N] [--levels FILE] [--verbose] [--help] | kickway level-viewer [--levels FILE] | kickway generate-levels INPUT [--seed N] [--easy N --normal N --hard N]";
+
+    /// <summary>Every flag the host takes; one that is not listed here is refused, so --help can be checked against it.</summary>
+    public static readonly string[] KnownFlags =
+    {
+        "--help", "-h", "--msaa", "--no-msaa", "--headless", "--probe", "--ads-nofill", "--offline", "--fall", "--verbose",
+        "--data-dir", "--screenshot", "--font", "--scene", "--frames", "--seed", "--autoplay", "--level", "--write-icon",
+        "--levels", "--easy", "--normal", "--hard",
+    };
+
+    /// <summary>The sub-command that opens the level viewer instead of the game.</summary>
+    public const string LevelViewerCommand = "level-viewer";
+
+    /// <summary>The scene the level viewer sub-command opens.</summary>
+    public const string LevelViewerScene = "level-viewer";
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -19,10 +33,16 @@ public static class CommandLineParser
             options = options with { GenerateLevelsInput = args[1] };
             i = 2;
         }
+        else if (args.Count > 0 && args[0] == LevelViewerCommand)
+        {
+            options = options with { Scene = LevelViewerScene };
+            i = 1;
+        }
 
         for (; i < args.Count; i++)
         {
             string flag = args[i];
+            if (!KnownFlags.Contains(flag)) return ParseResult.Fail(flag.StartsWith('-') ? $"unknown flag {flag}" : $"unexpected argument {flag}");
             switch (flag)
             {
                 case "--help":
@@ -31,6 +51,12 @@ public static class CommandLineParser
                     break;
                 case "--msaa":
                     options = options with { Msaa = true };
+                    break;
+                case "--no-msaa":
+                    options = options with { Msaa = false };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -55,6 +81,11 @@ public static class CommandLineParser
                 case "--seed":
                 case "--autoplay":
                 case "--level":
+                case "--write-icon":
+                case "--levels":
+                case "--easy":
+                case "--normal":
+                case "--hard":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         return ParseResult.Fail($"{flag} needs a value");
@@ -82,6 +113,23 @@ public static class CommandLineParser
             case "--screenshot": return options with { ScreenshotPath = value };
             case "--font": return options with { FontPath = value };
             case "--scene": return options with { Scene = value };
+            case "--write-icon": return options with { WriteIconPath = value };
+            case "--levels": return options with { LevelsFile = value };
+            case "--easy":
+            case "--normal":
+            case "--hard":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int templates) || templates < 1)
+                {
+                    error = $"{flag} needs a whole number of templates of at least 1, not '{value}'";
+                    return null;
+                }
+
+                return flag switch
+                {
+                    "--easy" => options with { EasyTemplates = templates },
+                    "--normal" => options with { NormalTemplates = templates },
+                    _ => options with { HardTemplates = templates },
+                };
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                 {
@@ -117,6 +165,9 @@ public static class CommandLineParser
         if (options.Headless && options.Frames is null && options.Autoplay is null) return ParseResult.Fail("--headless needs --frames N or --autoplay N");
         if (options.Fall && options.Autoplay is null) return ParseResult.Fail("--fall steers the scripted player, so it needs --autoplay N");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N");
+        bool counts = options.EasyTemplates is not null || options.NormalTemplates is not null || options.HardTemplates is not null;
+        if (counts && options.GenerateLevelsInput is null) return ParseResult.Fail("--easy, --normal and --hard set the generator's template counts, so they need generate-levels");
+        if (options.LevelsFile is not null && options.GenerateLevelsInput is not null) return ParseResult.Fail("--levels names a table to play or view, not one to generate");
         return ParseResult.Ok(options);
     }
 }

@@ -14,7 +14,14 @@ public sealed record HostOptions
 
     public int? Seed { get; init; }
 
-    public bool Msaa { get; init; }
+    /// <summary>4x multisampling forced on (true) or off (false); null follows the renderer.</summary>
+    public bool? Msaa { get; init; }
+
+    /// <summary>Every log line on the terminal too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Development: draw the game's icon into this PNG file and exit.</summary>
+    public string? WriteIconPath { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -41,6 +48,16 @@ public sealed record HostOptions
 
     /// <summary>Hidden: the saved level is set to this one before the first level is set up.</summary>
     public int? Level { get; init; }
+
+    /// <summary>A level table file played (or viewed) instead of the shipped table.</summary>
+    public string? LevelsFile { get; init; }
+
+    /// <summary>generate-levels: how many templates each difficulty folder holds, instead of counting them.</summary>
+    public int? EasyTemplates { get; init; }
+
+    public int? NormalTemplates { get; init; }
+
+    public int? HardTemplates { get; init; }
 
     /// <summary>Hidden: the scripted player steers into the first hazard, to show a fall.</summary>
     public bool Fall { get; init; }

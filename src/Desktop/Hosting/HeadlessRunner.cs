@@ -26,6 +26,7 @@ internal static class HeadlessRunner
         for (; frame < frames; frame++)
         {
             if (autoplay is not null && (autoplay.IsDone || autoplay.IsStuck)) break;
+            if (QuitSignals.Requested) break;
             runtime.Step(FrameSeconds);
         }
 

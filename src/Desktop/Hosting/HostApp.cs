@@ -3,6 +3,9 @@ namespace Kickway.Desktop.Hosting;
 using Kickway.Desktop.CommandLine;
 using Kickway.Desktop.Scenes;
 using Kickway.Engine.Platform;
+using Kickway.Game.Foundation.Config;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.Running.Road;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Tools;
 
@@ -12,20 +15,44 @@ public static class HostApp
     public const string HelpText =
         "Kickway: a casual football runner.\n\n" +
         "usage: kickway [options]\n" +
-        "       kickway generate-levels INPUT [--seed N] [--data-dir DIR]\n\n" +
+        "       kickway level-viewer [--levels FILE] [--data-dir DIR] [--screenshot PATH --frames N]\n" +
+        "       kickway generate-levels INPUT [--seed N] [--easy N --normal N --hard N] [--data-dir DIR]\n\n" +
         "options:\n" +
         "  --data-dir DIR      keep the save, preferences and logs in DIR\n" +
         "                      (default $KICKWAY_DATA_DIR, else $XDG_DATA_HOME/kickway, else ~/.local/share/kickway)\n" +
-        "  --screenshot PATH   write a PNG of the window after --frames N frames, then exit\n" +
-        "  --frames N          run N frames, then exit\n" +
-        "  --headless          no window, nothing drawn; needs --frames N (each frame is 1/60 s)\n" +
-        "  --seed N            seed of the game's random choices\n" +
-        "  --msaa              smooth edges with 4x multisampling (costs 2-3 ms a frame)\n" +
+        "  --msaa              smooth edges with 4x multisampling (the default on a graphics card)\n" +
+        "  --no-msaa           no multisampling (the default on a software renderer, where it costs 2-3 ms a frame)\n" +
         "  --ads-nofill        the advertisement stand-in has no ads to show (\"NO VIDEOS\")\n" +
         "  --offline           behave as if the network were unreachable (\"MISSING INTERNET\")\n" +
+        "  --verbose           every log line on the terminal too, not only warnings and errors\n" +
+        "  --help              show this text\n\n" +
+        "pictures and scripted runs:\n" +
+        "  --screenshot PATH   write a PNG of the window after --frames N frames, then exit\n" +
+        "  --frames N          run N frames, then exit\n" +
+        "  --headless          no window, nothing drawn, 1/60 s per frame; needs --frames N or --autoplay N\n" +
         "  --autoplay N        a scripted player plays N levels in a row and prints one line per level\n" +
-        "                      (with --headless: no window, 1/60 s per frame; exit 1 if a level makes no progress for 120 s)\n" +
-        "  --help              show this text\n";
+        "                      (with --headless: no window; exit 1 if a level makes no progress for 120 s)\n" +
+        "  --seed N            seed of the game's random choices\n" +
+        "  --levels FILE       play (or view) the level table in FILE instead of the shipped one;\n" +
+        "                      it is checked as the shipped table is, and a table that cannot be played exits 1\n\n" +
+        "development:\n" +
+        "  --level N           start at level N (the saved level is set to it first)\n" +
+        "  --fall              the scripted player steers into the first hazard (needs --autoplay N)\n" +
+        "  --font FILE         use another font file\n" +
+        "  --scene NAME        open a built-in scene instead of the game: " + "demo, marker, mirror, probe\n" +
+        "  --probe             no frame cap; print frame-time figures at exit\n" +
+        "  --write-icon PATH   draw the game's icon into a PNG file and exit\n" +
+        "\nlevel design:\n" +
+        "  level-viewer        the level designer's viewer: step through the levels, delete some, save the table\n" +
+        "                      as runningMapConfig.json in the data folder\n" +
+        "  generate-levels INPUT  the level table from a level list, into the data folder; --easy N, --normal N and\n" +
+        "                      --hard N say how many segment templates each folder holds (default: those that exist)\n\n" +
+        "controls:\n" +
+        "  mouse: drag to steer, click to tap; keys: Left/Right or A/D steer, Space or Enter taps (starts, kicks),\n" +
+        "  Escape or Backspace closes the top popup, Tab and the arrows move the focus, F11 or Alt+Enter fullscreen;\n" +
+        "  gamepad: stick or d-pad steers and moves the focus, A taps, B is back\n\n" +
+        "environment: KICKWAY_DATA_DIR (data folder), KICKWAY_ADS=nofill,offline,short (advertisement stand-in),\n" +
+        "  KICKWAY_SKIP_LOADING=1 and KICKWAY_DEBUG_OPEN=... for pictures (see the README)\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -40,6 +67,7 @@ public static class HostApp
 
         if (!SceneCatalog.Exists(options.Scene)) return UsageError(stderr, $"no scene called '{options.Scene}'");
 
+        using var signals = QuitSignals.Listen();
         var folder = DataFolder.Resolve(options.DataDir);
         try
         {
@@ -51,18 +79,27 @@ public static class HostApp
             return ExitCodes.Failure;
         }
 
+        // Taken before the log is opened, so that a refused second game touches nothing of the first.
+        using var folderLock = DataFolderLock.TryAcquire(folder, out string? lockFault);
+        if (folderLock is null)
+        {
+            stderr.WriteLine("kickway: " + lockFault);
+            return ExitCodes.Failure;
+        }
+
         Log.Configure(folder);
+        if (options.Verbose) Log.TerminalLevel = LogLevel.Info;
         int seed = options.Seed ?? Environment.TickCount;
 
-        if (options.GenerateLevelsInput is not null)
-        {
-            return LevelGeneratorCommand.Run(options.GenerateLevelsInput, options.Seed, folder, stdout, stderr);
-        }
+        if (options.GenerateLevelsInput is not null) return GenerateLevels(options, folder, stdout, stderr);
 
         if (options.AdsNoFill) AdSettings.Apply("nofill");
         if (options.Offline) AdSettings.ForceOffline = true;
 
-        if (options.Headless) return HeadlessRunner.Run(folder, options, seed, stdout);
+        if (StartChecks.Fault(options, stderr) is int refused) return refused;
+        if (options.LevelsFile is { } ownTable) ConfigManager.LevelTableFile = Path.GetFullPath(ownTable);
+
+        if (options.Headless) return RunOutcome.Guard(() => HeadlessRunner.Run(folder, options, seed, stdout), stderr);
 
         string fontPath = options.FontPath ?? Text.GameFont.DefaultPath;
         if (!File.Exists(fontPath))
@@ -71,16 +108,30 @@ public static class HostApp
             return ExitCodes.Failure;
         }
 
-        try
+        // Asked before the window opens: without a display the window library crashes inside its start.
+        if (Window.DisplayProbe.Fault() is string noDisplay)
         {
-            return new WindowHost(options, folder, fontPath, seed, stdout).Run();
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException)
-        {
-            Log.Error(e.Message);
-            stderr.WriteLine("kickway: " + e.Message);
+            Log.Reported(LogLevel.Error, noDisplay);
+            stderr.WriteLine("kickway: " + noDisplay);
             return ExitCodes.Failure;
         }
+
+        if (options.WriteIconPath is not null) return IconCommand.Run(options.WriteIconPath, stderr);
+
+        return RunOutcome.Guard(() => new WindowHost(options, folder, fontPath, seed, stdout).Run(), stderr);
+    }
+
+    private static int GenerateLevels(HostOptions options, DataFolder folder, TextWriter stdout, TextWriter stderr)
+    {
+        var found = SegmentAmounts.InFolder(SegmentCatalog.ShippedFolder);
+        var amounts = found.With(options.EasyTemplates, options.NormalTemplates, options.HardTemplates);
+        foreach (var type in Enum.GetValues<TypeRace>())
+        {
+            if (amounts.Of(type) > found.Of(type))
+                Log.Warning($"generate-levels: drawing from {amounts.Of(type)} {type} templates, but {Path.Combine(SegmentCatalog.ShippedFolder, type.ToString())} holds {found.Of(type)}; a level may name a segment that does not exist.");
+        }
+
+        return LevelGeneratorCommand.Run(options.GenerateLevelsInput!, options.Seed, folder, stdout, stderr, amounts);
     }
 
     private static int UsageError(TextWriter stderr, string message)

@@ -3,6 +3,8 @@ namespace Kickway.Desktop.Hosting;
 using System.Diagnostics;
 using Kickway.Desktop.Audio;
 using Kickway.Desktop.CommandLine;
+using Kickway.Desktop.Hosting.Window;
+using Kickway.Desktop.Hosting.X11;
 using Kickway.Desktop.Rendering;
 using Kickway.Desktop.Scenes;
 using Kickway.Desktop.Text;
@@ -13,6 +15,8 @@ using Raylib_cs;
 /// <summary>
 /// The window and its loop: input in, one engine frame, the scene and interface drawn into the
 /// letterboxed portrait viewport, and the window's focus, minimise and close passed on to the game.
+/// Losing the focus pauses the game (<see cref="FocusPause"/>); F11 and Alt+Enter fill the screen; the
+/// window's place and size are remembered between starts (<see cref="WindowPlacement"/>).
 /// </summary>
 internal sealed class WindowHost
 {
@@ -27,13 +31,14 @@ internal sealed class WindowHost
     private readonly string _fontPath;
     private readonly int _seed;
     private readonly TextWriter _stdout;
-    private readonly InputPump _input = new();
+    private InputPump? _input;
     private readonly CameraShake _shake = new();
     private readonly Action _draw;
     private Runtime? _runtime;
     private AutoplaySession? _autoplay;
     private SceneRenderer? _scene;
     private Ui.UiRenderer? _ui;
+    private Ui.FocusRingPainter? _ring;
     private Viewport _viewport;
     private int _windowHeight;
 
@@ -52,20 +57,30 @@ internal sealed class WindowHost
         // raylib's own chatter stays out of the game's log; its errors still reach stderr.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         NativeHeap.KeepGrown();
+        var preferences = new Preferences(_folder);
+        var placement = new WindowPlacement(preferences, remembers: _options.ScreenshotPath is null && _options.Autoplay is null);
+        bool msaa = MsaaChoice.Wanted(_options.Msaa, preferences);
         var flags = ConfigFlags.ResizableWindow;
-        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var (width, height) = placement.StartSize(DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!_options.Probe) Raylib.SetTargetFPS(60);
+        MsaaChoice.Observe(_options.Msaa, msaa, preferences);
+        SetIcon();
+        placement.Restore();
 
+        AlsaQuiet.Apply();
         IAudioService audio = AudioOutput.Open();
         GameFont? font = null;
+        _input = new InputPump(X11PointerButtons.TryOpen());
         try
         {
             font = GameFont.Load(_fontPath);
-            var services = new PlatformServices(_folder, new Preferences(_folder), audio, _shake, new DesktopUrlOpener(), new FixedReachability(true));
+            if (FontFileCheck.Fault(font, _fontPath) is string badFont) throw new InvalidOperationException(badFont);
+            var services = new PlatformServices(_folder, preferences, audio, _shake, new DesktopUrlOpener(), new FixedReachability(true));
             using var runtime = new Runtime(services);
             _runtime = runtime;
             _scene = new SceneRenderer(font);
@@ -73,10 +88,11 @@ internal sealed class WindowHost
             _scene.WarmUp(Raylib.GetScreenHeight());
             Log.Info($"Surface programs warmed up in {Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds:F0} ms.");
             _ui = new Ui.UiRenderer(font);
+            _ring = new Ui.FocusRingPainter();
             runtime.Ui.TextMeasurer = new FontTextMeasurer(font);
             SceneCatalog.Build(_options.Scene, runtime, _seed);
             _autoplay = AutoplaySession.Begin(runtime, _options, _seed, _stdout);
-            Loop(runtime, audio);
+            Loop(runtime, audio, placement);
             runtime.NotifyQuit();
             _scene.Dispose();
             return _autoplay?.Finish() ?? ExitCodes.Success;
@@ -84,15 +100,25 @@ internal sealed class WindowHost
         finally
         {
             _runtime = null;
+            _input.Dispose();
             font?.Dispose();
             AudioOutput.Close(audio);
             Raylib.CloseWindow();
         }
     }
 
-    private void Loop(Runtime runtime, IAudioService audio)
+    private static void SetIcon()
     {
-        var watcher = new WindowStateWatcher(runtime.NotifyFocus, runtime.NotifyPause);
+        var icon = Ui.IconPainter.Draw();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
+    private void Loop(Runtime runtime, IAudioService audio, WindowPlacement placement)
+    {
+        // The scripted player is the only finger and never looks away: its runs do not pause.
+        var pause = new FocusPause(runtime, audio, pauses: _autoplay is null);
+        var watcher = new WindowStateWatcher(pause.OnFocusChanged, pause.OnMinimisedChanged);
         int frameLimit = _options.Frames ?? int.MaxValue;
         var times = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         // Where a probe frame goes: the engine step with the draw calls, and presenting.
@@ -105,22 +131,23 @@ internal sealed class WindowHost
         long last = clock.ElapsedTicks;
         for (int frame = 1; frame <= frameLimit; frame++)
         {
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || QuitSignals.Requested) break;
             if (_autoplay is not null && (_autoplay.IsDone || _autoplay.IsStuck)) break;
             _windowHeight = Raylib.GetScreenHeight();
             _viewport = Viewport.Letterbox(Raylib.GetScreenWidth(), _windowHeight);
             runtime.Screen.Width = _viewport.Width;
             runtime.Screen.Height = _viewport.Height;
-            // The scripted player is the only finger; the real mouse would drag against it.
-            if (_autoplay is null) _input.Pump(runtime.Input, _viewport);
             watcher.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            // The scripted player is the only finger; the real mouse would drag against it.
+            var input = _input!.Pump(runtime.Input, _viewport, forward: _autoplay is null && !pause.IsPaused);
+            if (input.ToggleFullscreen) placement.Toggle();
+            placement.Track();
             audio.Update();
-            _shake.Advance(Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
             long stepStart = clock.ElapsedTicks;
-            runtime.Step(Raylib.GetFrameTime(), _draw);
+            if (pause.Frame(Raylib.GetFrameTime(), input.AnyInput, _draw)) _shake.Advance(Raylib.GetFrameTime());
             if (frame == frameLimit && _options.ScreenshotPath is not null) ScreenshotWriter.Write(_options.ScreenshotPath);
             long presentStart = clock.ElapsedTicks;
             Raylib.EndDrawing();
@@ -156,6 +183,7 @@ internal sealed class WindowHost
         _scene.ViewShake = _shake.Offset;
         _scene.Draw(_runtime.Renderables, _viewport, _windowHeight);
         if (RenderSwitches.Ui) _ui?.Draw(_runtime.Ui, _viewport);
+        _ring?.Draw(_runtime.Ui, _viewport);
         PhaseClock.Lap(5, "ui");
         PhaseClock.EndFrame();
     }

@@ -7,7 +7,7 @@ using Kickway.Game;
 /// <summary>The scenes the host can open by name.</summary>
 internal static class SceneCatalog
 {
-    public static readonly string[] Names = { "game", "demo", "marker", "mirror", "probe" };
+    public static readonly string[] Names = { "game", CommandLine.CommandLineParser.LevelViewerScene, "demo", "marker", "mirror", "probe" };
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -26,6 +26,9 @@ internal static class SceneCatalog
                 break;
             case "game":
                 KickwayGame.Install(runtime);
+                break;
+            case CommandLine.CommandLineParser.LevelViewerScene:
+                KickwayGame.InstallLevelViewer(runtime);
                 break;
             default:
                 DemoScene.Build(runtime, seed);

@@ -32,8 +32,12 @@ public sealed class Runtime : IDisposable
     private bool _objectsDirty;
     private bool _componentsDirty;
 
+    // Services made here for want of any live over a temporary folder that goes when the runtime does.
+    private readonly bool _ownsServices;
+
     public Runtime(PlatformServices? services = null)
     {
+        _ownsServices = services is null;
         Services = services ?? PlatformServices.CreateHeadless();
         Input = new InputState();
         Screen = new ScreenInfo();
@@ -215,6 +219,7 @@ public sealed class Runtime : IDisposable
         FlushDestroyed();
         IsDisposed = true;
         if (_current == this) _current = null;
+        if (_ownsServices) Services.DataFolder.DeleteIfTemporary();
     }
 
     internal long Register(SceneObject obj)

@@ -19,10 +19,18 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes, 0, bytes.Length));
 
     /// <summary>
+    /// As <see cref="WriteAllBytes(string, byte[])"/>, and the file it replaces becomes <paramref name="backupPath"/>
+    /// (the old backup goes). The target exists at every moment: the backup is a second name of the old file,
+    /// made before the new one takes the target's name.
+    /// </summary>
+    public static void WriteAllBytes(string path, byte[] bytes, string backupPath) =>
+        Write(path, stream => stream.Write(bytes, 0, bytes.Length), backupPath);
+
+    /// <summary>
     /// Lets <paramref name="write"/> fill the new content. If it throws, the target keeps its old
     /// content and the temporary file is removed. Every failure surfaces as an <see cref="IOException"/> naming the path.
     /// </summary>
-    public static void Write(string path, Action<Stream> write)
+    public static void Write(string path, Action<Stream> write, string? backupPath = null)
     {
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath) ?? throw new IOException($"Cannot write '{fullPath}': it has no folder.");
@@ -36,7 +44,8 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temp, fullPath, overwrite: true);
+            if (backupPath is not null && File.Exists(fullPath)) File.Replace(temp, fullPath, Path.GetFullPath(backupPath), ignoreMetadataErrors: true);
+            else File.Move(temp, fullPath, overwrite: true);
         }
         catch (Exception e)
         {

@@ -7,14 +7,44 @@ public sealed class DataFolder
 
     private const string AppFolderName = "kickway";
 
-    public DataFolder(string path) => Path = System.IO.Path.GetFullPath(path);
+    public DataFolder(string path)
+        : this(path, isTemporary: false)
+    {
+    }
+
+    private DataFolder(string path, bool isTemporary)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        IsTemporary = isTemporary;
+    }
 
     public string Path { get; }
 
+    /// <summary>Made by <see cref="CreateTemporary"/>: whoever made it removes it with <see cref="DeleteIfTemporary"/>.</summary>
+    public bool IsTemporary { get; }
+
     public string Combine(string relative) => System.IO.Path.Combine(Path, relative);
 
+    /// <summary>
+    /// A fresh folder name in the temporary directory. Nothing is created until something writes into it,
+    /// so a headless engine that never saves leaves no trace; <see cref="DeleteIfTemporary"/> removes the rest.
+    /// </summary>
     public static DataFolder CreateTemporary() =>
-        new(Directory.CreateTempSubdirectory("kickway-").FullName);
+        new(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "kickway-" + Guid.NewGuid().ToString("N")[..12]), isTemporary: true);
+
+    /// <summary>Removes the folder and everything in it when it is a temporary one; a real data folder is never touched.</summary>
+    public void DeleteIfTemporary()
+    {
+        if (!IsTemporary) return;
+        try
+        {
+            if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Temporary folder '{Path}' could not be removed: {e.Message}");
+        }
+    }
 
     /// <summary>
     /// The folder to use: the --data-dir value when given, else $KICKWAY_DATA_DIR, else
@@ -34,20 +64,41 @@ public sealed class DataFolder
         return System.IO.Path.Combine(home, ".local", "share", AppFolderName);
     }
 
-    /// <summary>Creates the folder if needed and proves it can be written by writing and deleting a probe file.</summary>
+    public const string ProbePrefix = ".write-probe-";
+
+    /// <summary>
+    /// Creates the folder if needed and proves it can be written by writing and deleting a probe file.
+    /// The probe goes even when writing it failed half-way (a full disk creates the file, then refuses its bytes).
+    /// </summary>
     /// <exception cref="IOException">The folder cannot be created or written; the message names it.</exception>
     public void EnsureWritable()
     {
-        string probe = Combine(".write-probe-" + Guid.NewGuid().ToString("N")[..8]);
+        string probe = Combine(ProbePrefix + Guid.NewGuid().ToString("N")[..8]);
         try
         {
             Directory.CreateDirectory(Path);
-            File.WriteAllText(probe, "probe");
-            File.Delete(probe);
+            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose))
+            {
+                stream.Write("probe"u8);
+                stream.Flush(flushToDisk: true);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            TryDelete(probe);
             throw new IOException($"The data folder '{Path}' cannot be written: {e.Message}", e);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that refuses the delete refused the write too; the caller reports that.
         }
     }
 }

@@ -51,4 +51,9 @@ public interface IAudioService
 
     /// <summary>Called once per frame by the host to keep streams fed.</summary>
     void Update();
+
+    /// <summary>Holds every sound, loop and the music where they are (the game is paused), or lets them go on.</summary>
+    void SetPaused(bool paused)
+    {
+    }
 }

@@ -1,25 +1,33 @@
 namespace Kickway.Engine.Platform;
 
 /// <summary>
-/// The one logger. Lines go to stderr and, once <see cref="Configure"/> has named the data folder,
-/// are appended to "kickway.log" there. Safe to call from any thread; never throws: a log file that
+/// The one logger. Every line is appended to "kickway.log" in the data folder once <see cref="Configure"/>
+/// has named it; the terminal (stderr) gets only the lines at <see cref="TerminalLevel"/> or above, so a
+/// normal start stays quiet there. Safe to call from any thread; never throws: a log file that
 /// cannot be written is dropped (with one warning on stderr) and logging carries on.
 /// </summary>
 public static class Log
 {
     public const string FileName = "kickway.log";
 
-    /// <summary>A log bigger than this at start-up is moved to "kickway.log.1" so the file cannot grow forever.</summary>
-    public const long RotateBytes = 4 * 1024 * 1024;
+    /// <summary>A log that grows past this, at start-up or while running, is moved to "kickway.log.1" and begun anew.</summary>
+    public const long RotateBytes = FileRotation.CapBytes;
 
     private static readonly object Gate = new();
     private static readonly List<ILogSink> Sinks = new();
     private static ILogSink[] _sinkSnapshot = Array.Empty<ILogSink>();
     private static StreamWriter? _file;
     private static string? _filePath;
+    private static long _fileBytes;
+
+    /// <summary>Size at which the log is rotated; tests lower it.</summary>
+    public static long RotateAt { get; set; } = RotateBytes;
 
     /// <summary>Whether lines are echoed to stderr (tests may turn it off to keep their output quiet).</summary>
     public static bool EchoToStderr { get; set; } = true;
+
+    /// <summary>The lowest level echoed to stderr; the file and the sinks keep every level.</summary>
+    public static LogLevel TerminalLevel { get; set; } = LogLevel.Warning;
 
     /// <summary>The log file in use, or null before <see cref="Configure"/> or after the file failed.</summary>
     public static string? FilePath
@@ -36,6 +44,15 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// A line that the game writes at error level by its own convention although it reports normal progress
+    /// ("Change Scene"): an error line in the file and the sinks, but kept off the terminal.
+    /// </summary>
+    public static void ProgressAtErrorLevel(string message) => Write(LogLevel.Error, message, toTerminal: false);
+
+    /// <summary>A line the caller tells the player on the terminal in its own words: kept in the file and the sinks only.</summary>
+    public static void Reported(LogLevel level, string message) => Write(level, message, toTerminal: false);
+
     /// <summary>Starts appending to "kickway.log" in the folder; a file already open is closed first.</summary>
     public static void Configure(DataFolder folder)
     {
@@ -47,10 +64,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(folder.Path);
-                RotateIfLarge(path);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                _file = new StreamWriter(stream) { AutoFlush = true };
-                _filePath = path;
+                OpenFile(path);
             }
             catch (Exception e)
             {
@@ -79,7 +93,7 @@ public static class Log
         }
     }
 
-    /// <summary>Back to the start state: no file, no sinks, echo on.</summary>
+    /// <summary>Back to the start state: no file, no sinks, echo on for warnings and errors.</summary>
     public static void Reset()
     {
         lock (Gate)
@@ -88,10 +102,12 @@ public static class Log
             Sinks.Clear();
             _sinkSnapshot = Array.Empty<ILogSink>();
             EchoToStderr = true;
+            TerminalLevel = LogLevel.Warning;
+            RotateAt = RotateBytes;
         }
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool toTerminal = true)
     {
         var entry = new LogEntry(DateTime.UtcNow, level, message ?? string.Empty);
         string line = entry.Line;
@@ -99,12 +115,15 @@ public static class Log
         ILogSink[] sinks;
         lock (Gate)
         {
-            if (EchoToStderr) TryStderr(line);
+            if (EchoToStderr && toTerminal && level >= TerminalLevel) TryStderr(line);
             if (_file is not null)
             {
                 try
                 {
                     _file.WriteLine(line);
+                    // Counted, not asked of the disk: ASCII lines are as long in bytes as in characters, near enough.
+                    _fileBytes += line.Length + 1;
+                    if (_fileBytes > RotateAt) Rotate();
                 }
                 catch (Exception e)
                 {
@@ -132,10 +151,24 @@ public static class Log
         if (fileFailure is not null) Write(LogLevel.Warning, fileFailure);
     }
 
-    private static void RotateIfLarge(string path)
+    // Under the gate.
+    private static void OpenFile(string path)
     {
         var info = new FileInfo(path);
-        if (info.Exists && info.Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
+        if (info.Exists) FileRotation.RotateIfOver(path, info.Length, RotateAt);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _file = new StreamWriter(stream) { AutoFlush = true };
+        _filePath = path;
+        _fileBytes = stream.Length;
+    }
+
+    // Under the gate: the full file becomes "kickway.log.1" and lines go on into a fresh one.
+    private static void Rotate()
+    {
+        string path = _filePath!;
+        _file!.Dispose();
+        _file = null;
+        OpenFile(path);
     }
 
     private static void CloseFile()
@@ -151,6 +184,7 @@ public static class Log
 
         _file = null;
         _filePath = null;
+        _fileBytes = 0;
     }
 
     private static void TryStderr(string line)

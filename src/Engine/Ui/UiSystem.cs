@@ -21,7 +21,14 @@ public sealed class UiSystem
     private int _stamp;
     private UiFrame _rootFrame = UiFrame.CanvasRoot;
 
-    public UiSystem(Runtime runtime) => _runtime = runtime;
+    public UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus, and what their tap and back keys press.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>
     /// A strip across the bottom of the screen, in canvas units, that the interface keeps clear (where
@@ -66,12 +73,19 @@ public sealed class UiSystem
         int hit = FindHit(PointerCanvasPosition);
         IsPointerOverUi = hit >= 0;
         Button? under = hit >= 0 ? _hits[hit].Button : null;
+        Focus.Process(input);
 
         if (input.PointerDown)
         {
             ReleasePress();
             PressBeganOverUi = IsPointerOverUi;
-            if (under is not null)
+            if (under is { ClickOnPress: true })
+            {
+                // The button takes the touch and hands the rest of the press to the world beneath.
+                PressBeganOverUi = false;
+                under.Click();
+            }
+            else if (under is not null)
             {
                 PressedButton = under;
                 under.IsPressed = true;
@@ -124,6 +138,16 @@ public sealed class UiSystem
     public Button? ButtonAt(Vector2 canvasPoint)
     {
         Rebuild();
+        int hit = FindHit(canvasPoint);
+        return hit >= 0 ? _hits[hit].Button : null;
+    }
+
+    /// <summary>The pointer targets of the last walk, bottom first.</summary>
+    internal List<UiHitTarget> HitTargets => _hits;
+
+    /// <summary>The button a tap at a canvas point would press, from the last walk without walking again.</summary>
+    internal Button? ButtonAtHit(Vector2 canvasPoint)
+    {
         int hit = FindHit(canvasPoint);
         return hit >= 0 ? _hits[hit].Button : null;
     }

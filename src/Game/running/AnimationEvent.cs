@@ -1,6 +1,7 @@
 namespace Kickway.Game.Running;
 
 using Kickway.Engine.Core;
+using Kickway.Game.Foundation.Assets;
 
 /// <summary>Relays the model's animation events to whoever registered for them.</summary>
 public sealed class AnimationEvent : Component
@@ -10,8 +11,8 @@ public sealed class AnimationEvent : Component
     /// <summary>Clip name played by <see cref="PlaySoundAdded"/>, if set.</summary>
     public string? Sound;
 
-    /// <summary>Plays a clip once at the quiet volume used for animation sounds; set by the game's sound holder.</summary>
-    public static Action<string, float>? PlayClip;
+    /// <summary>The quiet volume of sounds that animations call for.</summary>
+    public const float SoundVolume = 0.25f;
 
     public void Register(int key, Action callback) => _dic[key] = callback;
 
@@ -20,7 +21,12 @@ public sealed class AnimationEvent : Component
         if (_dic.TryGetValue(id, out var callback)) callback();
     }
 
-    public void PlaySound(string clip) => PlayClip?.Invoke(clip, 0.25f);
+    /// <summary>Plays the named clip of the sound catalogue once, quietly; an unknown name plays nothing.</summary>
+    public void PlaySound(string clip)
+    {
+        var sounds = Sounds.Instance;
+        sounds?.PlayOneShot(sounds.Find(clip), SoundVolume);
+    }
 
     public void PlaySoundAdded()
     {

@@ -46,6 +46,7 @@ public sealed partial class RunningManager
 
     private void BecomeStartable()
     {
+        if (isLoading) Log.Info($"Level {myMapConfig?.level} ready to start.");
         isLoading = false;
         if (GameStatics.IsPlayingState) return;
         Hud.ShowTapToStart(true);

@@ -1,5 +1,6 @@
 namespace Kickway.Game.Running;
 
+using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
@@ -32,5 +33,6 @@ public sealed partial class RunningManager
         IsRacing = true;
         if (DataGameSave.data is not null) DataGameSave.data.isFirstPlay = false;
         GameStatics.PLAYER?.SetAnim(GameConstants.ANIM_MOVE);
+        Log.Info("The race is on.");
     }
 }

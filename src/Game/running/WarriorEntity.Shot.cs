@@ -76,7 +76,7 @@ public partial class WarriorEntity
 
         if (isShoot) return;
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Space) || input.PointerDown) Kick(g);
+        if (input.AnyTapDown()) Kick(g);
     }
 
     partial void ResetShotState()

@@ -83,10 +83,17 @@ public sealed class LevelDeignGenarate
             foreach (var (type, count) in new[] { (TypeRace.Easy, entry.Easy), (TypeRace.Normal, entry.Normal), (TypeRace.Hard, entry.Hard) })
             {
                 if (count < 0) return $"level {entry.id} has {count} {type} segments; counts cannot be negative";
+                // Checked before anything is drawn: a count in the billions would overflow the list or run for minutes.
+                if (count > ConfigValidator.MaxSegmentsPerLevel)
+                    return $"level {entry.id} has {type} {count}; a level holds at most {ConfigValidator.MaxSegmentsPerLevel} road segments";
                 int amount = AmountOf(type);
                 if (count > 0 && amount < MinAmount)
                     return $"level {entry.id} uses {type} segments but the {type} folder holds {amount} template{(amount == 1 ? "" : "s")}; at least {MinAmount} are needed";
             }
+
+            long total = (long)entry.Easy + entry.Normal + entry.Hard;
+            if (total > ConfigValidator.MaxSegmentsPerLevel)
+                return $"level {entry.id} has Easy + Normal + Hard = {total}; a level holds at most {ConfigValidator.MaxSegmentsPerLevel} road segments";
         }
 
         return null;

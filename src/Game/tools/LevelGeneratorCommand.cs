@@ -2,6 +2,7 @@ namespace Kickway.Game.Tools;
 
 using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.Config;
+using Kickway.Game.Running.Road;
 
 /// <summary>
 /// The "generate-levels INPUT [--seed N]" command: reads a level list, generates the level table
@@ -17,10 +18,14 @@ public static class LevelGeneratorCommand
 
     public const int Failure = 1;
 
+    /// <summary>Draws from the segment templates that travel with the build.</summary>
     public static int Run(string inputPath, int? seed, DataFolder folder, TextWriter output, TextWriter error) =>
-        Run(inputPath, seed, folder, output, error, LevelDeignGenarate.DefaultAmount, LevelDeignGenarate.DefaultAmount, LevelDeignGenarate.DefaultAmount);
+        Run(inputPath, seed, folder, output, error, SegmentAmounts.InFolder(SegmentCatalog.ShippedFolder));
 
-    public static int Run(string inputPath, int? seed, DataFolder folder, TextWriter output, TextWriter error, int amountEasy, int amountNormal, int amountHard)
+    public static int Run(string inputPath, int? seed, DataFolder folder, TextWriter output, TextWriter error, int amountEasy, int amountNormal, int amountHard) =>
+        Run(inputPath, seed, folder, output, error, new SegmentAmounts(amountEasy, amountNormal, amountHard));
+
+    public static int Run(string inputPath, int? seed, DataFolder folder, TextWriter output, TextWriter error, SegmentAmounts amounts)
     {
         string name = string.IsNullOrWhiteSpace(inputPath) ? "(no input file)" : inputPath;
         string? text = ReadInput(inputPath, name, error);
@@ -32,7 +37,7 @@ public static class LevelGeneratorCommand
         if (levels.Length == 0) return Fail(error, $"{name}: holds no levels", 1);
 
         int usedSeed = seed ?? Random.Shared.Next();
-        var generator = new LevelDeignGenarate(usedSeed) { AmountEasy = amountEasy, AmountNormal = amountNormal, AmountHard = amountHard };
+        var generator = new LevelDeignGenarate(usedSeed) { AmountEasy = amounts.Easy, AmountNormal = amounts.Normal, AmountHard = amounts.Hard };
         string? fault = generator.FindFault(levels);
         if (fault is not null) return Fail(error, $"{name}: {fault}", 1);
 
@@ -51,7 +56,7 @@ public static class LevelGeneratorCommand
             return Fail(error, e.Message, 1);
         }
 
-        Log.Info($"Level table of {levels.Length} levels generated from '{name}' with seed {usedSeed}: {written}");
+        Log.Info($"Level table of {levels.Length} levels generated from '{name}' with seed {usedSeed}, drawing from {amounts} segments: {written}");
         output.WriteLine(written);
         return Success;
     }

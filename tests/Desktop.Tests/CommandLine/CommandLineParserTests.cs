@@ -43,7 +43,7 @@ public class CommandLineParserTests
         Assert.Equal("s.png", o.ScreenshotPath);
         Assert.Equal(30, o.Frames);
         Assert.Equal(-7, o.Seed);
-        Assert.True(o.Msaa);
+        Assert.True(o.Msaa is true);
         Assert.False(o.Headless);
     }
 
@@ -89,16 +89,28 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void Help_prints_every_flag_and_exits_0()
+    public void Help_prints_every_flag_the_parser_takes_and_exits_0()
     {
         var stdout = new StringWriter();
 
         int code = HostApp.Run(new[] { "--help" }, stdout, new StringWriter());
 
         Assert.Equal(ExitCodes.Success, code);
-        foreach (var flag in new[] { "--data-dir", "--screenshot", "--frames", "--headless", "--seed", "--msaa", "--help", "generate-levels" })
+        foreach (var flag in CommandLineParser.KnownFlags.Where(f => f != "-h").Append("generate-levels"))
         {
-            Assert.Contains(flag, stdout.ToString());
+            Assert.Matches($@"(^|\s){System.Text.RegularExpressions.Regex.Escape(flag)}\b", stdout.ToString());
         }
+    }
+
+    [Theory]
+    [InlineData("--msaa", true)]
+    [InlineData("--no-msaa", false)]
+    [InlineData("", null)]
+    public void Multisampling_is_forced_either_way_or_left_to_the_renderer(string flag, bool? expected)
+    {
+        var parsed = CommandLineParser.Parse(flag.Length == 0 ? Array.Empty<string>() : new[] { flag });
+
+        Assert.True(parsed.IsValid);
+        Assert.Equal(expected, parsed.Options!.Msaa);
     }
 }

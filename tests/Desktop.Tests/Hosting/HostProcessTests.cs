@@ -49,8 +49,52 @@ public sealed class HostProcessTests : IDisposable
         var run = HostProcess.Run(new[] { "--headless", "--frames", "120", "--data-dir", data, "--seed", "5" }, underXvfb: false);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("120 frames", run.Stderr);
+        // Progress goes to the log file; the terminal stays quiet.
+        Assert.Contains("120 frames", File.ReadAllText(Path.Combine(data, "kickway.log")));
+        Assert.Equal(string.Empty, run.Stderr);
         Assert.True(Directory.Exists(data));
+    }
+
+    [XvfbFact]
+    public void A_normal_start_without_a_sound_card_prints_one_line_and_the_log_file_keeps_every_line_at_its_level()
+    {
+        string data = _temp.Combine("data");
+        var environment = NoAudioDevice();
+        environment["KICKWAY_SKIP_LOADING"] = "1";
+
+        var run = HostProcess.Run(new[] { "--frames", "60", "--data-dir", data }, underXvfb: true, environment);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(new[] { AudioOutput.NoDeviceWarning }, lines.Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]));
+        Assert.DoesNotContain("ALSA", run.Stderr);
+        string log = File.ReadAllText(Path.Combine(data, "kickway.log"));
+        Assert.Contains("[error] aspect : ", log);
+        Assert.Contains("[info] Surface programs warmed up", log);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1()
+    {
+        var run = HostProcess.Run(new[] { "--frames", "1", "--data-dir", _temp.Combine("data") }, underXvfb: false, new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("kickway: no display found", line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+    }
+
+    [XvfbFact]
+    public void A_font_file_that_is_not_a_font_exits_1_naming_the_file()
+    {
+        string font = _temp.Combine("Broken.ttf");
+        File.WriteAllBytes(font, Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
+
+        var run = HostProcess.Run(new[] { "--frames", "5", "--font", font, "--data-dir", _temp.Combine("data") }, underXvfb: true, NoAudioDevice());
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"the font file '{font}' is not a font", run.Stderr);
     }
 
     [Fact]

@@ -19,11 +19,16 @@ public sealed class ClockTests
         Assert.Equal(61, runtime.Clock.FrameCount);
     }
 
-    [Fact]
-    public void A_stalled_frame_is_capped()
+    [Theory]
+    [InlineData(0.05f, 0.05f)]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(0.101f, FrameTime.StallFrameSeconds)]
+    [InlineData(3f, FrameTime.StallFrameSeconds)]
+    [InlineData(-1f, 0f)]
+    public void A_slow_frame_counts_as_it_is_and_a_stall_over_100_ms_as_one_ordinary_frame(float real, float counted)
     {
-        var t = default(FrameTime).Advance(3f, 1f);
-        Assert.Equal(FrameTime.MaxFrameSeconds, t.DeltaTime);
-        Assert.Equal(0f, default(FrameTime).Advance(-1f, 1f).DeltaTime);
+        var t = default(FrameTime).Advance(real, 1f);
+        Assert.Equal(counted, t.DeltaTime);
+        Assert.Equal(counted, t.UnscaledDeltaTime);
     }
 }

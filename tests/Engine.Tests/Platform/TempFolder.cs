@@ -5,7 +5,11 @@ using Kickway.Engine.Platform;
 /// <summary>A fresh data folder per test, removed afterwards.</summary>
 internal sealed class TempFolder : IDisposable
 {
-    public TempFolder() => Folder = DataFolder.CreateTemporary();
+    public TempFolder()
+    {
+        Folder = DataFolder.CreateTemporary();
+        Directory.CreateDirectory(Folder.Path);
+    }
 
     public DataFolder Folder { get; }
 
@@ -13,14 +17,5 @@ internal sealed class TempFolder : IDisposable
 
     public string[] FileNames() => Directory.GetFiles(Folder.Path).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Folder.Path, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Folder.DeleteIfTemporary();
 }

@@ -95,4 +95,27 @@ public sealed class HazardHitTests : IDisposable
         Assert.Equal(roadHome, Road.Position);
         Assert.Equal(viewHome, CameraHolder.LocalPosition);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void Nothing_just_passed_is_collected_again_when_the_knock_back_slides_it_over_the_fallen_runner(float gap)
+    {
+        // Four coins ending gap units before a cart, and a +5 power gate 2 units before it.
+        float cartZ = 12f;
+        string coins = $"{{\"kind\":\"coins\",\"x\":0,\"z\":{cartZ - gap - 4.5f},\"count\":4,\"spacing\":1.5}}";
+        string gate = $"{{\"kind\":\"gate\",\"x\":0,\"z\":{cartZ - 2f},\"buff\":\"ShootingPower\",\"value\":5}}";
+        string cart = $"{{\"kind\":\"obstacle\",\"x\":0,\"z\":{cartZ},\"type\":\"Car\",\"width\":3}}";
+        _run.AddSegment("Race/Easy/9", "{\"items\":[" + coins + "," + gate + "," + cart + "]}");
+        _run.Runtime.Resources.Load<Template>("Race/Easy/9")!.Instantiate(_run.Runtime, Road, new Vector3(0, 0, 0), Quaternion.Identity);
+        float power = _run.Runner.shootingPower;
+        Kickway.Game.Foundation.State.GameStatics.GoldPlus = 0;
+        _run.Manager.IsRacing = true;
+
+        _run.StepUntil(() => !_run.Manager.IsRacing, 240);
+        _run.StepSeconds(0.9f);
+
+        Assert.Equal(4 * _run.Config.GetCoinConfig().plus, Kickway.Game.Foundation.State.GameStatics.GoldPlus);
+        Assert.Equal(power + 5, _run.Runner.shootingPower);
+    }
 }

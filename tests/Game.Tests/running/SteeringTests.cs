@@ -1,5 +1,7 @@
 namespace Kickway.Game.Tests.Running;
 
+using System.Numerics;
+using Kickway.Engine.Input;
 using Kickway.Game.Running;
 
 public sealed class SteeringTests : IDisposable
@@ -111,5 +113,65 @@ public sealed class SteeringTests : IDisposable
 
         Assert.Equal(0f, run.Runner.Transform.Position.X);
         Assert.Equal(0f, run.Manager.distancePoint);
+    }
+
+    [Theory]
+    [InlineData(Key.Left, -1f)]
+    [InlineData(Key.A, -1f)]
+    [InlineData(Key.PadLeft, -1f)]
+    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.PadRight, 1f)]
+    public void A_held_steering_key_moves_the_target_at_the_key_pace_and_the_runner_follows_smoothed(Key key, float sign)
+    {
+        _run.Runtime.Input.PressKey(key);
+        _run.Step(12);
+
+        // Twelve frames at 10 units a second: 2 units, the runner half a frame's step behind.
+        Assert.Equal(sign * RunningManager.KeySteeringSpeed * 12f / 60f, Manager.distancePoint, 3);
+        Assert.InRange(RunnerX * sign, 1.6f, 2f);
+
+        _run.Runtime.Input.ReleaseKey(key);
+        _run.Step();
+        float x = RunnerX;
+        _run.Step(20);
+        Assert.Equal(x, RunnerX);
+    }
+
+    [Fact]
+    public void The_stick_steers_in_proportion_and_a_held_key_stops_at_the_bound()
+    {
+        _run.Runtime.Input.MoveStick(new Vector2(-0.5f, 0f));
+        _run.Step(12);
+        Assert.Equal(-0.5f * RunningManager.KeySteeringSpeed * 12f / 60f, Manager.distancePoint, 3);
+        _run.Runtime.Input.MoveStick(Vector2.Zero);
+
+        _run.Runtime.Input.PressKey(Key.Right);
+        _run.Step(90);
+
+        Assert.Equal(RunningManager.SteeringBound, Manager.distancePoint);
+        Assert.Equal(RunningManager.SteeringBound, RunnerX, 3);
+    }
+
+    [Fact]
+    public void Keys_and_a_held_finger_mix_the_finger_carrying_on_from_where_the_keys_left_the_target()
+    {
+        Drag(540f, 640f, 2);
+        float afterDrag = Manager.distancePoint;
+        Assert.True(afterDrag > 0.3f);
+
+        _run.Runtime.Input.PressKey(Key.Left);
+        _run.Step(6);
+        _run.Runtime.Input.ReleaseKey(Key.Left);
+        _run.Step();
+        float afterKeys = Manager.distancePoint;
+        Assert.Equal(afterDrag - 1f, afterKeys, 3);
+
+        // The finger has not moved: the target stays where the keys put it; the same 100 pixels again steer on from there.
+        _run.Step(5);
+        Assert.Equal(afterKeys, Manager.distancePoint, 4);
+        _run.Runtime.Input.MovePointer(RunFixture.Pixel(740f));
+        _run.Step();
+        Assert.Equal(afterKeys + afterDrag, Manager.distancePoint, 2);
     }
 }

@@ -97,6 +97,21 @@ public sealed class HomeButtonsTests : IDisposable
         Assert.True(_screen.canvasUI.ActiveSelf);
     }
 
+    [Fact]
+    public void The_bonus_test_control_changes_scene_the_way_every_change_does()
+    {
+        int built = 0;
+        _context.Runtime.Scenes.Register(nameof(SceneName.BonusMap), _ => built++);
+        _context.Runtime.TimeScale = 0.5f;
+
+        _screen.OnTestBonus();
+        _context.Step();
+
+        Assert.Equal(1, built);
+        Assert.Equal(SceneName.BonusMap, Kickway.Game.Services.Boot.Scenes.Current);
+        Assert.Equal(1f, _context.Runtime.TimeScale);
+    }
+
     private void Press(string which)
     {
         switch (which)

@@ -1,6 +1,7 @@
 namespace Kickway.Game.Tests.Screens;
 
 using System.Numerics;
+using Kickway.Engine.Input;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Home;
@@ -42,6 +43,47 @@ public sealed class StartRunTests : IDisposable
         Assert.False(_screen.countdownRoot.ActiveSelf);
         Assert.False(_screen.PowerObj.ActiveSelf);
         Assert.DoesNotContain(_context.Events.Recorded, e => e.Name == AnalyticsManager.sr_gameplay_level_taptoplay);
+    }
+
+    private void PressKey(Key key)
+    {
+        _context.Runtime.Input.PressKey(key);
+        _context.Step();
+        _context.Runtime.Input.ReleaseKey(key);
+        _context.Step();
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.PadA)]
+    public void A_tap_key_on_the_home_screen_starts_the_level_as_a_tap_does_and_is_refused_as_a_tap_is(Key key)
+    {
+        GameStatics.IsAnimating = true;
+        PressKey(key);
+        Assert.True(_screen.StartBtn.ActiveSelf);
+
+        GameStatics.IsAnimating = false;
+        PressKey(key);
+
+        Assert.Contains(_context.Events.Recorded, e => e.Name == AnalyticsManager.sr_gameplay_level_taptoplay);
+        Assert.False(_screen.StartBtn.ActiveSelf);
+        Assert.True(_screen.countdownRoot.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    [InlineData(Key.PadB)]
+    public void A_back_key_on_the_home_screen_with_nothing_open_does_nothing(Key key)
+    {
+        PressKey(key);
+        _context.Step(10);
+
+        Assert.True(_screen.StartBtn.ActiveSelf);
+        Assert.True(_screen.canvasUI.ActiveSelf);
+        Assert.Empty(Kickway.Game.Screens.Popups.Popups.Stacks);
+        Assert.Empty(_context.Events.Recorded);
     }
 
     [Fact]

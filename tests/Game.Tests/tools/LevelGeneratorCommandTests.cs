@@ -54,8 +54,12 @@ public sealed class LevelGeneratorCommandTests : IDisposable
         { "[{\"id\":1,\"Easy\":\"two\"}]", "($[0].Easy)" },
         { "{\"id\":1}", "expected a list [...]" },
         { "[]", "holds no levels" },
-        { "[{\"id\":1,\"Easy\":1,\"Normal\":0,\"Hard\":0}]", "level 1 has only 1 road segment; a level needs at least two" },
-        { "[{\"id\":1,\"Easy\":2},{\"id\":3,\"Easy\":2}]", "level 2 is missing" },
+        { "[{\"id\":1,\"Easy\":1,\"Normal\":0,\"Hard\":0,\"Ratio\":20}]", "level 1 has only 1 road segment; a level needs at least two" },
+        { "[{\"id\":1,\"Easy\":2,\"Ratio\":20},{\"id\":3,\"Easy\":2,\"Ratio\":20}]", "level 2 is missing" },
+        { "[{\"id\":1,\"Easy\":2,\"Ratio\":0}]", "level 1 has Ratio 0; it must be 1 to 10000" },
+        { "[{\"id\":1,\"Easy\":2,\"Ratio\":20,\"moneyWin\":-5}]", "level 1 has moneyWin -5; it must be 0 to 10000000" },
+        { "[{\"id\":1,\"Easy\":2000000000,\"Ratio\":20}]", "level 1 has Easy 2000000000; a level holds at most 100 road segments" },
+        { "[{\"id\":1,\"Easy\":60,\"Normal\":60,\"Ratio\":20}]", "level 1 has Easy + Normal + Hard = 120; a level holds at most 100 road segments" },
         { "[{\"id\":1,\"Easy\":3,\"Normal\":-1}]", "-1 Normal segments" },
     };
 
@@ -111,5 +115,42 @@ public sealed class LevelGeneratorCommandTests : IDisposable
         Assert.True(shipped == File.ReadAllText(OutputFile),
             "config/runningMapConfig.json differs from a fresh generation: edit config/levelList.json and regenerate with "
             + $"'generate-levels config/levelList.json --seed {LevelGeneratorCommand.ShippedSeed}', then copy the written file into config/.");
+    }
+
+    [Fact]
+    public void The_generator_draws_from_every_template_that_exists_a_ninth_one_too()
+    {
+        string race = Path.Combine(_temp.Folder.Path, "Race");
+        for (int i = 1; i <= 9; i++) WriteTemplate(race, "Easy", i);
+        foreach (int i in new[] { 1, 2, 4 }) WriteTemplate(race, "Normal", i);
+        var amounts = SegmentAmounts.InFolder(race);
+        Assert.Equal(new SegmentAmounts(9, 2, 0), amounts);
+
+        string input = _temp.WriteFile("levels.json", "[{\"id\":1,\"moneyWin\":1,\"Easy\":70,\"Normal\":20,\"Ratio\":20}]");
+        int code = LevelGeneratorCommand.Run(input, 5, _temp.Folder, _output, _error, amounts);
+
+        Assert.True(code == 0, _error.ToString());
+        Kickway.Game.Foundation.Config.RequiredTables.LevelTableFault(OutputFile, out var levels);
+        var level = Assert.Single(levels);
+        Assert.Equal(Enumerable.Range(1, 9), level.raceLand.Where(s => s.Type == TypeRace.Easy).Select(s => s.IdRace).Distinct().Order());
+        Assert.Equal(new[] { 1, 2 }, level.raceLand.Where(s => s.Type == TypeRace.Normal).Select(s => s.IdRace).Distinct().Order());
+    }
+
+    [Fact]
+    public void The_shipped_segment_folders_are_counted_as_they_are()
+    {
+        var shipped = SegmentAmounts.InFolder(Kickway.Game.Running.Road.SegmentCatalog.ShippedFolder);
+
+        foreach (var type in Enum.GetValues<TypeRace>())
+        {
+            string folder = Path.Combine(Kickway.Game.Running.Road.SegmentCatalog.ShippedFolder, type.ToString());
+            Assert.Equal(Directory.GetFiles(folder, "*.json").Length, shipped.Of(type));
+        }
+    }
+
+    private static void WriteTemplate(string race, string folder, int number)
+    {
+        Directory.CreateDirectory(Path.Combine(race, folder));
+        File.WriteAllText(Path.Combine(race, folder, number + ".json"), "{\"items\":[]}");
     }
 }

@@ -5,6 +5,8 @@ using Kickway.Engine.Platform;
 /// <summary>A fresh data folder per test, removed afterwards.</summary>
 internal sealed class TempDataFolder : IDisposable
 {
+    public TempDataFolder() => Directory.CreateDirectory(Folder.Path);
+
     public DataFolder Folder { get; } = DataFolder.CreateTemporary();
 
     public string PathOf(string name) => Folder.Combine(name);
@@ -16,14 +18,5 @@ internal sealed class TempDataFolder : IDisposable
         return path;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Folder.Path, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Folder.DeleteIfTemporary();
 }

@@ -20,6 +20,18 @@ public sealed class Button : Component
 
     public float PressedScale { get; set; } = 0.95f;
 
+    /// <summary>Reachable with Tab and the arrows; full-screen touch areas are not.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>What a key press does to it besides focus: a tap key's fallback, or Escape's target.</summary>
+    public ButtonRole Role { get; set; }
+
+    /// <summary>
+    /// Clicks as the pointer goes down, and the rest of that press belongs to the world beneath, not
+    /// to the button: a hint that closes on the first touch lets the same drag steer.
+    /// </summary>
+    public bool ClickOnPress { get; set; }
+
     /// <summary>Held down with the pointer over it.</summary>
     public bool IsPressed { get; internal set; }
 

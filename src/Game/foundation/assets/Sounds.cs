@@ -64,6 +64,9 @@ public sealed class Sounds : Singleton<Sounds>
         foreach (var clip in bank.Clips) Audio.Register(clip);
     }
 
+    /// <summary>The clip of that name in the catalogue (the names of the fields above), or none.</summary>
+    public AudioClip? Find(string name) => SoundBank.Shared.ByName.GetValueOrDefault(name);
+
     /// <summary>Plays a clip once; <paramref name="volume"/> 0.25 is used for animation sound events.</summary>
     public void PlayOneShot(AudioClip? clip, float volume = 1f)
     {

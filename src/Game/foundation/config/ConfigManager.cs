@@ -4,6 +4,7 @@ using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.Services.Save;
 
 /// <summary>
 /// Reads the four configuration tables once, when it starts, and answers lookups for the whole
@@ -13,6 +14,12 @@ public sealed class ConfigManager : Singleton<ConfigManager>
 {
     /// <summary>Where the table texts come from; set before the manager is added. None: the asset catalogue, or the shipped files without one.</summary>
     public ConfigSource? Source;
+
+    /// <summary>
+    /// A level table file played instead of the shipped one (kickway --levels FILE); none plays the shipped
+    /// table. Set before the manager starts; the host has checked the file already.
+    /// </summary>
+    public static string? LevelTableFile;
 
     public RunningMapConfig[] runningMapConfigs = [];
 
@@ -47,6 +54,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         LoadDefaultStats();
         LoadCoinConfig();
         foreach (string problem in _loadProblems) Log.Error(problem);
+        if (DataGameSave.data is { } data && runningMapConfigs.Length > 0) LevelRange.ClampSaved(data, runningMapConfigs.Length, LevelTableFile ?? GameConstants.RUNNING_MAP_PATH);
     }
 
     public RunningMapConfig? GetRunningMapConfig(int level) => _runningMapConfigs.GetValueOrDefault(level);
@@ -55,7 +63,8 @@ public sealed class ConfigManager : Singleton<ConfigManager>
 
     public List<ShopConfig> GetShopConfig() => shopConfigs;
 
-    public ShopConfig? GetShopConfigItem(string code) => _shopConfigs.GetValueOrDefault(code);
+    /// <summary>The record with that code; none for a code the table does not hold, null included.</summary>
+    public ShopConfig? GetShopConfigItem(string? code) => code is null ? null : _shopConfigs.GetValueOrDefault(code);
 
     public int[] GetDefaultStats() => _playerStatsDefault;
 
@@ -72,17 +81,13 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         return AssetManager.Instance is { } assets ? assets.LoadConfig(path, "") : ShippedConfigFiles.Read(path, "");
     }
 
+    public static void ResetForTests() => LevelTableFile = null;
+
     private void LoadLevelTable()
     {
-        const string path = GameConstants.RUNNING_MAP_PATH;
-        var levels = ConfigTableReader.ParseArray<RunningMapConfig>(ReadText(path), path, _loadProblems) ?? [];
-        _loadProblems.AddRange(ConfigValidator.CheckLevelTable(levels, path));
-        foreach (var map in levels)
-        {
-            // A null segment would stop the road builder; it is reported above and left out.
-            if (Array.IndexOf(map.raceLand, null) >= 0) map.raceLand = map.raceLand.Where(s => s is not null).ToArray();
-        }
-
+        var levels = LevelTableFile is { } file
+            ? RequiredTables.ReadLevelTableFile(file, _loadProblems)
+            : RequiredTables.ReadLevelTable(ReadText(GameConstants.RUNNING_MAP_PATH), GameConstants.RUNNING_MAP_PATH, _loadProblems);
         runningMapConfigs = levels;
         _runningMapConfigs = new Dictionary<int, RunningMapConfig>(levels.Length);
         foreach (var map in levels) _runningMapConfigs.TryAdd(map.level, map);
@@ -101,11 +106,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     private void LoadDefaultStats()
     {
         const string path = GameConstants.PLAYER_STATS_CONFIG;
-        int[] stats = ConfigTableReader.Parse<int[]>(ReadText(path), path, _loadProblems) ?? [];
-        _loadProblems.AddRange(ConfigValidator.CheckDefaultStats(stats, path));
-        // Readers index the three stats directly; a short table is padded rather than left to crash them.
-        if (stats.Length < ConfigValidator.DefaultStatsCount) Array.Resize(ref stats, ConfigValidator.DefaultStatsCount);
-        _playerStatsDefault = stats;
+        _playerStatsDefault = RequiredTables.ReadDefaultStats(ReadText(path), path, _loadProblems);
     }
 
     private void LoadCoinConfig()

@@ -70,8 +70,8 @@ public sealed class BonusArrowController : Component
         checkResult = ProbeHit.SceneObject.CompareTag(Tags.CheckBonusWin);
     }
 
-    // On the desktop Space stands in for a tap, as it does for the normal kick.
-    private bool TappedThisFrame() => Runtime.Input.PointerDown || Runtime.Input.GetKeyDown(Key.Space);
+    // On the desktop a tap key (Space, Enter, pad A) stands in for a tap, as it does for the normal kick.
+    private bool TappedThisFrame() => Runtime.Input.AnyTapDown();
 
     // The nearest stretch along the marker's own up axis, within the probe's length.
     private BonusBarZone? Probe(RectTransform rect)

@@ -45,7 +45,7 @@ public static class BonusScreenBuilder
 
         // Bottom first: the tap area lies under everything else.
         var contact = UiBuild.Fill(canvas, "ContactArea").SceneObject;
-        var contactButton = contact.AddComponent<Button>(b => b.PressedScale = 1f);
+        var contactButton = contact.AddComponent<Button>(UiBuild.TapArea);
         BuildPrompt(contact);
 
         var title = UiPanel.Pill(canvas, "Title", UiBuild.Top, new Vector2(0f, -250f), new Vector2(620f, 130f));

@@ -86,14 +86,20 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
         ScenesAsync.ChangeSceneAsync(SceneName.Running, PopupLoading.Hide);
     }
 
-    /// <summary>Adds <paramref name="amount"/> to the player's gold and shows the new balance.</summary>
+    /// <summary>Adds <paramref name="amount"/> to the player's gold (held at the largest number rather than wrapping) and shows the new balance.</summary>
     public void UpdateGold(long amount)
     {
         var data = DataGameSave.data;
         if (data is null) return;
-        data.MyGold += amount;
+        Coins.Credit(data, amount);
+        ShowGold(amount);
+    }
+
+    /// <summary>The coins of a payout already in the balance have landed: the counter shows the balance.</summary>
+    public void ShowGold(long arrived)
+    {
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
-        goldTxt.Value = CurrencyHelper.ConvertNumberToString(data.MyGold * step);
+        goldTxt.Value = CurrencyHelper.ConvertNumberToString(Coins.Times(DataGameSave.data?.MyGold ?? 0, step));
     }
 
     /// <summary>No road coins in a penalty, the balance on show, and the tap area up.</summary>

@@ -8,6 +8,9 @@ public interface IResultWallet
     /// <summary>The counter's coin icon, in canvas units.</summary>
     Vector2 GoldTarget { get; }
 
-    /// <summary>Adds <paramref name="amount"/> to the player's gold and refreshes the counter.</summary>
-    void UpdateGold(long amount);
+    /// <summary>
+    /// The <paramref name="arrived"/> coins of a payout, already in the player's balance, have landed on the
+    /// counter: it shows the balance. Only the display changes here.
+    /// </summary>
+    void ShowGold(long arrived);
 }

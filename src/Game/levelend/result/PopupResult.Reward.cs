@@ -77,12 +77,13 @@ public sealed partial class PopupResult
         isClaim = true;
         GameStatics.IsAnimating = true;
         UseUpClaim();
-        AdManager.ShowInterstitial();
         long amount = ResultReward.Plain(moneyGain, GameStatics.GoldPlus);
+        Settle(amount);
+        AdManager.ShowInterstitial();
         FlyCoins(() =>
         {
             AnalyticsManager.Tracking(AnalyticsManager.RESULT_NOTHANKS);
-            ResultWallet.Pay(isBonusMap, amount);
+            ResultWallet.ShowArrived(isBonusMap, amount);
             Tweening.DelayedCall(Runtime, CloseDelay, Close).SetTarget(this);
         });
     }
@@ -97,6 +98,7 @@ public sealed partial class PopupResult
         isClaim = true;
         long shown = ResultReward.Multiplied(currentMultiple, moneyGain, GameStatics.GoldPlus);
         long paid = isBonusMap ? ResultReward.BonusLevelMultiplied(currentMultiple, moneyFinal) : shown;
+        Settle(paid);
         CountClaim(0, shown);
         PayAfterCoins(paid);
     }
@@ -111,6 +113,7 @@ public sealed partial class PopupResult
         isClaim = true;
         long plain = ResultReward.Plain(moneyGain, GameStatics.GoldPlus);
         long multiplied = ResultReward.Multiplied(currentMultiple, moneyGain, GameStatics.GoldPlus);
+        Settle(multiplied);
         CountClaim(plain, multiplied);
         PayAfterCoins(multiplied);
     }
@@ -124,11 +127,12 @@ public sealed partial class PopupResult
             .OnComplete(() => earnTxt.Value = RewardText(to * step));
     }
 
+    // The coins are the player's already (Settle); they fly to the counter, which then shows them.
     private void PayAfterCoins(long amount)
     {
         Tweening.DelayedCall(Runtime, CoinsDelay, () => FlyCoins(() =>
         {
-            ResultWallet.Pay(isBonusMap, amount);
+            ResultWallet.ShowArrived(isBonusMap, amount);
             Tweening.DelayedCall(Runtime, CloseDelay, Close).SetTarget(this);
         })).SetTarget(this);
     }

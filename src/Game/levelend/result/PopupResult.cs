@@ -106,6 +106,7 @@ public sealed partial class PopupResult : Popups
         GameStatics.IsPlayingState = false;
         Btn.SetActive(true);
         isClaim = false;
+        _next = null;
         var sounds = Sounds.Instance;
         sounds?.PlayOneShot(sounds.Sfx_Win);
 

@@ -1,13 +1,14 @@
 namespace Kickway.Game.LevelEnd.Result;
 
 using System.Numerics;
-using Kickway.Engine.Platform;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Services.Save;
 
 /// <summary>
-/// Which counter a result pays into: the running screen's, or the bonus level's while that scene is open.
-/// Without any counter the coins still reach the save model, so a reward is never lost.
+/// A payout in two steps: <see cref="Credit"/> puts the coins into the save model at the moment the player's
+/// choice is settled, and <see cref="ShowArrived"/> lets the counter show them once the flying coins land
+/// (the running screen's counter, or the bonus level's while that scene is open). A quit in between can
+/// neither lose the coins nor pay them twice.
 /// </summary>
 public static class ResultWallet
 {
@@ -20,23 +21,22 @@ public static class ResultWallet
         return RunningUIManager.Instance is { IsDestroyed: false } hud ? hud.goldTransform.CanvasPosition : Vector2.Zero;
     }
 
-    public static void Pay(bool isBonusMap, long amount)
+    /// <summary>Adds <paramref name="amount"/> to the player's balance, held at the largest number rather than wrapping.</summary>
+    public static void Credit(long amount)
+    {
+        if (DataGameSave.data is { } data) Coins.Credit(data, amount);
+    }
+
+    /// <summary>The coins of a credited payout have landed: the counter on screen shows the balance.</summary>
+    public static void ShowArrived(bool isBonusMap, long amount)
     {
         if (isBonusMap && Bonus is not null)
         {
-            Bonus.UpdateGold(amount);
+            Bonus.ShowGold(amount);
             return;
         }
 
-        if (RunningUIManager.Instance is { IsDestroyed: false } hud)
-        {
-            hud.UpdateGold(amount);
-            return;
-        }
-
-        if (DataGameSave.data is not { } data) return;
-        data.MyGold += amount;
-        Log.Warning($"No coin counter on screen; {amount} coins credited to the save model directly.");
+        if (RunningUIManager.Instance is { IsDestroyed: false } hud) hud.ShowGold(amount);
     }
 
     public static void ResetForTests() => Bonus = null;

@@ -2,6 +2,7 @@ namespace Kickway.Game.Running.CameraRig;
 
 using System.Numerics;
 using Kickway.Engine.Core;
+using Kickway.Engine.Platform;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Services.Save;
@@ -68,6 +69,7 @@ public sealed class CameraMovement : Component
 
         var manager = RunningManager.Instance;
         if (manager is not null) manager.IsRacing = true;
+        Log.Info("The race is on.");
         GameStatics.PLAYER?.SetAnim(GameConstants.ANIM_MOVE);
     }
 }

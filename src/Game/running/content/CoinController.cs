@@ -8,6 +8,7 @@ using Kickway.Engine.Physics;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.Running;
 using Kickway.Game.Services.Save;
 
 /// <summary>
@@ -33,6 +34,8 @@ public sealed class CoinController : Component
     {
         if (other.Tag == Tags.Player)
         {
+            // The knock-back after a hit slides coins just passed back over the fallen runner.
+            if (other.SceneObject.GetComponentInParent<WarriorEntity>() is { IsDown: true }) return;
             Pay(PlayerPay());
             fxCoinCollide?.Play();
             render?.SetActive(false);

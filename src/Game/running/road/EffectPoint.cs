@@ -23,11 +23,16 @@ public sealed class EffectPoint : Component
     /// <summary>Set when a stat gate of the segment has been taken.</summary>
     public bool IsClaim;
 
-    public void Init(RaceLand config, WarriorEntity target, bool showNumber, int number, int environmentId, int id)
+    /// <param name="target">The runner the defenders chase; none (a placeholder in the level viewer) leaves them as they are.</param>
+    public void Init(RaceLand config, WarriorEntity? target, bool showNumber, int number, int environmentId, int id)
     {
         road?.SetActive(isEnable);
         _config = config;
-        foreach (var enemy in ListEnemy) enemy?.Init(target);
+        if (target is not null)
+        {
+            foreach (var enemy in ListEnemy) enemy?.Init(target);
+        }
+
         this.id = id;
     }
 }

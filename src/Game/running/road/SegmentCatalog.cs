@@ -4,6 +4,7 @@ using Kickway.Engine.Platform;
 using Kickway.Engine.Resources;
 using Kickway.Engine.Templates;
 using Kickway.Game.Foundation.Config;
+using Kickway.Game.Foundation.State;
 
 /// <summary>
 /// Puts road segments into a resource store under "Race/&lt;Difficulty&gt;/&lt;N&gt;": as an addressable asset
@@ -21,6 +22,18 @@ public static class SegmentCatalog
     public static string ResourcePath(RaceLand segment) => Prefix + segment.Type + "/" + segment.IdRace;
 
     public static string AsyncPath(RaceLand segment) => ResourcePath(segment) + AsyncSuffix;
+
+    /// <summary>
+    /// How many templates a difficulty folder of <paramref name="directory"/> holds: 1.json, 2.json, ... up
+    /// to the first number that is missing, since segments are drawn by number from 1.
+    /// </summary>
+    public static int CountTemplates(string directory, TypeRace type)
+    {
+        string folder = Path.Combine(directory, type.ToString());
+        int count = 0;
+        while (File.Exists(Path.Combine(folder, (count + 1) + ".json"))) count++;
+        return count;
+    }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ResourceStore, object> ShippedRegistered = new();
 

@@ -15,6 +15,9 @@ public static class SegmentFileParser
 
     public const int MaxCoinsPerRun = 200;
 
+    /// <summary>Most items one segment may list: each is built into scene objects when its level is set up.</summary>
+    public const int MaxItems = 100;
+
     private static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -48,6 +51,8 @@ public static class SegmentFileParser
             {
                 if (list.ValueKind != JsonValueKind.Array) throw new SegmentFormatException($"{source}: \"items\" must be an array, not {Describe(list)}");
                 int index = 0;
+                int count = list.GetArrayLength();
+                if (count > MaxItems) throw new SegmentFormatException($"{source}: \"items\" lists {count} items; a segment holds at most {MaxItems}");
                 foreach (var element in list.EnumerateArray()) items.Add(ReadItem(element, source, ++index));
             }
 

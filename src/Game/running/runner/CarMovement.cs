@@ -18,7 +18,8 @@ public sealed class CarMovement : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var entity = myEntity;
-        if (entity is null) return;
+        // A fallen runner collects and hits nothing: the knock-back slides the road back over him.
+        if (entity is null || entity.IsDown) return;
         var obj = other.SceneObject;
         string tag = obj.Tag;
         if (tag == Tags.Finish)

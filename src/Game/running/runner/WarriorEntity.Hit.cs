@@ -16,6 +16,12 @@ public partial class WarriorEntity
     /// a dropping obstacle) <paramref name="bouncesOff"/> the runner: the road knocks back and the view
     /// jolts; a defender's tackle just brings him down.
     /// </summary>
+    /// <summary>
+    /// Hit and fallen: nothing on the road reaches him any more (the knock-back slides what he has just
+    /// passed back over him), until the next level is set up.
+    /// </summary>
+    public bool IsDown { get; private set; }
+
     public void OnHit(AudioClip? sound, bool bouncesOff = false)
     {
         var manager = RunningManager.Instance;
@@ -25,6 +31,7 @@ public partial class WarriorEntity
         _renderManager?.GetFx(GameConstants.FX_HIT)?.Play();
         SetAnim(GameConstants.ANIM_FALL);
         manager.IsRacing = false;
+        IsDown = true;
         if (bouncesOff)
         {
             manager.KnockBack();

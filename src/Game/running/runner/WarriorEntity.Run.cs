@@ -42,6 +42,7 @@ public partial class WarriorEntity
         shootingPower = StatAt(stats, 1);
         skill = StatAt(stats, 2);
         ResetShotState();
+        IsDown = false;
         GameStatics.IsCombat = false;
         UpdateOutfit();
         // A fall or a kick hid the ball at his feet; every level starts with it back.

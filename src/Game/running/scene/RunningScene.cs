@@ -17,6 +17,7 @@ using Kickway.Game.Running.Road;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Screens.Shop;
+using Kickway.Game.Tools.LevelJump;
 
 /// <summary>
 /// Builds the "Running" scene: the managers, the camera rig, the light, the stadium, the start area, the
@@ -72,8 +73,10 @@ public static class RunningScene
         var runner = BuildRunner(runtime);
         HomeScreenBuilder.Build(runtime, runner);
         // The canvases popups and flying coins go under, and the loading overlay of a scene change.
-        if (runtime.FindWithTag(Tags.Popup) is null) PopupLoading.Create(PopupCanvases.Build(runtime));
+        if (runtime.FindWithTag(Tags.Popup) is null) PopupCanvases.Build(runtime);
+        PopupLoading.Ensure(runtime);
 
+        LevelJumpPanel.Build(runtime);
         new SceneObject(runtime, "RunningCombatManager").AddComponent<RunningCombatManager>(m => m.myCamera = cameraMovement);
         new SceneObject(runtime, "RunningManager").AddComponent<RunningManager>(m =>
         {

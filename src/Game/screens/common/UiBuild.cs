@@ -100,6 +100,14 @@ public static class UiBuild
         if (image is not null) image.RaycastTarget = true;
     }
 
+    /// <summary>A full-screen touch area's button: the screen's main tap for the keys too, but no place for the focus ring.</summary>
+    public static void TapArea(Button button)
+    {
+        button.PressedScale = 1f;
+        button.Focusable = false;
+        button.Role = ButtonRole.Default;
+    }
+
     public static RectTransform RectOf(Component component) =>
         component.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{component.SceneObject.Name}' has no RectTransform.");
 }

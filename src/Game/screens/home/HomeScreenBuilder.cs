@@ -32,7 +32,7 @@ public static class HomeScreenBuilder
 
         // Bottom first: the whole-screen tap area lies under every control.
         p.ContactArea = UiBuild.Fill(canvasObj, "ContactArea").SceneObject;
-        var contactButton = p.ContactArea.AddComponent<Button>(b => b.PressedScale = 1f);
+        var contactButton = p.ContactArea.AddComponent<Button>(UiBuild.TapArea);
         p.RacingArea = UiBuild.Fill(canvasObj, "RacingArea").SceneObject;
 
         BuildHeader(canvasObj, p);
@@ -284,7 +284,12 @@ public static class HomeScreenBuilder
     {
         var tutorial = UiBuild.Fill(canvas, "TutorialRoot").SceneObject;
         p.Tutorial = tutorial;
-        p.TutorialButton = tutorial.AddComponent<Button>(b => b.PressedScale = 1f);
+        // The hint goes at the first touch, and that same drag already steers.
+        p.TutorialButton = tutorial.AddComponent<Button>(b =>
+        {
+            UiBuild.TapArea(b);
+            b.ClickOnPress = true;
+        });
         UiBuild.AddImage(tutorial, null, Color.Hex("0B1326").WithAlpha(0.35f));
 
         var title = UiBuild.Label(tutorial, "Title", UiBuild.Centre, new Vector2(0f, 200f), new Vector2(900f, 130f), "Drag to steer", 96f);

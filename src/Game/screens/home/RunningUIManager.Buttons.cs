@@ -7,6 +7,7 @@ using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Analytics;
+using Kickway.Game.Services.Boot;
 
 /// <summary>The home screen's buttons. Each ignores taps while a popup or transition animates.</summary>
 public sealed partial class RunningUIManager
@@ -78,11 +79,11 @@ public sealed partial class RunningUIManager
         OpenOver(OpenOutfitChoice, "outfit choice");
     }
 
-    /// <summary>A development control: straight to the bonus level.</summary>
+    /// <summary>A development control: straight to the bonus level, through the scene change every other one uses.</summary>
     public void OnTestBonus()
     {
         if (!Popups.AcceptTap()) return;
-        Runtime.Scenes.LoadScene(nameof(SceneName.BonusMap));
+        Scenes.ChangeScene(SceneName.BonusMap, false);
     }
 
     private static void Open(Action? opener, string what)

@@ -234,17 +234,23 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         if (CalloutLayer is not null) GateCallouts.Show(CalloutLayer, index, gained);
     }
 
-    /// <summary>Adds to the balance and shows it; the save file is written at the next save moment.</summary>
+    /// <summary>Adds to the balance (held at the largest number rather than wrapping) and shows it.</summary>
     public void UpdateGold(long amount)
     {
-        Data.MyGold += amount;
+        Coins.Credit(Data, amount);
+        ShowGold(amount);
+    }
+
+    /// <summary>The coins of a payout already in the balance have landed: the counter shows the balance.</summary>
+    public void ShowGold(long arrived)
+    {
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
-        goldTxt.Value = CurrencyHelper.ConvertNumberToString(Data.MyGold * step);
+        goldTxt.Value = CurrencyHelper.ConvertNumberToString(Coins.Times(Data.MyGold, step));
     }
 
     public void UpdateGoldPlaying(long amount)
     {
-        GameStatics.GoldPlus += amount;
+        GameStatics.GoldPlus = Coins.Add(GameStatics.GoldPlus, amount);
         goldInGameTxt.Value = NumberFormat.General(GameStatics.GoldPlus);
         if (amount > 0 && RacingArea.ActiveInHierarchy) UiPunch.Pop(goldInGameTxt.Transform.Parent ?? goldInGameTxt.Transform);
     }

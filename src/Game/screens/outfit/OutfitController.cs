@@ -54,6 +54,8 @@ public sealed class OutfitController : Component
                     data.IdShoes = code;
                     break;
             }
+
+            DataGameSave.SaveToLocal();
         }
 
         RunningManager.Instance?.UpdateOutfit();

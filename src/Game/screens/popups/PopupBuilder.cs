@@ -88,7 +88,7 @@ public static class PopupBuilder
     {
         var rect = UiBuild.Element(panel, "Close", UiBuild.TopRight, new Vector2(-24f, -24f), new Vector2(CloseSide, CloseSide));
         var obj = rect.SceneObject;
-        var button = obj.AddComponent<Button>();
+        var button = obj.AddComponent<Button>(b => b.Role = ButtonRole.Cancel);
         var shadow = UiBuild.Fill(obj, "Shadow");
         shadow.AnchoredPosition = new Vector2(0f, -8f);
         UiBuild.AddImage(shadow.SceneObject, "Circle", UiPalette.Shade);

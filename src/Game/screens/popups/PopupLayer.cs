@@ -6,7 +6,7 @@ using Kickway.Game.Screens.Shop;
 
 /// <summary>
 /// What a scene with popups needs: the three anchor canvases, and the popups that live in the scene
-/// (the settings popup, the shop and the loading overlay) under the "Popup" anchor, hidden.
+/// (the settings popup and the shop) under the "Popup" anchor, hidden, and the one loading overlay.
 /// </summary>
 public static class PopupLayer
 {
@@ -16,7 +16,7 @@ public static class PopupLayer
         var anchor = PopupCanvases.Build(runtime);
         PopupSettingsBuilder.Create(anchor);
         PopupShopBuilder.Create(anchor);
-        PopupLoading.Create(anchor);
+        PopupLoading.Ensure(runtime);
         anchor.AddComponent<DebugPopupOpener>();
         return anchor;
     }

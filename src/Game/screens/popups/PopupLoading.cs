@@ -9,11 +9,25 @@ using Kickway.Game.Screens.Effects;
 /// <summary>
 /// The loading overlay shown before a scene change: a dim screen with a spinning ball. It appears and
 /// goes without animation and without the busy flag; hiding it leaves the stack alone, because a scene
-/// change follows and empties the stack anyway.
+/// change follows and empties the stack anyway. There is one, on a canvas of its own that survives
+/// scene changes, so it covers the change it was shown for until it is hidden.
 /// </summary>
 public sealed class PopupLoading : Popups
 {
+    /// <summary>Above every popup and effect, under the advertisements.</summary>
+    public const int SortOrder = 400;
+
     public static PopupLoading? _Instance;
+
+    /// <summary>The process's overlay: the live one, or a new one on its own persistent canvas.</summary>
+    public static PopupLoading Ensure(Runtime runtime)
+    {
+        if (_Instance is { IsDestroyed: false } live && live.Runtime == runtime) return live;
+        var canvas = new SceneObject(runtime, "Canvas Loading");
+        canvas.AddComponent<Kickway.Engine.Ui.Canvas>(c => c.SortOrder = SortOrder);
+        SceneObject.DontDestroyOnLoad(canvas);
+        return Create(canvas);
+    }
 
     public static void Show()
     {

@@ -20,6 +20,7 @@ public static class PopupTemplates
     {
         store.Register(PopupRating.TEMPLATE_PATH, () => new Template("Popup Rating", PopupRatingBuilder.Build));
         store.Register(PopupYesNo.TEMPLATE_PATH, () => new Template("Popup YesNo", PopupYesNoBuilder.Build));
+        store.Register(PopupText.TEMPLATE_PATH, () => new Template("Popup Text", PopupTextBuilder.Build));
         store.Register(FxCurrency.TEMPLATE_PATH, () => new Template("FX Currency", FxCurrencyBuilder.Build));
         store.RegisterAsync(Toast.TEMPLATE_PATH, ToastBuilder.CreateTemplate);
         Registered.AddOrUpdate(store, Marker);

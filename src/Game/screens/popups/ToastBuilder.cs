@@ -30,7 +30,11 @@ public static class ToastBuilder
 
         var lane = UiBuild.Element(root, "Lane", UiBuild.Centre, new Vector2(0f, LaneY), BodySize).SceneObject;
         var render = UiPanel.Create(lane, "Render", UiBuild.Centre, new Vector2(0f, Toast.StartY), BodySize, BodySize.Y * 0.5f, UiPalette.PanelDeep with { A = 0.95f });
-        var button = render.SceneObject.AddComponent<Button>(b => b.PressedScale = 1f);
+        var button = render.SceneObject.AddComponent<Button>(b =>
+        {
+            b.PressedScale = 1f;
+            b.Focusable = false;
+        });
         var text = UiBuild.Label(render.SceneObject, "TxtContent", UiBuild.Centre, new Vector2(0f, 3f), BodySize - new Vector2(60f, 0f), string.Empty, 54f);
 
         var toast = root.AddComponent<Toast>(t =>

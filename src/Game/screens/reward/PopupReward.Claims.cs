@@ -9,6 +9,7 @@ using Kickway.Game.Screens.Effects;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Services.Ads;
 using Kickway.Game.Services.Analytics;
+using Kickway.Game.Services.Save;
 
 /// <summary>The two claims, each after a watched video, and the close button.</summary>
 public sealed partial class PopupReward
@@ -62,6 +63,7 @@ public sealed partial class PopupReward
 
         long target = currentMultiple * (moneyGain + GameStatics.GoldPlus);
         long paid = currentMultiple * moneyGain;
+        Settle(paid);
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
         earnTxt.KillTweens();
         Tweening.Value(Runtime, 0f, 1f, CountSeconds, x => earnTxt.Value = CountText((long)(target * x) * step))
@@ -70,7 +72,7 @@ public sealed partial class PopupReward
 
         Tweening.DelayedCall(Runtime, CoinsDelay, () => FlyCoins(() =>
         {
-            ResultWallet.Pay(false, paid);
+            ResultWallet.ShowArrived(false, paid);
             Tweening.DelayedCall(Runtime, CloseDelay, () =>
             {
                 Lock();
@@ -90,16 +92,29 @@ public sealed partial class PopupReward
         isClaim = true;
         if (btnClaim is not null) btnClaim.effectFactor = 1f;
         AnalyticsManager.Tracking(AnalyticsManager.sr_reward_coin_claim);
-        // The four hours start now, before the coins land.
-        Lock();
         long paid = moneyGain + GameStatics.GoldPlus;
+        // The four hours start now, before the coins land, and the coins are the player's with them.
+        Settle(paid);
+        Lock();
         FlyCoins(() =>
         {
             AnalyticsManager.Tracking(AnalyticsManager.RESULT_NOTHANKS);
-            ResultWallet.Pay(false, paid);
+            ResultWallet.ShowArrived(false, paid);
             RestartHomeCountdown();
             Disappear();
         });
+    }
+
+    /// <summary>
+    /// A claim as one step, the moment its video has been watched: the coins into the balance, the next
+    /// reward locked four hours ahead, and the save file written. The coin flight and the close only show it,
+    /// so a quit during them neither loses the coins nor leaves the reward due to be paid again.
+    /// </summary>
+    private void Settle(long amount)
+    {
+        ResultWallet.Credit(amount);
+        StartLockTime();
+        DataGameSave.SaveToLocal();
     }
 
     private bool CanPayAfterVideo() => !IsDestroyed && !isClaim && _isReady && IsOpen;

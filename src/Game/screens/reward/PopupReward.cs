@@ -60,6 +60,9 @@ public sealed partial class PopupReward : Popups
     // The offer answers only when the home countdown had reached the reward time at this opening.
     private bool _isReady;
 
+    // This opening's claim has started the four-hour wait.
+    private bool _lockStarted;
+
     private static DataGameModel Data => DataGameSave.data;
 
     /// <summary>Whether this opening offers the reward (else it is shown locked).</summary>
@@ -94,6 +97,7 @@ public sealed partial class PopupReward : Popups
     public void Fill()
     {
         isClaim = false;
+        _lockStarted = false;
         if (RunningUIManager.Instance is { IsDestroyed: false } hud)
         {
             hud.GoldObj.SetActive(true);
@@ -110,7 +114,7 @@ public sealed partial class PopupReward : Popups
         else ShowTimeLeft();
     }
 
-    /// <summary>Greys the offer; after a claim this also starts the four-hour wait.</summary>
+    /// <summary>Greys the offer; after a claim this also starts the four-hour wait, if the claim has not already.</summary>
     public void Lock()
     {
         _isReady = false;
@@ -118,7 +122,13 @@ public sealed partial class PopupReward : Popups
         if (btnClaim is not null) btnClaim.effectFactor = 1f;
         _BtnClaimReward.Interactable = false;
         if (btnClaimAnim is not null) btnClaimAnim.Enabled = false;
-        if (!isClaim) return;
+        if (isClaim && !_lockStarted) StartLockTime();
+    }
+
+    // The four hours run from the claim; started once per opening.
+    private void StartLockTime()
+    {
+        _lockStarted = true;
         if (RunningUIManager.Instance is { IsDestroyed: false } hud) hud.isReadyToClaimCoinReward = false;
         Data.NextTimeReward = Now() + LockTime;
         Log.Info($"Timed reward claimed; the next one is ready at {Data.NextTimeReward:O}.");

@@ -38,8 +38,9 @@ public sealed class PopupRating : Popups
     public void OnRate()
     {
         if (!AcceptTap()) return;
-        DataHelper.SetBool(PrefKeys.IS_RATED, true);
-        OSHelper.OpenAppstore();
+        // Rated only once the store page has really opened; otherwise the prompt may come back.
+        if (OSHelper.OpenAppstore()) DataHelper.SetBool(PrefKeys.IS_RATED, true);
+        else Toast.Show("The store page could not be opened", false);
         Disappear();
     }
 

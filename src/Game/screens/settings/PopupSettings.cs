@@ -46,7 +46,12 @@ public sealed class PopupSettings : Popups
         {
             _isSoundOn = value;
             int volume = value ? 1 : 0;
-            if (DataGameSave.data is { } data) data.soundVolume = volume;
+            if (DataGameSave.data is { } data && data.soundVolume != volume)
+            {
+                data.soundVolume = volume;
+                DataGameSave.SaveToLocal();
+            }
+
             Runtime.Services.Audio.SoundVolume = volume;
         }
     }
@@ -58,7 +63,12 @@ public sealed class PopupSettings : Popups
         {
             _isMusicOn = value;
             int volume = value ? 1 : 0;
-            if (DataGameSave.data is { } data) data.musicVolume = volume;
+            if (DataGameSave.data is { } data && data.musicVolume != volume)
+            {
+                data.musicVolume = volume;
+                DataGameSave.SaveToLocal();
+            }
+
             Runtime.Services.Audio.MusicVolume = volume;
         }
     }
@@ -70,7 +80,11 @@ public sealed class PopupSettings : Popups
         set
         {
             _isVibration = value;
-            if (DataGameSave.data is { } data) data.isAllowVibration = value;
+            if (DataGameSave.data is { } data && data.isAllowVibration != value)
+            {
+                data.isAllowVibration = value;
+                DataGameSave.SaveToLocal();
+            }
         }
     }
 
@@ -129,13 +143,13 @@ public sealed class PopupSettings : Popups
     public void OnPrivacy()
     {
         if (!AcceptTap()) return;
-        OpenLink(SettingsLinks.PrivacyPolicyUrl);
+        SettingsLinks.PrivacyPolicy.Open(Runtime);
     }
 
     public void OnTermsAndConditions()
     {
         if (!AcceptTap()) return;
-        OpenLink(SettingsLinks.TermsOfServiceUrl);
+        SettingsLinks.TermsOfService.Open(Runtime);
     }
 
     public void OnRating()
@@ -193,17 +207,5 @@ public sealed class PopupSettings : Popups
         var rect = knob.RectTransform;
         if (rect is not null) rect.AnchoredPosition = rect.AnchoredPosition with { X = on ? KnobOnX : KnobOffX };
         track.Color = _btnBgColor[on ? 0 : 1];
-    }
-
-    private void OpenLink(string url)
-    {
-        try
-        {
-            Runtime.Services.Urls.Open(url);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Could not open '{url}': {e.Message}");
-        }
     }
 }

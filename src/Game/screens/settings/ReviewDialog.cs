@@ -48,7 +48,7 @@ public sealed class ReviewDialog : Component
             dialog._stars[i] = star;
         }
 
-        Answer(card, "NotNow", new Vector2(-230f, 100f), "Not now", Muted, dialog.Close);
+        Answer(card, "NotNow", new Vector2(-230f, 100f), "Not now", Muted, dialog.Close).Role = ButtonRole.Cancel;
         Answer(card, "Submit", new Vector2(230f, 100f), "Submit", Accent, dialog.Close);
         return dialog;
     }
@@ -69,10 +69,11 @@ public sealed class ReviewDialog : Component
         answered?.Invoke();
     }
 
-    private static void Answer(SceneObject card, string name, Vector2 position, string text, Color colour, Action onClick)
+    private static Button Answer(SceneObject card, string name, Vector2 position, string text, Color colour, Action onClick)
     {
         var rect = UiBuild.Element(card, name, UiBuild.Bottom, position, new Vector2(400f, 140f));
-        rect.SceneObject.AddComponent<Button>(b => b.OnClick = onClick);
+        var button = rect.SceneObject.AddComponent<Button>(b => b.OnClick = onClick);
         UiBuild.QuietLabel(rect.SceneObject, "Text", UiBuild.Centre, Vector2.Zero, new Vector2(400f, 140f), text, 50f, colour);
+        return button;
     }
 }

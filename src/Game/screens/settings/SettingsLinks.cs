@@ -1,11 +1,11 @@
 namespace Kickway.Game.Screens.Settings;
 
 /// <summary>
-/// The fixed addresses the settings popup opens. They are constants of the build and never built from
-/// anything the player or a file supplies.
+/// The texts the settings popup opens. They ship with the game (nothing is fetched from anywhere): the
+/// desktop's opener shows the file, or the game shows the text itself when there is no opener.
 /// </summary>
 public static class SettingsLinks
 {
-    public const string PrivacyPolicyUrl = "https://kickway.example.com/privacy-policy";
-    public const string TermsOfServiceUrl = "https://kickway.example.com/terms-of-service";
+    public static readonly LegalText PrivacyPolicy = new("PRIVACY", "privacy-policy.txt");
+    public static readonly LegalText TermsOfService = new("TERMS", "terms-of-service.txt");
 }

@@ -91,8 +91,10 @@ public sealed class PopupRecommendShop : Popups
             Data.IdClothes = record.code;
         }
 
+        RefreshHome();
         RunningManager.Instance?.UpdateOutfit();
         ChooseNew();
+        DataGameSave.SaveToLocal();
     }
 
     /// <summary>The card's video control: the item is the player's once the video has been watched.</summary>
@@ -122,18 +124,19 @@ public sealed class PopupRecommendShop : Popups
                 Data.IdClothes = record.code;
                 AnalyticsManager.Tracking(AnalyticsManager.sr_ad_reward_shirt + record.name.ToLowerInvariant());
             }
+
+            RefreshHome();
         }
 
         RunningManager.Instance?.UpdateOutfit();
         ChooseNew();
+        DataGameSave.SaveToLocal();
     }
 
-    private static bool Buying(ShopConfig record)
-    {
-        if (!ShopPurchase.Pay(record)) return false;
-        RunningUIManager.Instance?.RefreshUI();
-        return true;
-    }
+    private static bool Buying(ShopConfig record) => ShopPurchase.Pay(record);
+
+    // After the bonus has changed, so the run's power bar starts from the new one.
+    private static void RefreshHome() => RunningUIManager.Instance?.RefreshUI();
 
     // A random item a video unlocks; else the first the coins reach; else the first not owned.
     private ShopConfig? Pick()

@@ -5,6 +5,7 @@ using Kickway.Game.Foundation.State;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Services.Ads;
 using Kickway.Game.Services.Analytics;
+using Kickway.Game.Services.Save;
 
 /// <summary>What the cards' controls do: buy, equip, try on and unlock by video.</summary>
 public sealed partial class PopupShop
@@ -57,6 +58,8 @@ public sealed partial class PopupShop
             return;
         }
 
+        // A purchase or a change of outfit is written at once, not only when the shop closes.
+        DataGameSave.SaveToLocal();
         TryOn(record);
         RunningUIManager.Instance?.RefreshUI();
     }
@@ -104,6 +107,8 @@ public sealed partial class PopupShop
             Data.IdClothes = record.code;
             AnalyticsManager.Tracking(AnalyticsManager.sr_ad_reward_shirt + record.name.ToLowerInvariant());
         }
+
+        DataGameSave.SaveToLocal();
     }
 
     private static void Equip(ItemShop card, ref ItemShop? selected, ItemShop? review)

@@ -93,7 +93,7 @@ public sealed class PopupPowerSkill : Popups
         }
 
         Log.Info(NumberFormat.General(balance) + " - " + NumberFormat.General(value) + " = " + NumberFormat.General(balance - value));
-        Data.MyGold -= (long)value;
+        Data.MyGold = Coins.Add(Data.MyGold, -(long)value);
         Data.leverPower += 1;
         AfterUpgrade();
     }
@@ -105,8 +105,10 @@ public sealed class PopupPowerSkill : Popups
         AfterUpgrade();
     });
 
+    // The upgrade is on disk before anything shows it.
     private void AfterUpgrade()
     {
+        DataGameSave.SaveToLocal();
         refreshCurrent();
         RunningUIManager.Instance?.RefreshUI();
         var runner = player ?? GameStatics.PLAYER;

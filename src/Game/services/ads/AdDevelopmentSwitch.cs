@@ -8,7 +8,8 @@ using Kickway.Engine.Routines;
 /// <summary>
 /// Development aid, off unless asked for: KICKWAY_DEBUG_OPEN=video opens a rewarded video as soon as
 /// one has loaded ("interstitial" an interstitial, "banner" the banner), so an overlay can be looked
-/// at without playing up to it. The app-open ad of the start is still shown underneath.
+/// at without playing up to it. The app-open ad of the start is still shown underneath. Other values of
+/// the variable belong to other screens' switches and are left to them.
 /// </summary>
 public sealed class AdDevelopmentSwitch : Component
 {
@@ -19,11 +20,17 @@ public sealed class AdDevelopmentSwitch : Component
 
     public string What = string.Empty;
 
-    public static void ApplyEnvironment(SceneObject servicesRoot)
+    /// <summary>The values this switch answers to.</summary>
+    public static readonly IReadOnlyList<string> Values = new[] { "video", "interstitial", "banner" };
+
+    public static void ApplyEnvironment(SceneObject servicesRoot) => Apply(servicesRoot, Environment.GetEnvironmentVariable(EnvironmentVariable));
+
+    /// <summary>Adds the switch for one of <see cref="Values"/>; any other value is not this switch's, and it stays away.</summary>
+    public static AdDevelopmentSwitch? Apply(SceneObject servicesRoot, string? value)
     {
-        string? what = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (string.IsNullOrWhiteSpace(what)) return;
-        servicesRoot.AddComponent<AdDevelopmentSwitch>(s => s.What = what.Trim().ToLowerInvariant());
+        string what = value?.Trim().ToLowerInvariant() ?? string.Empty;
+        if (!Values.Contains(what)) return null;
+        return servicesRoot.AddComponent<AdDevelopmentSwitch>(s => s.What = what);
     }
 
     protected override void Start() => this.StartRoutine(OpenWhenLoaded());
@@ -63,8 +70,7 @@ public sealed class AdDevelopmentSwitch : Component
                 AdManager.ShowBanner();
                 return true;
             default:
-                Log.Warning($"Development switch: '{What}' is not one of video, interstitial, banner.");
-                return true;
+                return false;
         }
     }
 }

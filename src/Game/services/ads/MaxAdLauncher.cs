@@ -132,7 +132,7 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
     private void OnSdkInitialized()
     {
         var sdk = Mediation!;
-        Log.Error("MAX SDK initialized");
+        Log.ProgressAtErrorLevel("MAX SDK initialized");
         sdk.AdLoaded += OnAdLoaded;
         sdk.AdLoadFailed += OnAdLoadFailed;
         sdk.AdDisplayed += OnAdDisplayed;
@@ -249,7 +249,7 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
         switch (format)
         {
             case AdFormat.AppOpen:
-                Log.Error("Aoa dismissed");
+                Log.ProgressAtErrorLevel("Aoa dismissed");
                 Load(AdFormat.AppOpen, AdBuildSettings.AppOpenUnit);
                 break;
             case AdFormat.Interstitial:

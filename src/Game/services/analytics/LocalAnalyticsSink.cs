@@ -8,7 +8,8 @@ using Kickway.Engine.Platform;
 /// <summary>
 /// Appends each event as one JSON line to "analytics.jsonl" in the data folder and logs it.
 /// Each line goes to the file in a single append, so an interrupted write can only cut the last line.
-/// A file that cannot be written is reported once; events after that are still logged.
+/// A file that cannot be written is reported once; events after that are still logged. Past a few
+/// megabytes the file becomes "analytics.jsonl.1" and a fresh one is begun.
 /// </summary>
 public sealed class LocalAnalyticsSink : IAnalyticsSink
 {
@@ -19,6 +20,9 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink
     private readonly Func<string?> _folder;
     private readonly Func<DateTime> _utcNow;
     private bool _failureReported;
+
+    /// <summary>Size at which the file is rotated; tests lower it.</summary>
+    public long RotateAt { get; init; } = FileRotation.CapBytes;
 
     /// <summary>Writes into the running engine's data folder, stamped with the wall clock.</summary>
     public LocalAnalyticsSink()
@@ -44,8 +48,16 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink
         {
             byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
             Directory.CreateDirectory(folder);
-            using var stream = new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(bytes, 0, bytes.Length);
+            string path = Path.Combine(folder, FileName);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            if (stream.Length + bytes.Length > RotateAt)
+            {
+                stream.Dispose();
+                FileRotation.Rotate(path);
+                stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            }
+
+            using (stream) stream.Write(bytes, 0, bytes.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -20,7 +20,7 @@ public sealed class FitResoLoading : Component
     public static void Classify(float aspect, string deviceModel)
     {
         FitReso.Clear();
-        Log.Error("aspect : " + aspect.ToString(CultureInfo.InvariantCulture));
+        Log.ProgressAtErrorLevel("aspect : " + aspect.ToString(CultureInfo.InvariantCulture));
         if (Array.IndexOf(SmallPhoneModels, deviceModel) >= 0)
         {
             FitReso.IS_IPHONE_5S_BELOW = true;

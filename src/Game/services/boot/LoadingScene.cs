@@ -111,7 +111,7 @@ public sealed class LoadingScene : Singleton<LoadingScene>
     {
         if (!_loadingDone || _isReady) return;
         _isReady = true;
-        Log.Error("Change Scene");
+        Log.ProgressAtErrorLevel("Change Scene");
         Scenes.ChangeScene(SceneName.Running, false);
     }
 

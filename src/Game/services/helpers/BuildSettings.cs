@@ -9,6 +9,9 @@ internal static class BuildSettings
 
     public static string StorePackageId => Read("StorePackageId") ?? DefaultStorePackageId;
 
+    /// <summary>The store page a desktop can open (an https address); none when the build sets no page of its own.</summary>
+    public static string? StorePageUrl => Read("StorePageUrl");
+
     private static string? Read(string key)
     {
         foreach (var meta in typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())

@@ -91,7 +91,7 @@ public sealed class Downloads : Singleton<Downloads>
         Store(PrefKeys.NUMBER_SECOND_SHOW_INTERSTITIAL);
         Store(PrefKeys.SHOW_APP_OPEN_ADS_ANDROID);
         int appOpen = DataHelper.GetInt(PrefKeys.SHOW_APP_OPEN_ADS_ANDROID, PrefKeys.SHOW_APP_OPEN_ADS_ANDROID_DEFAULT);
-        Log.Error($"remote_config_show_app_open_ads_android: {appOpen}");
+        Log.ProgressAtErrorLevel($"remote_config_show_app_open_ads_android: {appOpen}");
     }
 
     protected override void Awake()

@@ -49,7 +49,7 @@ public static class RemoteDefaults
     public static void ApplyStoredValues()
     {
         BonusLevelInterval = DataHelper.GetInt(PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID, PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID_DEFAULT);
-        Log.Error($"get_remoteconfig_level_start_bonus_level_android: {BonusLevelInterval}");
+        Log.ProgressAtErrorLevel($"get_remoteconfig_level_start_bonus_level_android: {BonusLevelInterval}");
     }
 
     public static void ResetForTests() => BonusLevelInterval = InitialBonusLevelInterval;

@@ -5,11 +5,14 @@ using System.Text;
 using System.Text.Json;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
+using Kickway.Game.Screens.Popups;
 
 /// <summary>
 /// Holds the one live save model and moves it to and from the save file "datagame" in the data folder.
-/// The model is loaded once per process; other parts change its fields in place and the file is
-/// written only at the save moments (pause, focus loss, quit, shop closed, first start).
+/// The model is loaded once per process; other parts change its fields in place. The file is written at
+/// the save moments (pause, focus loss, quit, shop closed, first start) and right after every change a
+/// player would hate to lose (a payout, a purchase, an upgrade, an outfit or a setting). Each write
+/// keeps the file it replaces as "datagame.bak".
 /// </summary>
 public static class DataGameSave
 {
@@ -17,6 +20,12 @@ public static class DataGameSave
 
     /// <summary>Prefix of a save file that could not be read, kept beside it for a person to look at.</summary>
     public const string CorruptMarker = ".corrupt-";
+
+    /// <summary>Suffix of the previous good save, replaced at each successful write, for recovery by hand.</summary>
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>What the player is told when the save file cannot be written.</summary>
+    public const string NotSavedMessage = "PROGRESS IS NOT BEING SAVED";
 
     public const string TokenAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789!@#$%^&*()_+";
 
@@ -28,10 +37,21 @@ public static class DataGameSave
     public static bool isInitLocal;
 
     private static readonly DateTime EarliestDate = DateTime.MinValue;
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static JsonSerializerOptions? _options;
 
     // Set when a save file could neither be read nor moved aside: writing would destroy it.
     private static bool _writeBlocked;
+    private static string? _blockedReason;
+
+    /// <summary>Whether the latest attempt to write the save file failed; a run that ends so exits 1.</summary>
+    public static bool LastSaveFailed { get; private set; }
+
+    /// <summary>Why the latest write failed; null after a successful one.</summary>
+    public static string? LastSaveFault { get; private set; }
+
+    /// <summary>Successful writes of the save file in this process.</summary>
+    public static int SaveCount { get; private set; }
 
     /// <summary>Local wall-clock time; tests hand in a fixed clock.</summary>
     public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
@@ -40,6 +60,8 @@ public static class DataGameSave
     public static Func<TimeZoneInfo> Zone { get; set; } = static () => TimeZoneInfo.Local;
 
     public static string SavePath => FileHelper.GetWritablePath(DATA_LOCAL_NAME);
+
+    public static string BackupPath => SavePath + BackupSuffix;
 
     private static JsonSerializerOptions Options => _options ??= SaveJson.CreateOptions(() => Zone());
 
@@ -79,8 +101,8 @@ public static class DataGameSave
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _writeBlocked = true;
-            Log.Error($"Save file '{SavePath}' cannot be read ({e.Message}); playing with a fresh model and leaving the file untouched this session.");
+            Block($"'{SavePath}' cannot be read ({e.Message})");
+            Log.Error($"Save file '{SavePath}' cannot be read ({e.Message}); playing with a fresh model and leaving the file untouched until it can be moved aside.");
             data = CreateFresh();
             return;
         }
@@ -90,7 +112,7 @@ public static class DataGameSave
         {
             try
             {
-                var loaded = JsonSerializer.Deserialize<DataGameModel>(text, Options);
+                var loaded = Parse(text);
                 if (loaded is not null)
                 {
                     data = Repair(loaded);
@@ -106,24 +128,34 @@ public static class DataGameSave
         data = CreateFresh();
     }
 
-    /// <summary>Stamps <c>lastLogin</c> and writes the whole model. A failed write is logged and changes nothing.</summary>
-    public static void SaveToLocal()
+    /// <summary>
+    /// Stamps <c>lastLogin</c> and writes the whole model in one atomic step; true when it reached the disk.
+    /// A failed write changes nothing in the model: it is logged with its reason, the player is told that
+    /// progress is not being saved, and the next save moment tries again.
+    /// </summary>
+    public static bool SaveToLocal()
     {
-        if (data is null) return;
-        if (_writeBlocked)
-        {
-            Log.Error($"Save skipped: '{SavePath}' could not be read and would be overwritten.");
-            return;
-        }
+        if (data is null) return false;
+        if (_writeBlocked && !TryUnblock()) return Failed($"{_blockedReason}; it would be overwritten");
 
         var previous = data.lastLogin;
         data.lastLogin = Stamp(Now());
-        string json = GetJson();
-        if (FileHelper.SaveFileWithPassword(json, SavePath, string.Empty, isAbsolutePath: true) is null)
+        byte[] bytes = Utf8NoBom.GetBytes(GetJson());
+        try
+        {
+            AtomicFile.WriteAllBytes(SavePath, bytes, BackupPath);
+        }
+        catch (IOException e)
         {
             data.lastLogin = previous;
-            Log.Error("Save failed; the game keeps its progress in memory and tries again at the next save.");
+            return Failed(e.Message);
         }
+
+        SaveCount++;
+        if (LastSaveFailed) Log.Info($"Progress saved again to '{SavePath}'.");
+        LastSaveFailed = false;
+        LastSaveFault = null;
+        return true;
     }
 
     public static string GetJson()
@@ -131,6 +163,10 @@ public static class DataGameSave
         CheckInit();
         return JsonSerializer.Serialize(data, Options);
     }
+
+    /// <summary>A save file's text as a model, exactly as a load reads it before any repair; null for "null".</summary>
+    /// <exception cref="JsonException">The text is not a save.</exception>
+    public static DataGameModel? Parse(string json) => JsonSerializer.Deserialize<DataGameModel>(json, Options);
 
     /// <summary>A fresh 20-character player token.</summary>
     public static string GetToken()
@@ -149,6 +185,10 @@ public static class DataGameSave
         data = null!;
         isInitLocal = false;
         _writeBlocked = false;
+        _blockedReason = null;
+        LastSaveFailed = false;
+        LastSaveFault = null;
+        SaveCount = 0;
         Now = static () => DateTime.Now;
         Zone = static () => TimeZoneInfo.Local;
     }
@@ -168,27 +208,13 @@ public static class DataGameSave
         Timeoff = SecondsSinceEarliestDate(now),
     };
 
-    // A member written as null would crash the first reader of it; it gets its default instead.
-    private static DataGameModel Repair(DataGameModel model)
-    {
-        model.lastLogin ??= new DateLogin();
-        model.listShoesBuying ??= new List<string>();
-        model.listClothesBuying ??= new List<string>();
-        model.listHero ??= new List<int>();
-        model.listBonusLevel ??= new List<int>();
-        model.ListBonusModeAvailable ??= new List<int>();
-        model.miniGameMod ??= new List<int>();
-        model.IdSkins ??= DataGameModel.DefaultSkin;
-        model.IdClothes ??= DataGameModel.DefaultClothes;
-        model.IdShoes ??= DataGameModel.DefaultShoes;
-        return model;
-    }
+    // A member written as null, or a number no play could reach, would crash or mislead the first reader
+    // of it; it gets its default or the nearest sound value instead, and the log says which.
+    private static DataGameModel Repair(DataGameModel model) => SaveRepair.Apply(model);
 
     private static void MoveCorruptAside(string reason)
     {
-        string stamp = Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = SavePath + CorruptMarker + stamp;
-        for (int n = 1; File.Exists(target); n++) target = SavePath + CorruptMarker + stamp + "-" + n;
+        string target = AsideName();
         try
         {
             File.Move(SavePath, target);
@@ -196,9 +222,60 @@ public static class DataGameSave
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _writeBlocked = true;
-            Log.Error($"Save file '{SavePath}' is not a readable save ({reason}) and could not be moved aside ({e.Message}); it will not be overwritten this session.");
+            Block($"'{SavePath}' is not a readable save and could not be moved aside ({e.Message})");
+            Log.Error($"Save file '{SavePath}' is not a readable save ({reason}) and could not be moved aside ({e.Message}); it will not be overwritten.");
         }
+    }
+
+    // "datagame.corrupt-<time>", numbered when a copy of that second exists already.
+    private static string AsideName()
+    {
+        string stamp = Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = SavePath + CorruptMarker + stamp;
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = SavePath + CorruptMarker + stamp + "-" + n;
+        return target;
+    }
+
+    private static void Block(string reason)
+    {
+        _writeBlocked = true;
+        _blockedReason = reason;
+    }
+
+    // The file that could not be read may be movable by now; once it is kept aside, saving can go on.
+    private static bool TryUnblock()
+    {
+        if (!File.Exists(SavePath) && !Directory.Exists(SavePath))
+        {
+            _writeBlocked = false;
+            return true;
+        }
+
+        string target = AsideName();
+        try
+        {
+            if (Directory.Exists(SavePath)) Directory.Move(SavePath, target);
+            else File.Move(SavePath, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        Log.Error($"The save file that could not be read is kept as '{Path.GetFileName(target)}'; saving goes on.");
+        _writeBlocked = false;
+        _blockedReason = null;
+        return true;
+    }
+
+    // Logged with the reason, told to the player, and remembered for the exit code.
+    private static bool Failed(string reason)
+    {
+        LastSaveFailed = true;
+        LastSaveFault = reason;
+        Log.Error($"Progress not saved: {reason}. The game keeps it in memory and tries again at the next save.");
+        if (Runtime.HasCurrent) Toast.Show(NotSavedMessage, false);
+        return false;
     }
 
     private static void ApplySoundSwitches()

@@ -4,6 +4,7 @@ using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Screens.Reward;
 using Kickway.Game.Services.Analytics;
+using Kickway.Game.Screens;
 
 public sealed class PopupRewardTests : IDisposable
 {
@@ -67,7 +68,7 @@ public sealed class PopupRewardTests : IDisposable
     }
 
     [Fact]
-    public void The_x5_claim_counts_up_to_ten_thousand_then_pays_it_when_the_coins_land_and_closes()
+    public void The_x5_claim_is_paid_and_locked_when_the_video_ends_then_counts_up_and_closes()
     {
         _game.SetRewardIn(-5);
         long before = _game.Data.MyGold;
@@ -75,7 +76,13 @@ public sealed class PopupRewardTests : IDisposable
 
         _game.TapClaimX5();
         Assert.Equal(1, _game.VideosShown);
+        DateTime claimTime = _game.Now;
         _game.WatchVideoToEnd();
+        // Settled at once, and on disk: the animations that follow only show it.
+        Assert.Equal(before + 10_000, _game.Data.MyGold);
+        Assert.Equal(claimTime.AddHours(4), _game.Data.NextTimeReward);
+        Assert.Equal(before + 10_000, _game.SavedModel().MyGold);
+        Assert.Equal(claimTime.AddHours(4), _game.SavedModel().NextTimeReward);
         Assert.True(popup.isClaim);
         Assert.Equal(1f, popup.btnClaim!.effectFactor);
         Assert.Contains(AnalyticsManager.RESULT_REWARD_ADS, _game.EventNames);
@@ -84,31 +91,32 @@ public sealed class PopupRewardTests : IDisposable
 
         _game.StepSeconds(PopupReward.CountSeconds + 0.05f);
         Assert.Equal("+10K" + PopupReward.CountSuffix, popup.earnTxt.Value);
-        Assert.Equal(before, _game.Data.MyGold);
 
-        // The claim that was made now: the four hours run from here.
-        DateTime claimTime = _game.Now;
+        // The close, later, does not move the four hours again.
         _game.Now = claimTime.AddSeconds(2);
         _game.StepUntilClosed();
         Assert.Equal(before + 10_000, _game.Data.MyGold);
         Assert.False(popup.IsOpen);
-        Assert.Equal(claimTime.AddSeconds(2).AddHours(4), _game.Data.NextTimeReward);
+        Assert.Equal(claimTime.AddHours(4), _game.Data.NextTimeReward);
         Assert.False(_game.Hud.isReadyToClaimCoinReward);
-        Assert.Equal("4:00", _game.Hud._txtTimeCount.Value);
+        // The home countdown runs from the claim, two seconds before the close.
+        Assert.Equal("03:59", _game.Hud._txtTimeCount.Value);
         Assert.False(_game.EventNames.Contains(AnalyticsManager.sr_reward_coin_claim));
     }
 
     [Fact]
-    public void The_x5_claim_pays_once_the_coins_land_and_closes_half_a_second_later()
+    public void The_x5_claim_shows_the_balance_once_the_coins_land_and_closes_half_a_second_later()
     {
         _game.SetRewardIn(-5);
         long before = _game.Data.MyGold;
         var popup = _game.OpenFromHome();
+        string shownBefore = _game.Hud.goldTxt.Value;
         _game.TapClaimX5();
         _game.WatchVideoToEnd();
 
         int frames = 0;
-        while (_game.Data.MyGold == before && frames++ < 600) _game.Step();
+        while (_game.Hud.goldTxt.Value == shownBefore && frames++ < 600) _game.Step();
+        Assert.Equal(CurrencyHelper.ConvertNumberToString(before + 10_000), _game.Hud.goldTxt.Value);
         Assert.Equal(before + 10_000, _game.Data.MyGold);
         Assert.True(popup.IsOpen);
 
@@ -119,7 +127,7 @@ public sealed class PopupRewardTests : IDisposable
     }
 
     [Fact]
-    public void The_plain_claim_pays_two_thousand_and_starts_the_four_hours_when_the_video_ends()
+    public void The_plain_claim_pays_two_thousand_and_starts_the_four_hours_when_the_video_ends_both_saved()
     {
         _game.SetRewardIn(-5);
         long before = _game.Data.MyGold;
@@ -133,7 +141,9 @@ public sealed class PopupRewardTests : IDisposable
         Assert.False(_game.Hud.isReadyToClaimCoinReward);
         Assert.Contains(AnalyticsManager.sr_reward_coin_claim, _game.EventNames);
         Assert.False(popup.TxtNothanks.SceneObject.ActiveSelf);
-        Assert.Equal(before, _game.Data.MyGold);
+        Assert.Equal(before + 2000, _game.Data.MyGold);
+        Assert.Equal(before + 2000, _game.SavedModel().MyGold);
+        Assert.Equal(_game.Now.AddHours(4), _game.SavedModel().NextTimeReward);
         Assert.False(_game.EventNames.Contains(AnalyticsManager.RESULT_NOTHANKS));
 
         _game.StepUntilClosed();

@@ -35,15 +35,18 @@ public sealed class PopupRatingTests : IDisposable
         Assert.Same(popup, Open());
     }
 
-    [Fact]
-    public void Rating_stores_it_opens_the_store_page_and_closes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rating_opens_the_store_page_closes_and_counts_as_rated_only_when_the_page_opened(bool opens)
     {
         var popup = Open();
+        _ctx.Urls.Succeeds = opens;
 
         popup.OnRate();
         _ctx.Step(CloseFrames);
 
-        Assert.True(DataHelper.GetBool(PrefKeys.IS_RATED, false));
+        Assert.Equal(opens, DataHelper.GetBool(PrefKeys.IS_RATED, false));
         Assert.Equal(new[] { OSHelper.StoreUrl }, _ctx.Urls.Opened);
         Assert.Empty(Popups.Stacks);
         Assert.Equal(1, _ctx.Clicks);

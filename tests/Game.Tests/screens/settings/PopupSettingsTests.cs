@@ -203,9 +203,34 @@ public sealed class PopupSettingsTests : IDisposable
         _popup.OnTermsAndConditions();
         _popup.OnRating();
 
-        Assert.Equal(new[] { SettingsLinks.PrivacyPolicyUrl, SettingsLinks.TermsOfServiceUrl, OSHelper.StoreUrl }, _ctx.Urls.Opened);
-        Assert.All(_ctx.Urls.Opened, url => Assert.True(url.StartsWith("https://", StringComparison.Ordinal) || url.StartsWith("market://details?id=", StringComparison.Ordinal), url));
+        Assert.Equal(new[] { SettingsLinks.PrivacyPolicy.FileUrl, SettingsLinks.TermsOfService.FileUrl, OSHelper.StoreUrl }, _ctx.Urls.Opened);
+        Assert.StartsWith("https://", OSHelper.StoreUrl, StringComparison.Ordinal);
+        // The two texts ship with the game and are opened where they lie.
+        Assert.All(_ctx.Urls.Opened.Take(2), url => Assert.True(File.Exists(new Uri(url).LocalPath), url));
         Assert.Equal(3, _ctx.Clicks);
+        Assert.Null(PopupText._Instance);
+    }
+
+    [Theory]
+    [InlineData(true, "Kickway privacy policy")]
+    [InlineData(false, "Kickway terms of service")]
+    public void Without_an_opener_the_privacy_policy_and_the_terms_are_shown_in_the_game(bool privacy, string heading)
+    {
+        Open();
+        _ctx.Urls.Succeeds = false;
+
+        if (privacy) _popup.OnPrivacy();
+        else _popup.OnTermsAndConditions();
+        _ctx.Step(30);
+
+        var text = PopupText._Instance!;
+        Assert.Same(text, Popups.Stacks[^1]);
+        Assert.StartsWith(heading, text.txtBody.Value, StringComparison.Ordinal);
+        Assert.Contains("nothing", text.txtBody.Value, StringComparison.Ordinal);
+        Assert.Equal(privacy ? "PRIVACY" : "TERMS", text.txtTitle.Value);
+        text.OnClose();
+        _ctx.Step(30);
+        Assert.Same(_popup, Popups.Stacks[^1]);
     }
 
     [Fact]

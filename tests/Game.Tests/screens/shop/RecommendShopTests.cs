@@ -81,6 +81,32 @@ public sealed class RecommendShopTests : IDisposable
         Assert.Equal("shoes_3", Panel.itemBackup!._shopConfig.code);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Buying_or_unlocking_a_recommended_shoe_starts_the_power_bar_at_the_new_bonus(bool byVideo)
+    {
+        // shoes_1 (+3, bought) or shoes_2 (+ its bonus, by video) on a bar scaled to Ratio 20 with upgrade level 1.
+        foreach (var code in byVideo ? new[] { "shoes_4", "clothes_2", "clothes_4" } : VideoItems) Own(code);
+        _ctx.Data.MyGold = 10_000;
+        Panel.ChooseNew();
+        var record = Panel.itemBackup!._shopConfig;
+
+        if (byVideo)
+        {
+            _ctx.Tap(Panel.itemBackup._btnAds!);
+            _ctx.WatchVideoToEnd();
+        }
+        else
+        {
+            _ctx.Tap(Panel.itemBackup._btnDefault);
+        }
+
+        _ctx.StepSeconds(0.6f);
+        Assert.Equal(record.code, _ctx.Data.IdShoes);
+        Assert.Equal((record.skillValue + 1f) / 20f, _ctx.Home.imagePower.FillAmount, 4);
+    }
+
     [Fact]
     public void A_saved_recommendation_the_player_already_owns_is_not_offered_again()
     {

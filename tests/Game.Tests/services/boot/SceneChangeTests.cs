@@ -127,4 +127,43 @@ public sealed class SceneChangeTests : IDisposable
         Assert.NotSame(first, manager.worldCamera);
         Assert.False(manager.worldCamera!.IsDestroyed);
     }
+
+    [Fact]
+    public void One_loading_overlay_covers_the_whole_asynchronous_change_and_its_settle_until_it_is_hidden()
+    {
+        // Both scenes build their popup layer, as the running and bonus scenes do.
+        static void Build(Runtime runtime)
+        {
+            PopupCanvases.Build(runtime);
+            PopupLoading.Ensure(runtime);
+        }
+
+        _boot.Runtime.Scenes.Register(nameof(SceneName.Running), Build);
+        _boot.Runtime.Scenes.Register(nameof(SceneName.BonusMap), Build);
+        _boot.Runtime.Scenes.LoadScene(nameof(SceneName.Running));
+        _boot.Step();
+        var overlay = PopupLoading._Instance!;
+        bool done = false;
+        PopupLoading.Show();
+        ScenesAsync.ChangeSceneAsync(SceneName.BonusMap, () =>
+        {
+            PopupLoading.Hide();
+            done = true;
+        });
+
+        int frames = 0;
+        while (!done && frames++ < 60 * 4)
+        {
+            Assert.False(overlay.IsDestroyed, $"the overlay was destroyed at frame {frames}");
+            Assert.True(overlay.Background.ActiveInHierarchy, $"the change is uncovered at frame {frames}");
+            _boot.Step();
+        }
+
+        Assert.True(done);
+        Assert.Equal(nameof(SceneName.BonusMap), _boot.Runtime.Scenes.ActiveSceneName);
+        Assert.True(frames >= 60 * ScenesAsync.SettleSeconds, $"done after {frames} frames");
+        Assert.False(overlay.Background.ActiveInHierarchy);
+        Assert.Same(overlay, PopupLoading._Instance);
+        Assert.Single(_boot.Runtime.Objects, o => !o.IsDestroyed && o.GetComponent<PopupLoading>() is not null);
+    }
 }

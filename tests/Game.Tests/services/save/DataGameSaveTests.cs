@@ -142,7 +142,7 @@ public sealed class DataGameSaveTests : IDisposable
     }
 
     [Fact]
-    public void Saving_replaces_the_file_in_one_step_and_leaves_no_temporary_files()
+    public void Saving_replaces_the_file_in_one_step_keeps_the_one_before_as_bak_and_leaves_no_temporary_files()
     {
         DataGameSave.CheckInit();
         DataGameSave.data.MyGold = 7;
@@ -151,7 +151,9 @@ public sealed class DataGameSaveTests : IDisposable
         DataGameSave.SaveToLocal();
 
         Assert.Contains("\"MyGold\":8,", File.ReadAllText(SavePath));
-        Assert.Equal(new[] { DataGameSave.DATA_LOCAL_NAME }, Directory.GetFiles(_context.Folder).Select(Path.GetFileName).Where(n => n!.StartsWith("datagame")).ToArray());
+        Assert.Contains("\"MyGold\":7,", File.ReadAllText(SavePath + DataGameSave.BackupSuffix));
+        Assert.Equal(new[] { DataGameSave.DATA_LOCAL_NAME, DataGameSave.DATA_LOCAL_NAME + DataGameSave.BackupSuffix }, Directory.GetFiles(_context.Folder).Select(Path.GetFileName).Where(n => n!.StartsWith("datagame")).Order(StringComparer.Ordinal).ToArray());
+        Assert.False(DataGameSave.LastSaveFailed);
     }
 
     [Fact]
@@ -163,7 +165,8 @@ public sealed class DataGameSaveTests : IDisposable
         DataGameSave.CheckInit();
 
         Assert.Equal(0, DataGameSave.data.lastLogin.Timeoff);
-        Assert.Contains(_context.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Save failed"));
+        Assert.Contains(_context.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Progress not saved") && e.Message.Contains(SavePath));
+        Assert.True(DataGameSave.LastSaveFailed);
         Assert.Empty(Directory.GetFiles(_context.Folder, "datagame*"));
     }
 

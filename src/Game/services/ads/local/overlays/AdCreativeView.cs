@@ -62,7 +62,7 @@ public sealed class AdCreativeView
     {
         var rect = UiBuild.Element(root, "Close", UiBuild.TopRight, new Vector2(-110f, -110f), new Vector2(CloseButtonSide, CloseButtonSide));
         var obj = rect.SceneObject;
-        var button = obj.AddComponent<Button>();
+        var button = obj.AddComponent<Button>(b => b.Role = ButtonRole.Cancel);
         UiBuild.FillImage(obj, "Rim", "Circle", Color.White.WithAlpha(0.9f));
         var face = UiBuild.Fill(obj, "Face");
         face.SizeDelta = new Vector2(-16f, -16f);

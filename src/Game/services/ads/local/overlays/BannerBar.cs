@@ -50,7 +50,11 @@ public sealed class BannerBar : Component
             b._bar = bar;
             b._background = background;
         });
-        bar.AddComponent<Button>(b => b.OnClick = () => banner.Clicked?.Invoke());
+        bar.AddComponent<Button>(b =>
+        {
+            b.OnClick = () => banner.Clicked?.Invoke();
+            b.Focusable = false;
+        });
         BuildContent(bar);
         bar.SetActive(false);
         return banner;

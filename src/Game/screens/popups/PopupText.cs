@@ -1,0 +1,44 @@
+namespace Kickway.Game.Screens.Popups;
+
+using Kickway.Engine.Ui;
+
+/// <summary>A text to read (the privacy policy, the terms) with a title and a close button, over whatever is open.</summary>
+public sealed class PopupText : Popups
+{
+    public const string TEMPLATE_PATH = "Prefabs/Popups/Text/Popup Text";
+
+    public static PopupText? _Instance;
+
+    public Label txtTitle = null!;
+    public Label txtBody = null!;
+
+    public static void Show(string title, string body)
+    {
+        if (_Instance is not { IsDestroyed: false }) _Instance = PopupTemplates.Instantiate<PopupText>(TEMPLATE_PATH, Popup2);
+        var popup = _Instance;
+        if (popup is null) return;
+        popup.txtTitle.Value = title;
+        popup.txtBody.Value = body;
+        popup.Appear();
+    }
+
+    public static void ResetInstanceForTests() => _Instance = null;
+
+    public override void Appear() => OpenStandard();
+
+    public override void Disappear() => CloseStandard();
+
+    public override void Disable() => DisableStandard();
+
+    public void OnClose()
+    {
+        if (!AcceptTap()) return;
+        Disappear();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_Instance == this) _Instance = null;
+    }
+}
