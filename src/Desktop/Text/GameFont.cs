@@ -58,12 +58,14 @@ public sealed class GameFont : IDisposable
     /// <summary>The font shipped with the game, next to the executable.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
 
-    /// <exception cref="FileNotFoundException">The file does not exist or raylib cannot read it; the message names it.</exception>
+    /// <exception cref="FileNotFoundException">The file does not exist; the message names it.</exception>
+    /// <exception cref="InvalidDataException">The file is not a font that can be read; the message names it.</exception>
     public static unsafe GameFont Load(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"The font file '{path}' does not exist.", path);
         long start = Stopwatch.GetTimestamp();
         byte[] file = File.ReadAllBytes(path);
+        if (FontFileFormat.Fault(file) is string fault) throw new InvalidDataException($"the font file '{Path.GetFullPath(path)}' is not a font that can be read ({fault}).");
         int[] codepoints = FontCodepoints.All();
         var builder = new SdfAtlasBuilder(Oversample, Spread);
         GlyphInfo* glyphs;
@@ -73,7 +75,7 @@ public sealed class GameFont : IDisposable
             glyphs = Raylib.LoadFontData(data, file.Length, BaseSize * Oversample, points, codepoints.Length, FontType.Default);
         }
 
-        if (glyphs == null) throw new FileNotFoundException($"The font file '{path}' could not be read.", path);
+        if (glyphs == null) throw new InvalidDataException($"the font file '{Path.GetFullPath(path)}' is not a font that can be read.");
         try
         {
             for (int i = 0; i < codepoints.Length; i++)
@@ -104,6 +106,10 @@ public sealed class GameFont : IDisposable
         for (int i = 0; i < text.Length; i++) width += Lookup(NextCodepoint(text, ref i)).Advance;
         return width * (fontSize / BaseSize);
     }
+
+    /// <summary>Whether the file drew this character (one it lacks comes out blank, or as "?" when outside the set).</summary>
+    public bool HasGlyph(int codepoint) =>
+        (uint)codepoint < (uint)_indexOf.Length && _indexOf[codepoint] >= 0 && (codepoint == ' ' || !_glyphs[_indexOf[codepoint]].IsBlank);
 
     /// <summary>The horizontal advance of a character at the base size.</summary>
     public float Advance(int codepoint) => Lookup(codepoint).Advance;
