@@ -258,7 +258,7 @@ public static class HomeScreenBuilder
     /// <summary>The equipped boots, on the home screen only: a card on the left under the reward button.</summary>
     private static void BuildShoeCard(SceneObject home, Parts p)
     {
-        var card = UiPanel.Create(home, "InfoBuff", UiBuild.TopLeft, new Vector2(160f, -975f), new Vector2(280f, 310f), 40f, UiPalette.PanelDeep);
+        var card = UiPanel.Create(home, "InfoBuff", UiBuild.TopLeft, new Vector2(160f, -958f), new Vector2(280f, 310f), 40f, UiPalette.PanelDeep);
         p.InfoBuff = card.SceneObject;
         var title = UiBuild.Label(card.SceneObject, "Title", UiBuild.Top, new Vector2(0f, -38f), new Vector2(250f, 44f), "MY BOOTS", 32f);
         title.Color = UiPalette.Coin;

@@ -146,11 +146,18 @@ public sealed class LocalAdMediation : Component, IAdMediation
         _bannerLoad = this.StartRoutine(LoadBannerLater());
     }
 
-    private static AdErrorCode? CurrentFailure()
+    private static AdErrorCode? CurrentFailure(AdFormat format)
     {
         if (!AdSettings.IsNetworkReachable) return AdErrorCode.NoNetwork;
-        return AdSettings.Fill == AdFill.Failing ? AdErrorCode.NoFill : null;
+        return Fills(format) ? null : AdErrorCode.NoFill;
     }
+
+    private static bool Fills(AdFormat format) => AdSettings.Fill switch
+    {
+        AdFill.Failing => false,
+        AdFill.BannerOnly => format == AdFormat.Banner,
+        _ => true,
+    };
 
     private IEnumerator InitializeLater()
     {
@@ -161,15 +168,15 @@ public sealed class LocalAdMediation : Component, IAdMediation
     }
 
     // Without a network a request fails at once; without fill it goes out and comes back empty.
-    private static float ResponseSeconds() =>
-        AdSettings.IsNetworkReachable && AdSettings.Fill == AdFill.Failing ? AdSettings.NoFillSeconds : AdSettings.LoadSeconds;
+    private static float ResponseSeconds(AdFormat format) =>
+        AdSettings.IsNetworkReachable && !Fills(format) ? AdSettings.NoFillSeconds : AdSettings.LoadSeconds;
 
     private IEnumerator LoadLater(AdSlot slot)
     {
-        yield return Wait.RealSeconds(ResponseSeconds());
+        yield return Wait.RealSeconds(ResponseSeconds(slot.Format));
         slot.IsLoading = false;
         string unit = slot.UnitId;
-        var failure = CurrentFailure();
+        var failure = CurrentFailure(slot.Format);
         if (failure is { } code)
         {
             AdLoadFailed?.Invoke(slot.Format, unit, code);
@@ -186,8 +193,8 @@ public sealed class LocalAdMediation : Component, IAdMediation
         var banner = _banner!;
         while (true)
         {
-            yield return Wait.RealSeconds(ResponseSeconds());
-            var failure = CurrentFailure();
+            yield return Wait.RealSeconds(ResponseSeconds(AdFormat.Banner));
+            var failure = CurrentFailure(AdFormat.Banner);
             if (failure is null)
             {
                 banner.SetLoaded(true);
