@@ -72,8 +72,6 @@ public static class PopupShopBuilder
             faces[i].Color = shop.btnTabColor[i == PopupShop.TAB_SHOES ? 0 : 1];
         }
 
-        // The shop is nearly as wide as the screen: its close button comes in off the corner to stay on it.
-        UiBuild.RectOf(frame.Close!).AnchoredPosition = new Vector2(-72f, -24f);
         frame.Close!.OnClick = shop.OnClose;
         return shop;
     }
