@@ -7,8 +7,8 @@ using Kickway.Engine.Ui;
 using Kickway.Game.Screens.Common;
 
 /// <summary>
-/// The toast's template: a dark pill with outlined text in the upper third of the screen, where it
-/// rises over titles and headers but never lies on a popup's main button (a claim, a purchase).
+/// The toast's template: a dark pill with outlined text on its own canvas above everything, in a lane
+/// clear of the open popup's title (<see cref="ToastLane"/>) and never on a popup's main button.
 /// </summary>
 public static class ToastBuilder
 {
@@ -23,6 +23,7 @@ public static class ToastBuilder
     {
         var root = new SceneObject(runtime, "Toast");
         root.AddComponent<RectTransform>(r => r.StretchToParent());
+        root.AddComponent<Canvas>(c => c.SortOrder = PopupCanvases.ToastSortOrder);
         var canvas = root.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
         var bg = UiBuild.FillImage(root, "Bg", null, PopupBuilder.Backdrop).SceneObject;

@@ -5,6 +5,7 @@ using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Routines;
+using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Ads.Local.Overlays;
 using Kickway.Game.Services.Ads.Mediation;
 
@@ -98,7 +99,11 @@ public sealed class LocalAdMediation : Component, IAdMediation
         }
 
         overlay.Closed += OnOverlayClosed;
-        overlay.Clicked += o => AdClicked?.Invoke(o.Format, o.UnitId);
+        overlay.Clicked += o =>
+        {
+            OpenAdvertiserPage(AdCreative.For(o.Format));
+            AdClicked?.Invoke(o.Format, o.UnitId);
+        };
         _showing.Add(overlay);
         Log.Info($"Advertisement stand-in: showing {format}.");
         AdDisplayed?.Invoke(format, unitId);
@@ -109,7 +114,11 @@ public sealed class LocalAdMediation : Component, IAdMediation
     {
         if (_banner is not null) return;
         _banner = BannerBar.Create(SceneObject, unitId);
-        _banner.Clicked += () => AdClicked?.Invoke(AdFormat.Banner, unitId);
+        _banner.Clicked += () =>
+        {
+            OpenAdvertiserPage(AdCreative.Banner);
+            AdClicked?.Invoke(AdFormat.Banner, unitId);
+        };
         LoadBanner();
     }
 
@@ -120,6 +129,13 @@ public sealed class LocalAdMediation : Component, IAdMediation
     public void HideBanner(string unitId) => BannerFor(unitId)?.SetWanted(false);
 
     public float BannerHeight(string unitId) => BannerFor(unitId) is { IsVisible: true } ? BannerBar.Height : 0f;
+
+    // Nothing leaves the machine: a toast over everything says which page a real advert would open.
+    private static void OpenAdvertiserPage(AdCreative creative)
+    {
+        Log.Info($"Advertisement stand-in: the advertiser's page {creative.Page} would open.");
+        Toast.Show(creative.OpeningLine, false);
+    }
 
     private BannerBar? BannerFor(string unitId) => _banner is not null && _banner.UnitId == unitId ? _banner : null;
 
