@@ -89,6 +89,9 @@ public sealed class PopupRewardTests : IDisposable
         Assert.Contains(AnalyticsManager.sr_reward_coin_claimx2, _game.EventNames);
         Assert.False(GameStatics.IsAnimating);
 
+        // It counts on from the 2000 it offered, never back down to nothing.
+        _game.Step();
+        Assert.StartsWith("+2", popup.earnTxt.Value, StringComparison.Ordinal);
         _game.StepSeconds(PopupReward.CountSeconds + 0.05f);
         Assert.Equal("+10K" + PopupReward.CountSuffix, popup.earnTxt.Value);
 
