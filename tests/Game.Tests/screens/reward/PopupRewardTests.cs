@@ -91,7 +91,8 @@ public sealed class PopupRewardTests : IDisposable
 
         // It counts on from the 2000 it offered, never back down to nothing.
         _game.Step();
-        Assert.StartsWith("+2", popup.earnTxt.Value, StringComparison.Ordinal);
+        string first = popup.earnTxt.Value;
+        Assert.InRange(long.Parse(first[1..first.IndexOf('<')], System.Globalization.CultureInfo.InvariantCulture), 2000, 9999);
         _game.StepSeconds(PopupReward.CountSeconds + 0.05f);
         Assert.Equal("+10K" + PopupReward.CountSuffix, popup.earnTxt.Value);
 
