@@ -79,6 +79,20 @@ public sealed class RunHudLayoutTests : IDisposable
         foreach (var chip in hud.StatChips) Assert.True(UiBuild(chip).YMax < 400f, $"{chip.SceneObject.Name} is not along the bottom");
     }
 
+    [Fact]
+    public void When_the_run_stops_for_the_shot_the_stats_row_leaves_the_runner_clear()
+    {
+        var stats = RunningUIManager.Instance!.StatChips[0].SceneObject.Parent!;
+        _run.StepUntil(() => _run.Manager.IsRacing, 300);
+        _run.Step();
+        Assert.True(stats.ActiveInHierarchy);
+
+        _run.Manager.IsRacing = false;
+        _run.Step();
+
+        Assert.False(stats.ActiveInHierarchy);
+    }
+
     private static Rect UiBuild(RectTransform rect) => rect.GetCanvasRect();
 
     private Rect RunnerOnCanvas(Vector3 feet, float growth)

@@ -106,6 +106,9 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     // The readouts as last shown, so a gate's callout can say what it gave.
     private readonly float[] _shownStats = new float[3];
 
+    // The run was on last frame: when it stops (the finish, a fall) the stats have said their piece.
+    private bool _wasRacing;
+
     private static DataGameModel Data => DataGameSave.data;
 
     protected override void Awake()
@@ -124,6 +127,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
 
     protected override void Update()
     {
+        HideStatsWhenTheRunEnds();
         float frame = Runtime.Clock.UnscaledDeltaTime;
         deltaTime += (frame - deltaTime) * 0.1f;
         if (fpsText is null || deltaTime <= 0f) return;
@@ -342,6 +346,15 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     private void PlaceHud(bool running)
     {
         foreach (var placement in HudPlacements) placement.Apply(running);
+        if (StatChips.Length > 0) StatChips[0].SceneObject.Parent?.SetActive(true);
+    }
+
+    // At the shot the runner stands low in the view, where the stats row is: it goes, and the shot has the screen.
+    private void HideStatsWhenTheRunEnds()
+    {
+        bool racing = RunningManager.Instance is { IsRacing: true };
+        if (_wasRacing && !racing && StatChips.Length > 0) StatChips[0].SceneObject.Parent?.SetActive(false);
+        _wasRacing = racing;
     }
 
     /// <summary>A move of the fill and the icon's height, sampled at a fraction.</summary>
