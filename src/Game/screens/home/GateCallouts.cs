@@ -1,18 +1,15 @@
 namespace Kickway.Game.Screens.Home;
 
-using System.Globalization;
 using System.Numerics;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
-using Kickway.Game.Screens.Common;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.Running.Art;
 using Kickway.Game.Screens.Effects;
 
-/// <summary>What a stat gate gave, said in words over the runner: "+2 SKILL" in green, "-2 SPEED" in red.</summary>
+/// <summary>What a stat gate gave, said in words over the runner, as the gate writes them: "+2 SKILL" in green, "-2 SPEED" in red.</summary>
 public static class GateCallouts
 {
-    /// <summary>The readouts' names, in the order of the three stats.</summary>
-    public static readonly string[] StatWords = { "SPEED", "POWER", "SKILL" };
-
     public static readonly Color Gain = Color.Hex("35D07F");
     public static readonly Color Loss = Color.Hex("F0544F");
 
@@ -20,16 +17,15 @@ public static class GateCallouts
     public static readonly Vector2 Position = new(0f, 200f);
 
     // A road has a handful of different gates: their lines are made once.
-    private static readonly Dictionary<(int Stat, float Gained), string> Texts = new();
+    private static readonly Dictionary<(BuffType Stat, float Gained), string> Texts = new();
 
-    public static void Show(RectTransform layer, int stat, float gained) =>
+    public static void Show(RectTransform layer, BuffType stat, float gained) =>
         FloatingText.Show(layer, Position, TextOf(stat, gained), gained > 0f ? Gain : Loss);
 
-    public static string TextOf(int stat, float gained)
+    public static string TextOf(BuffType stat, float gained)
     {
         if (Texts.TryGetValue((stat, gained), out var text)) return text;
-        string amount = gained.ToString("+0.##;-0.##", CultureInfo.InvariantCulture);
-        text = amount + " " + StatWords[Math.Clamp(stat, 0, StatWords.Length - 1)];
+        text = GateArt.Signed(gained) + " " + GateArt.Word(stat);
         Texts[(stat, gained)] = text;
         return text;
     }

@@ -4,7 +4,9 @@ using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
+using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
+using Kickway.Game.Running.Art;
 using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Outfit;
 using Kickway.Game.Screens.Popups;
@@ -121,17 +123,18 @@ public static class HomeScreenBuilder
             h.Home = new Placement(UiBuild.Top, new Vector2(0f, StatsRowY));
             h.Run = new Placement(UiBuild.Bottom, new Vector2(0f, 100f), 0.78f);
         });
-        p.SpeedText = StatChip(stats, "MoveSpeed", -325f, "Arrow", UiPalette.Speed, "SPEED", out p.SpeedChip);
-        p.PowerText = StatChip(stats, "ShootingPower", 0f, "Ball", Color.White, "POWER", out p.PowerChip);
-        p.SkillText = StatChip(stats, "Skill", 325f, "Star", UiPalette.Skill, "SKILL", out p.SkillChip);
+        p.SpeedText = StatChip(stats, BuffType.MoveSpeed, -325f, "Arrow", UiPalette.Speed, out p.SpeedChip);
+        p.PowerText = StatChip(stats, BuffType.ShootingPower, 0f, "Ball", Color.White, out p.PowerChip);
+        p.SkillText = StatChip(stats, BuffType.Skill, 325f, "Star", UiPalette.Skill, out p.SkillChip);
     }
 
     private const float StatHeight = 112f;
 
-    /// <summary>A readout pill: the stat's icon, its name in small letters and its value under it.</summary>
-    private static Label StatChip(SceneObject parent, string name, float x, string icon, Color iconColour, string word, out RectTransform chip)
+    /// <summary>A readout pill: the stat's icon, its name in small letters (the word its gates carry) and its value under it.</summary>
+    private static Label StatChip(SceneObject parent, BuffType stat, float x, string icon, Color iconColour, out RectTransform chip)
     {
-        chip = UiPanel.Pill(parent, name, UiBuild.Centre, new Vector2(x, 0f), new Vector2(300f, StatHeight));
+        string word = GateArt.Word(stat);
+        chip = UiPanel.Pill(parent, stat.ToString(), UiBuild.Centre, new Vector2(x, 0f), new Vector2(300f, StatHeight));
         UiBuild.Image(chip.SceneObject, "Icon", UiBuild.Left, new Vector2(62f, 0f), new Vector2(72f, 72f), icon, iconColour);
         var caption = UiBuild.QuietLabel(chip.SceneObject, "Word", UiBuild.Left, new Vector2(192f, 24f), new Vector2(170f, 36f), word, 30f, UiPalette.Secondary, TextAlignment.Left);
         caption.Shadow = false;

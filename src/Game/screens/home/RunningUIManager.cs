@@ -235,7 +235,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         _shownStats[index] = value;
         if (gained == 0f || !RacingArea.ActiveInHierarchy) return;
         if (index < StatChips.Length) UiPunch.Pop(StatChips[index].Transform);
-        if (CalloutLayer is not null) GateCallouts.Show(CalloutLayer, index, gained);
+        if (CalloutLayer is not null) GateCallouts.Show(CalloutLayer, type, gained);
     }
 
     /// <summary>Adds to the balance (held at the largest number rather than wrapping) and shows it.</summary>
