@@ -38,6 +38,16 @@ internal static class StadiumArt
     private const float ShirtsPerUnit = 0.62f;
     private const float HeadsPerUnit = 0.62f;
 
+    /// <summary>The look of a crowd row on tier <paramref name="tier"/>: shirts in two shades of the tier's colour.</summary>
+    public static Material CrowdRow(int tier)
+    {
+        var (a, b) = Crowd[tier % Crowd.Length];
+        return Striped("Crowd", a, b, ShirtsPerUnit);
+    }
+
+    /// <summary>The look of a row of heads above a crowd row.</summary>
+    public static Material CrowdFaces() => Striped("Faces", Color.Hex("E8BF95"), Color.Hex("C99A6E"), HeadsPerUnit);
+
     public static SceneObject Build(SceneObject parent)
     {
         var env = parent.Runtime.Renderables.Environment;
@@ -68,16 +78,14 @@ internal static class StadiumArt
     {
         var step = Plain("Step", Palette.Concrete);
         var stepEdge = Plain("StepEdge", Color.Hex("B9C2D0"));
-        var skin = Striped("Faces", Color.Hex("E8BF95"), Color.Hex("C99A6E"), HeadsPerUnit);
+        var skin = CrowdFaces();
         for (int i = 0; i < Tiers; i++)
         {
             float x = side * (StandX + TierDepth * (i + 0.5f));
             float top = TierRise * (i + 1);
             Mesh(root, "Tier", PrimitiveShape.Box, new Vector3(TierDepth, top, length), new Vector3(x, top * 0.5f, centre), step);
             Mesh(root, "TierEdge", PrimitiveShape.Box, new Vector3(0.12f, 0.1f, length), new Vector3(x - side * TierDepth * 0.45f, top + 0.02f, centre), stepEdge);
-            var (a, b) = Crowd[(i + (side > 0 ? 3 : 0)) % Crowd.Length];
-            var shirts = Striped("Crowd", a, b, ShirtsPerUnit);
-            Mesh(root, "Crowd", PrimitiveShape.Box, new Vector3(0.7f, 0.55f, length), new Vector3(x + side * 0.15f, top + 0.28f, centre), shirts);
+            Mesh(root, "Crowd", PrimitiveShape.Box, new Vector3(0.7f, 0.55f, length), new Vector3(x + side * 0.15f, top + 0.28f, centre), CrowdRow(i + (side > 0 ? 3 : 0)));
             Mesh(root, "Heads", PrimitiveShape.Box, new Vector3(0.4f, 0.28f, length), new Vector3(x + side * 0.15f, top + 0.68f, centre), skin);
         }
 
@@ -120,9 +128,8 @@ internal static class StadiumArt
             float zi = z + dir * TierDepth * i;
             float top = TierRise * (i + 1);
             Mesh(root, "EndTier", PrimitiveShape.Box, new Vector3(60f, top, TierDepth), new Vector3(0f, top * 0.5f, zi), step);
-            var (a, b) = Crowd[i % Crowd.Length];
             var crowd = Pivot(root, "EndCrowd", new Vector3(0f, top + 0.28f, zi), new Vector3(0f, 90f, 0f));
-            Attach(crowd, PrimitiveShape.Box, new Vector3(0.7f, 0.55f, 60f), Vector3.Zero, Striped("Crowd", a, b, ShirtsPerUnit));
+            Attach(crowd, PrimitiveShape.Box, new Vector3(0.7f, 0.55f, 60f), Vector3.Zero, CrowdRow(i));
         }
 
         Mesh(root, "EndWall", PrimitiveShape.Box, new Vector3(62f, TierRise * Tiers + 4f, 1.2f), new Vector3(0f, (TierRise * Tiers + 4f) * 0.5f, z + dir * TierDepth * Tiers), Plain("BackWall", Palette.Navy));
