@@ -14,8 +14,11 @@ public static class ToastBuilder
 {
     public static readonly Vector2 BodySize = new(920f, 150f);
 
-    /// <summary>Height above the screen's middle of the lane the body moves along (its own Y is relative to it).</summary>
-    public const float LaneY = 540f;
+    /// <summary>
+    /// Height above the screen's middle of the lane the body moves along (its own Y is relative to it)
+    /// when no popup is open: the middle, under the titles and headers a screen or an advert has at its top.
+    /// </summary>
+    public const float LaneY = 0f;
 
     public static Template CreateTemplate() => new("Toast", Build);
 

@@ -7,7 +7,7 @@ using Kickway.Engine.Ui;
 /// <summary>
 /// Where a toast rests and rises, so it never slides over the title of the popup it answers: in the
 /// room above the popup's title when there is enough, rising away off the top; otherwise low enough
-/// that its rise ends under the title. Without a popup it keeps the upper third of the screen.
+/// that its rise ends under the title. Without a popup it keeps to the middle of the screen.
 /// </summary>
 public static class ToastLane
 {
