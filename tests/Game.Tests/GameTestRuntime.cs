@@ -110,6 +110,23 @@ public class GameTestRuntime : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
 
+    /// <summary>
+    /// Steps whole frames until <paramref name="seconds"/> of game time have passed, however the time scale
+    /// stands (the kick's slow motion stretches game time over more frames).
+    /// </summary>
+    public void StepGameSeconds(float seconds)
+    {
+        double until = Runtime.Clock.GameTime + seconds;
+        for (int i = 0; i < (int)(seconds * 60f * 10f) + 1; i++)
+        {
+            double left = until - Runtime.Clock.GameTime;
+            float scale = Runtime.TimeScale;
+            if (left <= 1e-6 || scale <= 0f) return;
+            // The last frame is cut short so the step ends exactly there.
+            Runtime.Step(MathF.Min(Frame, (float)(left / scale)));
+        }
+    }
+
     /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="maxFrames"/>.</summary>
     public void StepUntil(Func<bool> done, int maxFrames = 3000)
     {

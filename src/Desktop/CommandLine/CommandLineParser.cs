@@ -1,20 +1,21 @@
 namespace Kickway.Desktop.CommandLine;
 
 using System.Globalization;
+using Kickway.Game.Tools.AutoPlay;
 
 /// <summary>Turns the process arguments into <see cref="HostOptions"/>, refusing anything it does not know.</summary>
 public static class CommandLineParser
 {
     /// <summary>One line, so that a refused command line prints exactly one line.</summary>
     public const string Usage =
-        "usage: kickway [--data-dir DIR] [--seed N] [--msaa | --no-msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N] [--levels FILE] [--verbose] [--help] | kickway level-viewer [--levels FILE] | kickway generate-levels INPUT [--seed N] [--easy N --normal N --hard N]";
+        "usage: kickway [--data-dir DIR] [--seed N] [--msaa | --no-msaa] [--frames N] [--screenshot PATH] [--headless] [--ads-nofill] [--offline] [--autoplay N [--energy all|half|none] [--aim centred|late] [--buy-upgrades]] [--levels FILE] [--verbose] [--help] | kickway level-viewer [--levels FILE] | kickway generate-levels INPUT [--seed N] [--easy N --normal N --hard N]";
 
     /// <summary>Every flag the host takes; one that is not listed here is refused, so --help can be checked against it.</summary>
     public static readonly string[] KnownFlags =
     {
         "--help", "-h", "--msaa", "--no-msaa", "--headless", "--probe", "--ads-nofill", "--offline", "--fall", "--verbose",
         "--data-dir", "--screenshot", "--font", "--scene", "--frames", "--seed", "--autoplay", "--level", "--write-icon",
-        "--levels", "--easy", "--normal", "--hard",
+        "--levels", "--easy", "--normal", "--hard", "--energy", "--aim", "--buy-upgrades",
     };
 
     /// <summary>The sub-command that opens the level viewer instead of the game.</summary>
@@ -73,6 +74,9 @@ public static class CommandLineParser
                 case "--fall":
                     options = options with { Fall = true };
                     break;
+                case "--buy-upgrades":
+                    options = options with { BuysUpgrades = true };
+                    break;
                 case "--data-dir":
                 case "--screenshot":
                 case "--font":
@@ -86,6 +90,8 @@ public static class CommandLineParser
                 case "--easy":
                 case "--normal":
                 case "--hard":
+                case "--energy":
+                case "--aim":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         return ParseResult.Fail($"{flag} needs a value");
@@ -113,6 +119,22 @@ public static class CommandLineParser
             case "--screenshot": return options with { ScreenshotPath = value };
             case "--font": return options with { FontPath = value };
             case "--scene": return options with { Scene = value };
+            case "--energy":
+                if (!TryHabit(value, out EnergyHabit energy))
+                {
+                    error = $"--energy needs all, half or none, not '{value}'";
+                    return null;
+                }
+
+                return options with { Energy = energy };
+            case "--aim":
+                if (!TryHabit(value, out AimHabit aim))
+                {
+                    error = $"--aim needs centred or late, not '{value}'";
+                    return null;
+                }
+
+                return options with { Aim = aim };
             case "--write-icon": return options with { WriteIconPath = value };
             case "--levels": return options with { LevelsFile = value };
             case "--easy":
@@ -158,12 +180,18 @@ public static class CommandLineParser
         }
     }
 
+    private static bool TryHabit<T>(string value, out T habit)
+        where T : struct, Enum =>
+        Enum.TryParse(value, ignoreCase: true, out habit) && Enum.IsDefined(habit) && !char.IsDigit(value[0]);
+
     private static ParseResult Check(HostOptions options)
     {
         if (options.ShowHelp) return ParseResult.Ok(options);
         if (options.Headless && options.ScreenshotPath is not null) return ParseResult.Fail("--headless draws nothing, so it cannot take a --screenshot");
         if (options.Headless && options.Frames is null && options.Autoplay is null) return ParseResult.Fail("--headless needs --frames N or --autoplay N");
         if (options.Fall && options.Autoplay is null) return ParseResult.Fail("--fall steers the scripted player, so it needs --autoplay N");
+        bool habits = options.Energy != EnergyHabit.All || options.Aim != AimHabit.Centred || options.BuysUpgrades;
+        if (habits && options.Autoplay is null) return ParseResult.Fail("--energy, --aim and --buy-upgrades are the scripted player's habits, so they need --autoplay N");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N");
         bool counts = options.EasyTemplates is not null || options.NormalTemplates is not null || options.HardTemplates is not null;
         if (counts && options.GenerateLevelsInput is null) return ParseResult.Fail("--easy, --normal and --hard set the generator's template counts, so they need generate-levels");

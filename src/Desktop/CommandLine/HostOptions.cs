@@ -1,5 +1,7 @@
 namespace Kickway.Desktop.CommandLine;
 
+using Kickway.Game.Tools.AutoPlay;
+
 /// <summary>Everything the command line can ask of the host, already checked.</summary>
 public sealed record HostOptions
 {
@@ -61,4 +63,11 @@ public sealed record HostOptions
 
     /// <summary>Hidden: the scripted player steers into the first hazard, to show a fall.</summary>
     public bool Fall { get; init; }
+
+    /// <summary>The scripted player's habits (--energy, --aim, --buy-upgrades): the skill levels the balance is measured at.</summary>
+    public EnergyHabit Energy { get; init; } = EnergyHabit.All;
+
+    public AimHabit Aim { get; init; } = AimHabit.Centred;
+
+    public bool BuysUpgrades { get; init; }
 }

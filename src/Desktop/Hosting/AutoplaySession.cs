@@ -52,6 +52,9 @@ internal sealed class AutoplaySession
             Seed = seed,
             Choice = ResultChoice.Alternate,
             Style = options.Fall ? RoadStyle.IntoFirstHazard : RoadStyle.Careful,
+            Energy = options.Energy,
+            Aim = options.Aim,
+            BuysUpgrades = options.BuysUpgrades,
         };
         var player = AutoPlayer.Install(runtime, settings);
         return new AutoplaySession(levels, stdout, player, DataGameSave.data?.MyGold ?? 0);

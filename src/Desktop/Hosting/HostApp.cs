@@ -32,6 +32,9 @@ public static class HostApp
         "  --headless          no window, nothing drawn, 1/60 s per frame; needs --frames N or --autoplay N\n" +
         "  --autoplay N        a scripted player plays N levels in a row and prints one line per level\n" +
         "                      (with --headless: no window; exit 1 if a level makes no progress for 120 s)\n" +
+        "  --energy all|half|none  its share of the road's energy (default all)\n" +
+        "  --aim centred|late  it kicks as the marker crosses the goal's middle, or a reaction time after (default centred)\n" +
+        "  --buy-upgrades      it buys every power upgrade it can afford before each level\n" +
         "  --seed N            seed of the game's random choices\n" +
         "  --levels FILE       play (or view) the level table in FILE instead of the shipped one;\n" +
         "                      it is checked as the shipped table is, and a table that cannot be played exits 1\n\n" +

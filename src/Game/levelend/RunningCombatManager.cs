@@ -3,6 +3,7 @@ namespace Kickway.Game.LevelEnd;
 using Kickway.Engine.Core;
 using Kickway.Game.Running;
 using Kickway.Game.Running.CameraRig;
+using Kickway.Game.Running.Road;
 
 /// <summary>
 /// Hands the run over to the shot when the runner crosses the finish line: the road stops, the runner
@@ -21,6 +22,9 @@ public sealed class RunningCombatManager : Singleton<RunningCombatManager>
         // Only a running level can finish: a fallen runner sliding over the line, or a second touch, changes nothing.
         if (manager is null || !manager.IsRacing) return;
         manager.IsRacing = false;
+        // The shooting camera films from behind the arch.
+        var elements = manager.listEffectPoint;
+        if (elements.Count > 0) elements[^1].GetComponent<FinishArch>()?.Sink();
         manager.SetupCombat(static _ => { });
         myCamera?.SetUpCombat(CombatCameraIndex);
     }

@@ -1,13 +1,17 @@
 namespace Kickway.Game.Running;
 
 using System.Numerics;
+using Kickway.Engine.Core;
 using Kickway.Engine.Input;
 using Kickway.Engine.Maths;
+using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.LevelEnd.Goal;
 using Kickway.Game.LevelEnd.Shot;
+using Kickway.Game.Running.Art;
 
 /// <summary>The shot side of the runner: the aiming pose at the finish, the pointer arrow, and the one kick.</summary>
 public partial class WarriorEntity
@@ -18,6 +22,12 @@ public partial class WarriorEntity
     public const float MinShotPower = 0.05f;
 
     public const float AimHeight = 1f;
+
+    /// <summary>The kick's moment in slow motion: time drops to this share and climbs back to normal over <see cref="KickSlowSeconds"/>.</summary>
+    public const float KickSlowFrom = 0.35f;
+
+    /// <summary>Game seconds of the climb back: short, so the flight keeps its pace.</summary>
+    public const float KickSlowSeconds = 0.45f;
 
     /// <summary>How far short of the aim the goal-reaching ball passes the middle of the goal mouth.</summary>
     public const float MidPointShortOfAim = 10f;
@@ -34,6 +44,10 @@ public partial class WarriorEntity
     public BallController? ball;
 
     public bool isShoot;
+
+    private SlowMotion? _kickSlowMotion;
+    private Material? _pointerLook;
+    private bool? _pointerOnTarget;
 
     /// <summary>Seconds per leg of the target arrow's sweep: skill slows it, which makes aiming easier.</summary>
     public static float ArrowSweepSeconds(float skill) => (skill * 0.05f + 1f) * 0.7f;
@@ -72,6 +86,7 @@ public partial class WarriorEntity
         {
             Vector3 a = pointer.Transform.Position;
             SetArrow(new Vector3(-g.X - a.X, g.Y - a.Y, g.Z - a.Z - PointerDepthOffset));
+            if (!isShoot) TintPointer(pointer, goalManager!.IsOnTarget(g.X));
         }
 
         if (isShoot) return;
@@ -79,8 +94,20 @@ public partial class WarriorEntity
         if (input.AnyTapDown()) Kick(g);
     }
 
+    /// <summary>The pointer shows green while a kick now would go between the posts, red while it would go wide.</summary>
+    private void TintPointer(SceneObject pointer, bool onTarget)
+    {
+        _pointerLook ??= pointer.GetComponentInChildren<MeshRenderer>()?.Material;
+        if (_pointerLook is null || _pointerOnTarget == onTarget) return;
+        _pointerOnTarget = onTarget;
+        _pointerLook.Color = onTarget ? Palette.GoodGate : Palette.BadGate;
+        _pointerLook.Touch();
+    }
+
     partial void ResetShotState()
     {
+        _pointerOnTarget = null;
+        _kickSlowMotion?.Stop();
         isShoot = false;
         ball?.ResetBall(ballFirstPosition);
     }
@@ -104,5 +131,7 @@ public partial class WarriorEntity
         SetAnim(GameConstants.ANIM_ATTACK);
         _renderManager?.GetFx(GameConstants.FX_SHOOT)?.Play();
         _renderManager?.Shoot();
+        _kickSlowMotion ??= new SlowMotion(Runtime, KickSlowFrom, KickSlowSeconds);
+        _kickSlowMotion.Start(SceneObject);
     }
 }

@@ -19,6 +19,9 @@ public sealed class LevelDeignGenarate
     /// <summary>Consecutive draws must differ, so a folder in use needs at least this many templates.</summary>
     public const int MinAmount = 2;
 
+    /// <summary>Most levels one list may hold: at a hundred segments each, more would write a table of hundreds of megabytes.</summary>
+    public const int MaxLevels = 10_000;
+
     /// <summary>How many segment templates each difficulty folder holds.</summary>
     public int AmountEasy = DefaultAmount;
 
@@ -78,6 +81,7 @@ public sealed class LevelDeignGenarate
     /// <summary>The first reason the list cannot be generated, or none.</summary>
     public string? FindFault(IReadOnlyList<DataRoot> levels)
     {
+        if (levels.Count > MaxLevels) return $"the list holds {levels.Count} levels; a level table holds at most {MaxLevels}";
         foreach (var entry in levels)
         {
             foreach (var (type, count) in new[] { (TypeRace.Easy, entry.Easy), (TypeRace.Normal, entry.Normal), (TypeRace.Hard, entry.Hard) })

@@ -50,6 +50,22 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void With_a_backup_name_the_replaced_file_becomes_the_backup()
+    {
+        string path = _temp.PathOf("save");
+        string backup = path + ".bak";
+
+        AtomicFile.WriteAllBytes(path, "first"u8.ToArray(), backup);
+        Assert.False(File.Exists(backup));
+        AtomicFile.WriteAllBytes(path, "second"u8.ToArray(), backup);
+        AtomicFile.WriteAllBytes(path, "third"u8.ToArray(), backup);
+
+        Assert.Equal("third", File.ReadAllText(path));
+        Assert.Equal("second", File.ReadAllText(backup));
+        Assert.Equal(new[] { "save", "save.bak" }, _temp.FileNames());
+    }
+
+    [Fact]
     public void Text_is_utf8_without_byte_order_mark()
     {
         string path = _temp.PathOf("t");

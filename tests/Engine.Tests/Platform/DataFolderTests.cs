@@ -38,6 +38,49 @@ public sealed class DataFolderTests
     }
 
     [Fact]
+    public void A_temporary_folder_is_made_only_by_a_write_and_goes_with_everything_in_it()
+    {
+        var folder = DataFolder.CreateTemporary();
+        Assert.False(Directory.Exists(folder.Path));
+        Assert.StartsWith(Path.GetTempPath(), folder.Path);
+
+        AtomicFile.WriteAllText(folder.Combine("prefs.json"), "{}");
+        folder.DeleteIfTemporary();
+
+        Assert.False(Directory.Exists(folder.Path));
+    }
+
+    [Fact]
+    public void A_real_data_folder_is_never_deleted_as_temporary()
+    {
+        string root = Directory.CreateTempSubdirectory("kickway-df-").FullName;
+        try
+        {
+            new DataFolder(root).DeleteIfTemporary();
+
+            Assert.True(Directory.Exists(root));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void A_runtime_that_made_its_own_services_removes_their_folder_when_disposed()
+    {
+        var runtime = new Kickway.Engine.Core.Runtime();
+        string path = runtime.Services.DataFolder.Path;
+        runtime.Services.Preferences.SetInt("a", 1);
+        runtime.Services.Preferences.Save();
+        Assert.True(Directory.Exists(path));
+
+        runtime.Dispose();
+
+        Assert.False(Directory.Exists(path));
+    }
+
+    [Fact]
     public void EnsureWritable_names_the_folder_when_it_cannot_be_made()
     {
         string root = Directory.CreateTempSubdirectory("kickway-df-").FullName;

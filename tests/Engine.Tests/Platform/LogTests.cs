@@ -54,6 +54,24 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_grows_past_its_cap_while_running_becomes_the_one_dot_1_file_and_starts_afresh()
+    {
+        Log.RotateAt = 2000;
+        Log.Configure(_temp.Folder);
+        string path = _temp.PathOf(Log.FileName);
+
+        for (int i = 0; i < 100; i++) Log.Info($"line {i:D3} " + new string('x', 40));
+
+        Assert.True(new FileInfo(path).Length <= 2000 + 200, $"{new FileInfo(path).Length} bytes");
+        Assert.True(new FileInfo(path + ".1").Length <= 2000 + 200);
+        // Nothing is lost at the seam: the last lines of ".1" run straight on into the fresh file.
+        var lines = File.ReadAllLines(path + ".1").Concat(File.ReadAllLines(path)).ToArray();
+        Assert.EndsWith("line 099 " + new string('x', 40), lines[^1]);
+        Assert.Contains(lines, l => l.Contains("line 080 ", StringComparison.Ordinal));
+        Assert.Equal(new[] { Log.FileName, Log.FileName + ".1" }, _temp.FileNames());
+    }
+
+    [Fact]
     public void A_throwing_sink_does_not_stop_logging()
     {
         var sink = new MemoryLogSink();

@@ -40,7 +40,7 @@ public sealed class LevelEndStandInTests : IDisposable
         pair.Transform.Position = Vector3.Zero;
         _run.Step();
         Assert.False(_run.Manager.IsRacing);
-        _run.StepSeconds(1.2f);
+        _run.StepGameSeconds(1.2f);
 
         Assert.Equal(1, _run.LogCount(LogLevel.Info, "Level lost"));
         var audio = (SilentAudio)_run.Runtime.Services.Audio;
@@ -57,11 +57,11 @@ public sealed class LevelEndStandInTests : IDisposable
         _run.Runner.OnHit(null);
         GameStatics.CoinMultiplier = 7f;
 
-        _run.StepSeconds(0.95f);
+        _run.StepGameSeconds(0.95f);
         Assert.Equal(7f, GameStatics.CoinMultiplier);
         Assert.False(oldSegment.IsDestroyed);
 
-        _run.StepSeconds(0.1f);
+        _run.StepGameSeconds(0.1f);
         Assert.Equal(2f, GameStatics.CoinMultiplier);
         Assert.Equal(1, DataGameSave.data.currentLevelMap);
         Assert.True(oldSegment.IsDestroyed);
@@ -87,19 +87,19 @@ public sealed class LevelEndStandInTests : IDisposable
 
         _run.StepUntil(() => !_run.Manager.IsRacing, 60 * 20);
         Assert.False(GameStatics.IsCombat);
-        _run.StepSeconds(0.75f);
+        _run.StepGameSeconds(0.75f);
         Assert.Equal(new Vector3(0f, 0f, 5f), runner.Transform.Position);
         Assert.Equal(GameConstants.ANIM_READY, runner._renderManager!.CurrentAnim);
-        _run.StepSeconds(0.05f);
+        _run.StepGameSeconds(0.05f);
         Assert.True(GameStatics.IsCombat);
         Assert.Equal(camera.listCombatPosition[RunningCombatManager.CombatCameraIndex], camera.Transform.Position);
         Assert.False(runner._renderManager.Arrow!.ActiveSelf);
-        _run.StepSeconds(0.15f);
+        _run.StepGameSeconds(0.15f);
         Assert.True(runner._renderManager.Arrow.ActiveSelf);
 
         // The weakest kick: a one-second short flight, then the stand-in result's pause.
         _run.Runtime.Input.PressKey(Kickway.Engine.Input.Key.Space);
-        _run.StepSeconds(1f + LevelResult.StandInDelaySeconds + 0.1f);
+        _run.StepGameSeconds(1f + LevelResult.StandInDelaySeconds + 0.1f);
 
         Assert.Equal(next, DataGameSave.data.currentLevelMap);
         Assert.Equal(next == 2 ? 30 : 20, _run.Manager.Ratio);

@@ -48,6 +48,7 @@ public sealed class PowerUpgradeTests : IDisposable
 
         Assert.Equal(0, _context.Data.MyGold);
         Assert.Equal(4, _context.Data.leverPower);
+        Assert.Equal((0L, 4), (_context.SavedModel().MyGold, _context.SavedModel().leverPower));
         Assert.True(_context.Logged("Buying"));
         Assert.True(_context.Logged("252 - 252 = 0"));
         Assert.Equal("LV 4", panel.leverPowertxt.Value);
@@ -135,6 +136,32 @@ public sealed class PowerUpgradeTests : IDisposable
         _context.Step();
         Assert.False(panel.btnAds.SceneObject.ActiveSelf);
         Assert.True(panel.btnBuy.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 0f, 39, 3)]
+    [InlineData(4, 0f, 39, 10)]
+    [InlineData(36, 5f, 70, 59)]
+    [InlineData(60, 15f, 60, 100)]
+    [InlineData(10, 0f, 0, 0)]
+    public void The_start_power_is_the_power_bars_starting_fill_in_whole_per_cent(int leverPower, float bonusPower, int ratio, int expected) =>
+        Assert.Equal(expected, PowerReadout.StartPercent(leverPower, bonusPower, ratio));
+
+    [Fact]
+    public void The_panel_says_how_full_the_power_bar_starts_and_an_upgrade_raises_it()
+    {
+        _context.AddIdleRunController(ratio: 50);
+        _context.Data.leverPower = 4;
+        _context.Data.MyGold = 10_000;
+        var panel = BuildPanel(250, 0.5f);
+        var readout = panel.SceneObject.GetComponentInChildren<PowerReadout>()!;
+        _context.Step();
+        Assert.Equal("START POWER 8%", readout.text.Value);
+
+        panel.OnBuying();
+        _context.Step();
+
+        Assert.Equal("START POWER 10%", readout.text.Value);
     }
 
     private PopupPowerSkill BuildPanel(int coinValue, float percent)

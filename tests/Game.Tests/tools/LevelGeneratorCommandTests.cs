@@ -60,6 +60,7 @@ public sealed class LevelGeneratorCommandTests : IDisposable
         { "[{\"id\":1,\"Easy\":2,\"Ratio\":20,\"moneyWin\":-5}]", "level 1 has moneyWin -5; it must be 0 to 10000000" },
         { "[{\"id\":1,\"Easy\":2000000000,\"Ratio\":20}]", "level 1 has Easy 2000000000; a level holds at most 100 road segments" },
         { "[{\"id\":1,\"Easy\":60,\"Normal\":60,\"Ratio\":20}]", "level 1 has Easy + Normal + Hard = 120; a level holds at most 100 road segments" },
+        { "[" + string.Join(",", Enumerable.Range(1, 10_001).Select(i => $"{{\"id\":{i},\"Easy\":2,\"Ratio\":20}}")) + "]", "the list holds 10001 levels; a level table holds at most 10000" },
         { "[{\"id\":1,\"Easy\":3,\"Normal\":-1}]", "-1 Normal segments" },
     };
 

@@ -5,7 +5,8 @@ using Kickway.Engine.Tweens;
 
 /// <summary>
 /// The kick's slow motion: the engine's time scale climbs from <see cref="From"/> back to 1 over
-/// <see cref="Seconds"/> of game time. Stopping it, at any moment, puts time back to normal speed.
+/// <see cref="Seconds"/> of game time (the bonus kick's; a shorter one can be asked for). Stopping it, at any
+/// moment, puts time back to normal speed.
 /// </summary>
 public sealed class SlowMotion
 {
@@ -13,13 +14,17 @@ public sealed class SlowMotion
     public const float Seconds = 1.5f;
 
     private readonly Runtime _runtime;
+    private readonly float _from;
+    private readonly float _seconds;
     private readonly Action<float> _apply;
     private readonly Action _finish;
     private Tween<float>? _tween;
 
-    public SlowMotion(Runtime runtime)
+    public SlowMotion(Runtime runtime, float from = From, float seconds = Seconds)
     {
         _runtime = runtime;
+        _from = from;
+        _seconds = seconds;
         _apply = scale => _runtime.TimeScale = scale;
         _finish = () => _runtime.TimeScale = 1f;
     }
@@ -30,8 +35,8 @@ public sealed class SlowMotion
     public void Start(SceneObject owner)
     {
         _tween?.Kill();
-        _runtime.TimeScale = From;
-        _tween = Tweening.Value(_runtime, From, 1f, Seconds, _apply).LinkTo(owner).OnComplete(_finish);
+        _runtime.TimeScale = _from;
+        _tween = Tweening.Value(_runtime, _from, 1f, _seconds, _apply).LinkTo(owner).OnComplete(_finish);
     }
 
     /// <summary>Ends the climb where it is and restores normal speed.</summary>

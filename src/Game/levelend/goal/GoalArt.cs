@@ -74,10 +74,11 @@ public static class GoalArt
     /// <summary>The target marker: a glowing ring on the turf and an arrow hovering over it, pointing down.</summary>
     public static void TargetMarker(SceneObject arrow)
     {
-        Part(arrow, "Ring", PrimitiveShape.Torus, new Vector3(1.6f, 1f, 1.6f), Vector3.Zero, Vector3.Zero, MarkerRing);
-        Part(arrow, "Dot", PrimitiveShape.Cylinder, new Vector3(0.5f, 0.04f, 0.5f), Vector3.Zero, Vector3.Zero, Marker);
-        Part(arrow, "Head", PrimitiveShape.Cone, new Vector3(0.9f, 0.9f, 0.9f), new Vector3(0f, 1.6f, 0f), new Vector3(180f, 0f, 0f), Marker);
-        Part(arrow, "Shaft", PrimitiveShape.Cylinder, new Vector3(0.3f, 0.9f, 0.3f), new Vector3(0f, 2.45f, 0f), Vector3.Zero, Marker);
+        // Seen from the far end of the row, so it is drawn large.
+        Part(arrow, "Ring", PrimitiveShape.Torus, new Vector3(3f, 1.6f, 3f), Vector3.Zero, Vector3.Zero, MarkerRing);
+        Part(arrow, "Dot", PrimitiveShape.Cylinder, new Vector3(1f, 0.06f, 1f), Vector3.Zero, Vector3.Zero, Marker);
+        Part(arrow, "Head", PrimitiveShape.Cone, new Vector3(1.8f, 1.8f, 1.8f), new Vector3(0f, 3.2f, 0f), new Vector3(180f, 0f, 0f), Marker);
+        Part(arrow, "Shaft", PrimitiveShape.Cylinder, new Vector3(0.6f, 1.8f, 0.6f), new Vector3(0f, 4.9f, 0f), Vector3.Zero, Marker);
     }
 
     /// <summary>A keeper in the opponents' kit (the goalkeeper in his own shirt) under <paramref name="parent"/>.</summary>
@@ -104,6 +105,28 @@ public static class GoalArt
         fx.EndSize = 0.2f;
         fx.SpawnRadius = 1.5f;
         return fx;
+    }
+
+    /// <summary>
+    /// The celebration's rockets, high over and beside the goal mouth where the watching camera sees them,
+    /// each bursting in one of the crowd's colours.
+    /// </summary>
+    public static ParticleEmitter[] Fireworks(SceneObject parent)
+    {
+        (float X, float Y, float Z, string Colour)[] rockets =
+        {
+            (-4f, 5f, -2f, "FFC83D"), (4.5f, 6f, -1f, "37D67A"), (0f, 7.5f, 0f, "FF6F91"), (-5.5f, 7f, 1f, "3FD0FF"),
+            (3f, 4f, -3f, "FFFFFF"), (-2f, 6.5f, -1f, "9B4DFF"), (6f, 7.5f, 1f, "FFC83D"), (1.5f, 5f, -2f, "E5383B"),
+        };
+        var fireworks = new ParticleEmitter[rockets.Length];
+        for (int i = 0; i < rockets.Length; i++)
+        {
+            var (x, y, z, colour) = rockets[i];
+            fireworks[i] = Effects.Create(parent, Effects.Firework, Color.Hex(colour));
+            fireworks[i].Transform.LocalPosition = new Vector3(x, y, z);
+        }
+
+        return fireworks;
     }
 
     /// <summary>The blast that throws the goal off.</summary>

@@ -22,6 +22,9 @@ public sealed class GoalKeeperEntity : Component
     public const float FlySeconds = 2f;
     public const float ResultDelaySeconds = 2f;
 
+    /// <summary>However big the ball, a strip of the goal mouth stays his.</summary>
+    public const float MinVolumeWidth = 0.5f;
+
     public WarriorRenderManager? _animator;
 
     /// <summary>His model; mirrored on x to dive to the other side.</summary>
@@ -57,6 +60,36 @@ public sealed class GoalKeeperEntity : Component
         float ratio = RunningManager.Instance?.GetRatio() ?? 0f;
         // Equal power counts as a win here, although the ball needs strictly more to reach him.
         _isWin = power >= ratio;
+        FitToBall(power);
+    }
+
+    /// <summary>
+    /// Sizes his volume for this shot, so that a goal-reaching ball meets him exactly when the aim lay between
+    /// the posts. The ball's last leg runs from the middle, short of the aim, out to the aim's side; it meets
+    /// the front of his volume part of the way across, and it has grown by then.
+    /// </summary>
+    public void FitToBall(float power)
+    {
+        if (_box is null) return;
+        float half = GoalManager.PostHalfWidth * LastLegShareAtFront(_box.Size.Z) - BallRadiusAtGoal(_ball, power);
+        _box.Size = _box.Size with { X = MathF.Max(2f * half, MinVolumeWidth) };
+    }
+
+    /// <summary>How much of its sideways way the ball's last leg has covered where it meets a volume <paramref name="depth"/> deep.</summary>
+    public static float LastLegShareAtFront(float depth)
+    {
+        // Along z from the aim point: the leg starts short of it and ends beyond it; the aim lies in front of the goal line.
+        float start = -WarriorEntity.MidPointShortOfAim;
+        float end = BallController.TargetBeyondAim;
+        float front = -ArrowController.LocalZ + GoalTemplates.KeeperZ - depth / 2f;
+        return (front - start) / (end - start);
+    }
+
+    /// <summary>The ball's radius once it has grown over its flight to the goal.</summary>
+    public static float BallRadiusAtGoal(BallController? ball, float power)
+    {
+        float radius = ball?.Ball?.GetComponent<SphereCollider>()?.Radius ?? 0f;
+        return radius * MathF.Max(power * BallController.ScalePerPower, 1f);
     }
 
     /// <summary>1 when <paramref name="targetDir"/> lies to the right of <paramref name="fwd"/> about <paramref name="up"/>, -1 to the left, 0 straight on.</summary>

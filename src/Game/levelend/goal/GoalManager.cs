@@ -43,6 +43,16 @@ public sealed class GoalManager : Component
     /// <summary>"GOAL!" over the goal, shown when the goalkeeper is beaten.</summary>
     public TextMesh3D? _txtGoal;
 
+    /// <summary>"WIDE!" over the goal, shown when a ball strong enough for the goal passes the post.</summary>
+    public TextMesh3D? _txtWide;
+
+    /// <summary>The fireworks through the hold after a goal.</summary>
+    public GoalCelebration? _celebration;
+
+    /// <summary>The "GOAL!" sign beats while the fireworks go off, this much larger at its fullest.</summary>
+    public const float GoalTextBeat = 1.12f;
+    public const float GoalTextBeatSeconds = 0.42f;
+
     /// <summary>Beating the goalkeeper pays more than the best block (x9).</summary>
     public float _maxCoinMultiplier = 12f;
 
@@ -53,7 +63,13 @@ public sealed class GoalManager : Component
 
     public bool IsBlownAway { get; private set; }
 
+    /// <summary>Half the goal mouth: an aim within this of the goal's middle goes in.</summary>
+    public const float PostHalfWidth = GoalArt.Width / 2f;
+
     public Transform? GetGoal() => _goal;
+
+    /// <summary>Whether a kick aimed at world x <paramref name="aimX"/> goes between the posts.</summary>
+    public bool IsOnTarget(float aimX) => MathF.Abs(aimX - (_goal?.Position.X ?? Transform.Position.X)) < PostHalfWidth;
 
     public GoalKeeperEntity? GetGoalKeeper() => _goalKeeper;
 
@@ -109,14 +125,28 @@ public sealed class GoalManager : Component
         net.TweenScale(new Vector3(1.06f, 1.04f, 1.6f), NetShakeSeconds).SetEase(Ease.OutQuad).SetLoops(4, LoopType.PingPong);
     }
 
+    /// <summary>A ball that had the power flew past the post: the goal says so while the result waits.</summary>
+    public void MissedWide()
+    {
+        if (IsBlownAway || _txtWide is null) return;
+        // The goal's x12 was not won: the sign takes its place.
+        _txtCoinMultiplier?.SceneObject.SetActive(false);
+        _txtWide.SceneObject.SetActive(true);
+        var t = _txtWide.Transform;
+        t.LocalScale = new Vector3(0.2f);
+        t.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+    }
+
     private void Celebrate()
     {
         GameStatics.PLAYER?.SetAnim(GameConstants.ANIM_VICTORY);
+        _celebration?.Begin();
         var text = _txtGoal;
         if (text is null) return;
         text.SceneObject.SetActive(true);
         var t = text.Transform;
         t.LocalScale = new Vector3(0.2f);
-        t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
+        t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack)
+            .OnComplete(() => t.TweenScale(GoalTextBeat, GoalTextBeatSeconds).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong));
     }
 }

@@ -16,18 +16,27 @@ public static class GoalTemplates
     public const float KeeperZ = -0.6f;
 
     /// <summary>
-    /// His body volume spans the goal mouth: he dives for every goal-reaching shot, and the ball that
-    /// reaches the goal always meets him (the shot's power, not the aim, decides the goal).
+    /// His body volume spans the goal mouth, post to post: a goal-reaching ball aimed between the posts meets
+    /// him, one aimed wide passes the post. Arming him for a shot narrows it by the ball's size (see
+    /// <see cref="GoalKeeperEntity.FitToBall"/>), so it is the ball's centre that must pass between the posts.
     /// </summary>
-    public static readonly Vector3 GoalKeeperVolume = new(GoalArt.Width + 0.4f, GoalArt.Height, 1.2f);
+    public static readonly Vector3 GoalKeeperVolume = new(GoalArt.Width, GoalArt.Height, 1.2f);
 
     public const float GoalKeeperSize = 1.2f;
 
     /// <summary>
-    /// The marker's parent sits this far right of the goal's centre, so its sweep from -7 to 2 spans the
-    /// goal mouth from post to post (and a little beyond) instead of the left half of the pitch.
+    /// The target marker sweeps this far either side of the goal's middle: well past both posts, so the
+    /// moment of the kick decides between a goal and a shot gone wide.
     /// </summary>
-    public const float ArrowPivotX = 2.5f;
+    public const float ArrowSweepHalfWidth = 7.5f;
+
+    /// <summary>
+    /// The marker's parent is stretched across and set off to the right, so the marker's sweep from -7 to 2
+    /// in its parent's frame runs from -7.5 to 7.5 about the goal's middle.
+    /// </summary>
+    public const float ArrowPivotScale = 2f * ArrowSweepHalfWidth / (ArrowController.SweepTo - ArrowController.SweepFrom);
+
+    public const float ArrowPivotX = ArrowSweepHalfWidth - ArrowController.SweepTo * ArrowPivotScale;
 
     public const float ArrowHeight = 0.06f;
 
@@ -45,13 +54,20 @@ public static class GoalTemplates
         goalText.Text = "GOAL!";
         goalText.FaceCamera = true;
         goalText.SceneObject.SetActive(false);
+        var wideText = Text(root, "WideText", new Vector3(0f, GoalArt.Height + 2.6f, -1f), 1.6f, Palette.Line);
+        wideText.Text = "WIDE!";
+        wideText.FaceCamera = true;
+        wideText.SceneObject.SetActive(false);
 
         var keeper = BuildGoalKeeper(root);
 
         var pivot = new SceneObject(runtime, "ArrowPivot", root);
         pivot.Transform.LocalPosition = new Vector3(ArrowPivotX, 0f, 0f);
+        pivot.Transform.LocalScale = new Vector3(ArrowPivotScale, 1f, 1f);
         var arrowObj = new SceneObject(runtime, "TargetArrow", pivot);
         arrowObj.Transform.LocalPosition = new Vector3(ArrowController.SweepFrom, ArrowHeight, ArrowController.LocalZ);
+        // The stretch is for the sweep, not the marker's shape.
+        arrowObj.Transform.LocalScale = new Vector3(1f / ArrowPivotScale, 1f, 1f);
         GoalArt.TargetMarker(arrowObj);
         var arrow = arrowObj.AddComponent<ArrowController>();
         arrowObj.SetActive(false);
@@ -60,6 +76,8 @@ public static class GoalTemplates
         fxPoint.Transform.LocalPosition = new Vector3(0f, GoalArt.Height / 2f, 0f);
         var fxCoin = GoalArt.CoinBurst(fxPoint);
         var fxBomb = GoalArt.Blast(fxPoint);
+        var fireworks = GoalArt.Fireworks(root);
+        var celebration = root.AddComponent<GoalCelebration>(c => c.fireworks = fireworks);
 
         root.AddComponent<GoalManager>(g =>
         {
@@ -72,6 +90,8 @@ public static class GoalTemplates
             g._fxBomb = fxBomb;
             g._txtCoinMultiplier = label;
             g._txtGoal = goalText;
+            g._txtWide = wideText;
+            g._celebration = celebration;
         });
         root.SetActive(true);
         return root;

@@ -262,7 +262,9 @@ public sealed class BallController : Component
     {
         BallTransform?.KillTweens();
         StopTrail();
-        if (!HasStruckGoalKeeper) OpenResultLater(UnresolvedResultSeconds);
+        if (HasStruckGoalKeeper) return;
+        RunningManager.Instance?._goalManager?.MissedWide();
+        OpenResultLater(UnresolvedResultSeconds);
     }
 
     private void FlyShort(Vector3 targetMid, float power, float ratio)
@@ -330,6 +332,7 @@ public sealed class BallController : Component
         cam.SetParent(PosCamera, true);
         cam.TweenLocalMove(Vector3.Zero, CameraGlideSeconds);
         cam.TweenRotate(RideCameraRotation, CameraGlideSeconds);
+        RunningCombatManager.Instance?.myCamera?.ZoomOut(CameraGlideSeconds);
     }
 
     private void DetachCamera()

@@ -10,6 +10,7 @@ using Kickway.Engine.Routines;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
+using Kickway.Game.Services.Ads.Local.Overlays;
 using Kickway.Game.Services.Save;
 
 /// <summary>
@@ -18,7 +19,8 @@ using Kickway.Game.Services.Save;
 /// With it: KICKWAY_DEBUG_KICK=S kicks S seconds after the shot opens; KICKWAY_DEBUG_AIM=X holds the
 /// target arrow at world x X for that kick; KICKWAY_DEBUG_POWER=N sets the power upgrade level to N in
 /// memory (the save file gets it at the next save, so use a scratch --data-dir); KICKWAY_DEBUG_FREEZE=T
-/// stops game time T seconds after the kick, so a picture taken later shows that moment.
+/// stops game time T seconds after the kick (after the shot opens when no kick is asked for), so a picture
+/// taken later shows that moment. An advert showing at the start is closed as soon as its close button shows.
 /// </summary>
 public sealed class FinishDevelopmentSwitch : Component
 {
@@ -59,7 +61,11 @@ public sealed class FinishDevelopmentSwitch : Component
         };
     }
 
-    protected override void Start() => this.StartRoutine(RunToTheFinish());
+    protected override void Start()
+    {
+        this.StartRoutine(RunToTheFinish());
+        this.StartRoutine(CloseAdverts());
+    }
 
     private IEnumerator RunToTheFinish()
     {
@@ -84,16 +90,37 @@ public sealed class FinishDevelopmentSwitch : Component
 
         while (!GameStatics.IsCombat) yield return null;
         Log.Info("Development switch: the shot is open.");
-        if (kickAfterSeconds is not float kickAfter) yield break;
+        if (kickAfterSeconds is not float kickAfter)
+        {
+            if (freezeAfterSeconds is float hold) yield return Freeze(hold, "the shot opened");
+            yield break;
+        }
+
         yield return Wait.Seconds(kickAfter);
         if (aimX is float x) HoldArrow(manager, x);
         Runtime.Input.PressKey(Key.Space);
         yield return null;
         Runtime.Input.ReleaseKey(Key.Space);
         if (freezeAfterSeconds is not float freeze) yield break;
-        yield return Wait.Seconds(freeze);
+        yield return Freeze(freeze, "the kick");
+    }
+
+    private IEnumerator Freeze(float seconds, string after)
+    {
+        yield return Wait.Seconds(seconds);
         Runtime.TimeScale = 0f;
-        Log.Info("Development switch: game time stopped " + freeze.ToString(CultureInfo.InvariantCulture) + " s after the kick.");
+        Log.Info("Development switch: game time stopped " + seconds.ToString(CultureInfo.InvariantCulture) + " s after " + after + ".");
+    }
+
+    // An advert over the start (the app-open one) waits for its close button; close it as soon as it shows.
+    private IEnumerator CloseAdverts()
+    {
+        for (int frame = 0; frame < 900; frame++)
+        {
+            var ad = Runtime.FindComponent<AdOverlay>();
+            if (ad is { IsCloseAvailable: true }) ad.Close();
+            yield return null;
+        }
     }
 
     private static bool RoadPlaced(RunningManager manager) =>

@@ -12,6 +12,7 @@ public static class Effects
     public const string GateTaken = "fxGate";
     public const string Landing = "fxLand";
     public const string FullPower = "fxFullPower";
+    public const string Firework = "fxFirework";
 
     /// <summary>An effect object under <paramref name="parent"/>; names are the character effects ("fxShoot", "fxPowerUp", "fxRun", "fxHit") and the constants above.</summary>
     public static ParticleEmitter Create(SceneObject parent, string effectName) => Create(parent, effectName, null);
@@ -62,6 +63,11 @@ public static class Effects
                 // Nearly flat directions spread the dust into a ring on the ground.
                 Preset(e, burst: 28, rate: 0f, life: 0.5f, speed: 3.5f, spread: 8f, gravity: 0.5f, from: 0.3f, to: 0.55f, radius: 0.3f,
                     start: (colour ?? Color.Hex("D9D2BE")).WithAlpha(0.8f), end: Color.Hex("D9D2BE").WithAlpha(0f));
+                break;
+            case Firework:
+                // A slow, wide bloom of sparks in the rocket's colour, falling a little as it fades.
+                Preset(e, burst: 60, rate: 0f, life: 1.3f, speed: 6f, spread: 3f, gravity: -2.5f, from: 0.8f, to: 0.2f, radius: 0.2f,
+                    start: colour ?? Palette.Accent, end: (colour ?? Palette.Accent).WithAlpha(0f));
                 break;
             case FullPower:
                 Preset(e, burst: 50, rate: 0f, life: 0.9f, speed: 4f, spread: 0.8f, gravity: 1f, from: 0.3f, to: 0.05f, radius: 0.4f,

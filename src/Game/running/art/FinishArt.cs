@@ -8,15 +8,20 @@ using static Kickway.Game.Running.Art.Parts;
 /// <summary>The finish: a chequered strip across the road under an arch with a "FINISH" banner (the ground under it is laid by the road builder).</summary>
 internal static class FinishArt
 {
+    /// <summary>The arch with its banner, under the line's root; it sinks away for the shot (see <see cref="FinishArch"/>).</summary>
+    public const string ArchName = "Arch";
+
     public static SceneObject Build(SceneObject parent)
     {
-        var root = Pivot(parent, "FinishLine", Vector3.Zero);
+        var line = Pivot(parent, "FinishLine", Vector3.Zero);
+        var root = line;
         var chequer = Checker("Chequer", Color.White, Palette.HazardDark, 2f, 0.1f);
         for (int i = 0; i < 9; i++)
         {
             Mesh(root, "Chequer", PrimitiveShape.Box, new Vector3(1f, 0.03f, 1f), new Vector3(-4f + i, 0.012f, 0f), chequer);
         }
 
+        root = Pivot(line, ArchName, Vector3.Zero);
         var pillar = Plain("ArchPillar", Palette.Line, 0.1f);
         var navy = Plain("Banner", Palette.Navy, 0.1f);
         foreach (float side in new[] { -1f, 1f })
@@ -36,6 +41,6 @@ internal static class FinishArt
         }
 
         Text(root, "FinishText", "FINISH", new Vector3(0f, 4.3f, -0.2f), 0.72f, Palette.Accent);
-        return root;
+        return line;
     }
 }

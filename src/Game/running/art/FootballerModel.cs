@@ -111,13 +111,17 @@ public static class FootballerModel
         return ball;
     }
 
-    /// <summary>A flat arrow on the ground from the ball toward +z; the level end turns it to aim.</summary>
+    /// <summary>
+    /// The aiming pointer: a broad arrow floating over his head toward +z, its nose tipped up to face the
+    /// shooting camera, so his body never hides it; the level end turns it to aim and colours it.
+    /// </summary>
     private static SceneObject BuildArrow(SceneObject model)
     {
-        var arrow = Pivot(model, "Arrow", new Vector3(0f, 0.06f, 0.8f));
+        var arrow = Pivot(model, "Arrow", new Vector3(0f, 2.25f, 0.35f));
+        var tilt = Pivot(arrow, "Tilt", Vector3.Zero, new Vector3(-24f, 0f, 0f));
         var look = Plain("Arrow", Palette.Accent, 0.55f);
-        Mesh(arrow, "Shaft", PrimitiveShape.RoundedBox, new Vector3(0.36f, 0.05f, 2f), new Vector3(0f, 0f, 1.5f), look);
-        Mesh(arrow, "Head", PrimitiveShape.Cone, new Vector3(1.05f, 0.9f, 0.06f), new Vector3(0f, 0f, 2.9f), new Vector3(90f, 0f, 0f), look);
+        Mesh(tilt, "Shaft", PrimitiveShape.RoundedBox, new Vector3(0.46f, 0.08f, 4f), new Vector3(0f, 0f, 2f), look);
+        Mesh(tilt, "Head", PrimitiveShape.Cone, new Vector3(1.3f, 1.1f, 0.08f), new Vector3(0f, 0f, 4.5f), new Vector3(90f, 0f, 0f), look);
         arrow.SetActive(false);
         return arrow;
     }

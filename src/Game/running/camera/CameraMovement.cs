@@ -3,6 +3,7 @@ namespace Kickway.Game.Running.CameraRig;
 using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
+using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Services.Save;
@@ -25,10 +26,29 @@ public sealed class CameraMovement : Component
     public Vector3[] listCombatPosition = { new(0f, 9f, -10f), new(0f, 11f, -12f) };
     public Vector3[] listCombatRotation = { new(20f, 0f, 0f), new(22f, 0f, 0f) };
 
+    /// <summary>Vertical field of view of each shooting pose: narrower than the run's, so the far goal reads.</summary>
+    public float[] listCombatFieldOfView = { 60f, 60f };
+
+    /// <summary>The camera's own field of view, kept for the run and for the ride behind the ball.</summary>
+    public float initialFieldOfView = 60f;
+
+    /// <summary>
+    /// The fog draws back by this factor for the shot: the fog that hides where the road ends would hide the
+    /// goal, the one thing the shot is about.
+    /// </summary>
+    public float combatFogScale = 1f;
+
+    private Camera? _camera;
+    private float _fogStart;
+    private float _fogEnd;
+    private float _fogScale = 1f;
+
     protected override void Awake()
     {
         initialPosition = Transform.Position;
         initialRotation = Transform.Rotation;
+        _camera = GetComponent<Camera>();
+        if (_camera is not null) initialFieldOfView = _camera.FieldOfView;
     }
 
     /// <summary>Glides into the running view; steering opens, and the race starts, when it arrives.</summary>
@@ -47,13 +67,62 @@ public sealed class CameraMovement : Component
         if (index < 0 || index >= listCombatPosition.Length || index >= listCombatRotation.Length) return;
         Transform.KillTweens();
         Transform.TweenRotate(listCombatRotation[index], CombatSeconds);
+        if (index < listCombatFieldOfView.Length) ZoomTo(listCombatFieldOfView[index], CombatSeconds);
+        ScaleFog(combatFogScale, CombatSeconds);
         Transform.TweenMove(listCombatPosition[index], CombatSeconds).OnComplete(static () => GameStatics.IsCombat = true);
+    }
+
+    /// <summary>Back to the camera's own field of view over <paramref name="seconds"/>: the ride behind the ball is filmed wide.</summary>
+    public void ZoomOut(float seconds) => ZoomTo(initialFieldOfView, seconds);
+
+    private void ScaleFog(float scale, float seconds)
+    {
+        var fog = Runtime.Renderables.Environment;
+        // The scene's own distances are whatever they are while the fog is not drawn back.
+        if (_fogScale == 1f)
+        {
+            _fogStart = fog.FogStart;
+            _fogEnd = fog.FogEnd;
+        }
+
+        Tweening.Kill(Runtime, fog);
+        if (seconds <= 0f || scale == _fogScale)
+        {
+            ApplyFog(scale);
+            return;
+        }
+
+        Tweening.Value(Runtime, _fogScale, scale, seconds, ApplyFog).SetTarget(fog);
+    }
+
+    private void ApplyFog(float scale)
+    {
+        _fogScale = scale;
+        var fog = Runtime.Renderables.Environment;
+        fog.FogStart = _fogStart * scale;
+        fog.FogEnd = _fogEnd * scale;
+    }
+
+    private void ZoomTo(float fieldOfView, float seconds)
+    {
+        var camera = _camera;
+        if (camera is null) return;
+        Tweening.Kill(Runtime, camera);
+        if (seconds <= 0f || camera.FieldOfView == fieldOfView)
+        {
+            camera.FieldOfView = fieldOfView;
+            return;
+        }
+
+        Tweening.Value(Runtime, camera.FieldOfView, fieldOfView, seconds, v => camera.FieldOfView = v).SetTarget(camera);
     }
 
     /// <summary>Back to the home pose at once.</summary>
     public void Initial()
     {
         Transform.KillTweens();
+        ZoomTo(initialFieldOfView, 0f);
+        ScaleFog(1f, 0f);
         Transform.Position = initialPosition;
         Transform.Rotation = initialRotation;
     }

@@ -34,8 +34,17 @@ public static class RunningScene
     /// <summary>The plinth with the shoes worn, beside the runner at the start (it rolls away with the start area).</summary>
     public static readonly Vector3 ShoeDisplayPosition = new(-1.7f, 0f, -2.6f);
 
-    public static readonly Vector3 ShootingCameraPosition = new(0f, 9f, -2f);
-    public static readonly Vector3 ShootingCameraRotation = new(27f, 0f, 0f);
+    /// <summary>
+    /// The shooting pose stands well back and high behind the runner and films a little narrow, so the row
+    /// and the goal fill the middle of the view with the runner and his pointer at the bottom. The finish
+    /// arch between it and the runner sinks away as it arrives.
+    /// </summary>
+    public static readonly Vector3 ShootingCameraPosition = new(0f, 11f, -15f);
+    public static readonly Vector3 ShootingCameraRotation = new(13f, 0f, 0f);
+    public const float ShootingFieldOfView = 45f;
+
+    /// <summary>The shot sees the goal 290 units off through fog drawn back this far (the stands end beyond it still).</summary>
+    public const float ShootingFogScale = 1.7f;
 
     /// <summary>Length of the start area in front of the first segment, which begins 13.5 units ahead of the runner.</summary>
     public const float StartAreaLength = 60f;
@@ -58,11 +67,12 @@ public static class RunningScene
         rig.Transform.Position = HomeCameraPosition;
         rig.Transform.EulerAngles = HomeCameraRotation;
         var camera = rig.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        // The shooting pose looks over the finish arch, which stands just behind the shooting spot.
         var cameraMovement = rig.AddComponent<CameraMovement>(m =>
         {
             m.listCombatPosition[RunningCombatManager.CombatCameraIndex] = ShootingCameraPosition;
             m.listCombatRotation[RunningCombatManager.CombatCameraIndex] = ShootingCameraRotation;
+            m.listCombatFieldOfView[RunningCombatManager.CombatCameraIndex] = ShootingFieldOfView;
+            m.combatFogScale = ShootingFogScale;
         });
 
         var raceParent = new SceneObject(runtime, "RaceParent");
@@ -71,7 +81,8 @@ public static class RunningScene
         var (startGround, defaultRace) = BuildStartArea(raceParent);
         ShoeDisplay.Build(startGround.SceneObject, ShoeDisplayPosition);
         var runner = BuildRunner(runtime);
-        HomeScreenBuilder.Build(runtime, runner);
+        var screen = HomeScreenBuilder.Build(runtime, runner);
+        KickPromptBuilder.Build(screen.canvasUI);
         // The canvases popups and flying coins go under, and the loading overlay of a scene change.
         if (runtime.FindWithTag(Tags.Popup) is null) PopupCanvases.Build(runtime);
         PopupLoading.Ensure(runtime);
@@ -97,7 +108,8 @@ public static class RunningScene
     {
         var root = new SceneObject(runtime, "Finish");
         root.SetActive(false);
-        RoadArt.FinishLine(root);
+        var line = RoadArt.FinishLine(root);
+        root.AddComponent<FinishArch>(a => a.arch = line.Transform.Find(FinishArt.ArchName));
         var ground = new SceneObject(runtime, "FinishGround", root);
         float centre = FinishGroundLength / 2f - (RoadLayout.FinishOffset - RoadLayout.HalfSegment);
         ground.Transform.LocalPosition = new Vector3(0f, 0f, centre);

@@ -21,11 +21,11 @@ public sealed class PopupPowerSkill : Popups
 {
     public const int MaxLevel = 60;
 
-    /// <summary>Price of the first upgrade. A won level pays 150 and more, so the first few come within a level or two.</summary>
-    public int CoinValue = 250;
+    /// <summary>Price of the first upgrade.</summary>
+    public int CoinValue = 500;
 
     /// <summary>Price growth per level, in steps of CoinValue / 100 coins.</summary>
-    public float Percent = 1f;
+    public float Percent = 30f;
 
     public Label leverPowertxt = null!;
 

@@ -53,6 +53,7 @@ public static class PowerPanelBuilder
             s.btnAds = ads.Button;
             s.player = player;
         });
+        PowerReadoutBuilder.Build(root);
         buy.Button.OnClick = skill.OnBuying;
         ads.Button.OnClick = skill.OnWatchAds;
         return skill;

@@ -53,6 +53,9 @@ public sealed class GameManager : Singleton<GameManager>
         data.timeAFK = (int)Math.Min(elapsed, cap);
     }
 
+    // A save that failed before any screen could say so is told as soon as one can.
+    protected override void Update() => DataGameSave.ShowPendingNotice();
+
     protected override void OnApplicationQuit()
     {
         if (Data is null) return;

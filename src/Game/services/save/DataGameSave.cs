@@ -43,6 +43,7 @@ public static class DataGameSave
     // Set when a save file could neither be read nor moved aside: writing would destroy it.
     private static bool _writeBlocked;
     private static string? _blockedReason;
+    private static bool _noticePending;
 
     /// <summary>Whether the latest attempt to write the save file failed; a run that ends so exits 1.</summary>
     public static bool LastSaveFailed { get; private set; }
@@ -186,6 +187,7 @@ public static class DataGameSave
         isInitLocal = false;
         _writeBlocked = false;
         _blockedReason = null;
+        _noticePending = false;
         LastSaveFailed = false;
         LastSaveFault = null;
         SaveCount = 0;
@@ -274,8 +276,21 @@ public static class DataGameSave
         LastSaveFailed = true;
         LastSaveFault = reason;
         Log.Error($"Progress not saved: {reason}. The game keeps it in memory and tries again at the next save.");
-        if (Runtime.HasCurrent) Toast.Show(NotSavedMessage, false);
+        _noticePending = true;
+        ShowPendingNotice();
         return false;
+    }
+
+    /// <summary>
+    /// Tells the player that progress is not being saved, once a screen can show it: a save that fails at the
+    /// very start, before any popup canvas exists, is told when the first one stands. The start-up manager
+    /// calls this every frame; it costs a flag test.
+    /// </summary>
+    public static void ShowPendingNotice()
+    {
+        if (!_noticePending || !Runtime.HasCurrent || Popups.Popup is null) return;
+        _noticePending = false;
+        Toast.Show(NotSavedMessage, false);
     }
 
     private static void ApplySoundSwitches()

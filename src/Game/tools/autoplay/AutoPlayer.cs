@@ -62,6 +62,7 @@ public sealed partial class AutoPlayer : Component
         _finger = new Finger(Runtime.Input);
         _random = new SeededRandom(Settings.Seed);
         _reactionSeconds = Reaction();
+        _scout.Energy = Settings.Energy;
     }
 
     protected override void Update()
@@ -76,6 +77,7 @@ public sealed partial class AutoPlayer : Component
         if (seen != Phase)
         {
             if (Phase == AutoPlayPhase.Racing) _finger.Lift();
+            if (seen == AutoPlayPhase.Shot) BeginAim();
             Phase = seen;
             _phaseSeconds = 0f;
             _reactionSeconds = Reaction();
@@ -110,7 +112,7 @@ public sealed partial class AutoPlayer : Component
                 if (Ready()) TapButton(RunningUIManager.Instance?.TutorialRoot.GetComponent<Button>());
                 break;
             case AutoPlayPhase.Home:
-                if (Ready()) TapButton(RunningUIManager.Instance?.ContactArea.GetComponent<Button>());
+                if (Ready() && !BuyUpgrade()) TapButton(RunningUIManager.Instance?.ContactArea.GetComponent<Button>());
                 break;
         }
     }
@@ -199,11 +201,4 @@ public sealed partial class AutoPlayer : Component
     private static bool IsShowing(Popups? popup) =>
         popup is { IsDestroyed: false } && popup.Root is { IsActiveAndEnabled: true, BlocksRaycasts: true } root && root.Alpha > 0f;
 
-    private void Kick()
-    {
-        if (!Ready()) return;
-        _finger.PressSpace();
-        _finger.ReleaseSpace();
-        _reactionSeconds = float.MaxValue;
-    }
 }

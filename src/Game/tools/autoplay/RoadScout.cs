@@ -7,6 +7,7 @@ using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Defenders;
 using Kickway.Game.Running;
 using Kickway.Game.Running.Content;
+using Kickway.Game.Running.Road;
 
 /// <summary>
 /// The scripted player's eyes on the road: every visible thing on the segments in view, where it is and
@@ -28,6 +29,9 @@ public sealed class RoadScout
     public const float PickupSlack = 0.15f;
 
     public const float EnergyValue = 40f;
+
+    /// <summary>An energy pickup he does not want: worth going well out of the way for, but never into a hazard.</summary>
+    public const float UnwantedEnergyValue = -120f;
     public const float CoinValue = 4f;
     public const float BestGateValue = 30f;
     public const float GoodGateValue = 20f;
@@ -43,10 +47,14 @@ public sealed class RoadScout
 
     private readonly LanePlanner _planner = new();
     private float _runnerHalf = 0.5f;
+    private int _energyOrdinal;
     private float _speed = 1f;
     private float _runnerZ;
 
     public LanePlanner Planner => _planner;
+
+    /// <summary>Which of the road's energy pickups he goes for; those he does not want he steers around.</summary>
+    public EnergyHabit Energy { get; set; } = EnergyHabit.All;
 
     /// <summary>Looks over the road and returns the x to steer for.</summary>
     public float ChooseTarget(RunningManager manager, WarriorEntity runner)
@@ -90,18 +98,35 @@ public sealed class RoadScout
         if (body is not null) _runnerHalf = body.Bounds.Size.X * 0.5f;
         _planner.Begin(_speed);
         var segments = manager.listEffectPoint;
+        // Energy pickups are counted along the whole road, taken or not, so each keeps its place in the count.
+        _energyOrdinal = 0;
         for (int s = 0; s < segments.Count; s++)
         {
             var segment = segments[s];
-            if (segment.IsDestroyed || !segment.ActiveInHierarchy) continue;
             var items = segment.Transform.Children;
+            if (segment.IsDestroyed || !segment.ActiveInHierarchy)
+            {
+                _energyOrdinal += segment.GetComponent<EffectPoint>()?.AmountEnergy ?? 0;
+                continue;
+            }
+
             for (int i = 0; i < items.Count; i++)
             {
                 var obj = items[i].SceneObject;
+                bool energy = obj.Tag == Tags.Energy;
                 if (obj.ActiveInHierarchy) See(obj);
+                if (energy) _energyOrdinal++;
             }
         }
     }
+
+    /// <summary>Whether he goes for the energy pickup at <paramref name="ordinal"/> along the road (0 the first).</summary>
+    public static bool Wants(EnergyHabit habit, int ordinal) => habit switch
+    {
+        EnergyHabit.All => true,
+        EnergyHabit.Half => ordinal % 2 == 0,
+        _ => false,
+    };
 
     private static bool IsHazard(SceneObject obj) =>
         obj.GetComponent<RunningObstacle>() is not null || obj.GetComponent<ObstacleBehavior>() is not null ||
@@ -141,7 +166,7 @@ public sealed class RoadScout
             }
         }
 
-        if (obj.Tag == Tags.Energy) Pickup(obj, EnergyValue);
+        if (obj.Tag == Tags.Energy) Pickup(obj, Wants(Energy, _energyOrdinal) ? EnergyValue : UnwantedEnergyValue);
     }
 
     private void SeeGate(EffectRunning gate)
@@ -168,7 +193,8 @@ public sealed class RoadScout
         var volume = obj.GetComponent<Collider>();
         if (volume is null) return;
         var box = volume.Bounds;
-        float reach = box.Size.X * 0.5f + _runnerHalf - PickupSlack;
+        // He never counts on a grazing touch, and gives what he does not want the same room to spare.
+        float reach = box.Size.X * 0.5f + _runnerHalf + (value < 0f ? PickupSlack : -PickupSlack);
         _planner.Reward(box.Center.X, reach, box.Center.Z - _runnerZ, value);
     }
 

@@ -27,7 +27,17 @@ public sealed class ConfigValidatorTests
         { [Good(1), Level(2, (TypeRace.Easy, 1), ((TypeRace)5, 2))], "level 2 segment 2 has Type 5" },
         { [Good(1), Level(2, (TypeRace.Easy, 1), (TypeRace.Hard, 0))], "level 2 segment 2 has IdRace 0" },
         { [], "holds no levels" },
+        { [Good(1), With(Good(2), m => m.moneyWin = -1)], "level 2 has moneyWin -1; it must be 0 to 10000000" },
+        { [With(Good(1), m => m.moneyWin = long.MaxValue)], "level 1 has moneyWin 9223372036854775807; it must be 0 to 10000000" },
+        { [With(Good(1), m => m.Ratio = 0)], "level 1 has Ratio 0; it must be 1 to 10000" },
+        { [Level(1, Enumerable.Range(1, 101).Select(i => (TypeRace.Easy, i % 3 + 1)).ToArray())], "level 1 has 101 road segments in raceLand; a level holds at most 100" },
     };
+
+    private static RunningMapConfig With(RunningMapConfig map, Action<RunningMapConfig> change)
+    {
+        change(map);
+        return map;
+    }
 
     [Theory]
     [MemberData(nameof(FaultyTables))]
@@ -66,9 +76,25 @@ public sealed class ConfigValidatorTests
     [InlineData(new int[0], 1)]
     [InlineData(new[] { 15, 10 }, 1)]
     [InlineData(new[] { 15, 10, 10 }, 0)]
+    [InlineData(new[] { 1, 0, 0 }, 0)]
+    [InlineData(new[] { 100, 1000, 1000 }, 0)]
     public void Default_stats_need_three_numbers(int[] stats, int problems)
     {
         Assert.Equal(problems, ConfigValidator.CheckDefaultStats(stats, "config/playerStatsConfig").Count);
+    }
+
+    [Theory]
+    // Each out of range number stalls or breaks the run without a word today; each is named with its field.
+    [InlineData(new[] { 0, 10, 10 }, "number 1 (run speed) is 0; it must be 1 to 100")]
+    [InlineData(new[] { -15, 10, 10 }, "number 1 (run speed) is -15; it must be 1 to 100")]
+    [InlineData(new[] { 1000000, 10, 10 }, "number 1 (run speed) is 1000000; it must be 1 to 100")]
+    [InlineData(new[] { 15, -1, 10 }, "number 2 (shooting power) is -1; it must be 0 to 1000")]
+    [InlineData(new[] { 15, 10, 2000000000 }, "number 3 (skill) is 2000000000; it must be 0 to 1000")]
+    public void Default_stats_out_of_range_are_reported_by_field(int[] stats, string expected)
+    {
+        var problem = Assert.Single(ConfigValidator.CheckDefaultStats(stats, "config/playerStatsConfig"));
+
+        Assert.Equal("config/playerStatsConfig: " + expected, problem);
     }
 
     private static ShopConfig Item(string code, string type, float cost = 0) => new() { code = code, typeOutfit = type, moneyCost = cost };

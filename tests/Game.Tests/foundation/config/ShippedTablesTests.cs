@@ -4,6 +4,7 @@ using System.Text.Json;
 using Kickway.Engine.Rendering;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Result;
 
 /// <summary>The tables that ship with the game: they load cleanly and make a playable economy.</summary>
 public sealed class ShippedTablesTests
@@ -52,18 +53,19 @@ public sealed class ShippedTablesTests
     }
 
     [Fact]
-    public void Rewards_and_thresholds_never_fall_and_every_threshold_can_be_beaten()
+    public void Rewards_never_fall_and_every_threshold_can_be_beaten_and_rises_over_the_game()
     {
         for (int i = 1; i < _levels.Length; i++)
         {
             Assert.True(_levels[i].moneyWin >= _levels[i - 1].moneyWin, $"moneyWin falls at level {_levels[i].level}");
-            Assert.True(_levels[i].Ratio >= _levels[i - 1].Ratio, $"Ratio falls at level {_levels[i].level}");
         }
 
-        // A new player (upgrade level 1, no shoe bonus) who collects all the energy beats the first levels.
+        // A new player (upgrade level 1, no shoe bonus) who collects all the energy beats the first level.
         Assert.True(_levels[0].Ratio / 100f < 0.01f + 0.5f);
-        // All energy at the upgrade cap beats the last level even without a shoe bonus.
-        Assert.True(_levels[^1].Ratio / 100f < PowerUpgradeCap / 100f + 0.5f);
+        // All energy at the upgrade cap beats every level even without a shoe bonus.
+        Assert.All(_levels, l => Assert.True(l.Ratio / 100f < PowerUpgradeCap / 100f + 0.5f, $"level {l.level}"));
+        // A level's threshold follows the energy it lets a careful player gather, so it may dip; over the game it climbs with the upgrades.
+        Assert.True(_levels.TakeLast(10).Average(l => l.Ratio) > _levels.Take(10).Average(l => l.Ratio) + 30);
     }
 
     [Fact]
@@ -92,14 +94,16 @@ public sealed class ShippedTablesTests
     }
 
     [Fact]
-    public void The_first_paid_shoe_is_earned_within_two_to_four_levels()
+    public void The_first_paid_item_takes_a_few_good_levels_and_the_dearest_a_long_time()
     {
-        float cheapest = _shop.Where(i => i.typeOutfit == GameConstants.SHOES && i.moneyCost > 0).Min(i => i.moneyCost);
-        long afterTwo = StartingGold + _levels.Take(2).Sum(l => l.moneyWin);
-        // Four won levels, each claimed with the start multiplier of 2.
-        long afterFour = StartingGold + 2 * _levels.Take(4).Sum(l => l.moneyWin);
+        var paid = _shop.Where(i => i.typeOutfit != GameConstants.BODY_SKIN && i.moneyCost > 0).Select(i => i.moneyCost).ToList();
+        // Won levels claimed at the goal's x12, without the road's coins.
+        var result = new PopupResult();
+        long Claims(int levels) => _levels.Take(levels).Sum(l =>
+            12 * ResultReward.LevelReward(true, false, l.moneyWin, ResultReward.BonusAmount(result.CoinValue, result.Percent, l.level)));
 
-        Assert.InRange(cheapest, afterTwo + 1, afterFour);
+        Assert.InRange(paid.Min(), StartingGold + Claims(1), StartingGold + Claims(4));
+        Assert.True(paid.Max() > StartingGold + Claims(20));
     }
 
     [Fact]

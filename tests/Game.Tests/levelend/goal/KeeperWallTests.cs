@@ -57,6 +57,7 @@ public sealed class KeeperWallTests
     {
         using var shot = new ShotFixture(ratio: 20, leverPower: 30);
         shot.Aim();
+        shot.HoldArrowAt(0f);
         shot.PressSpace();
         shot.Run.StepUntil(() => shot.Ball.HasStruckGoalKeeper, 60 * 6);
 

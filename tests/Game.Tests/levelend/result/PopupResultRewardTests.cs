@@ -153,6 +153,7 @@ public sealed class PopupResultRewardTests : IDisposable
     [Fact]
     public void A_second_tap_after_the_choice_is_ignored()
     {
+        _game.SetMoneyWin(1, 150);
         long before = _game.Data.MyGold;
         _game.ShowAndCount(isWin: true, level: 1, goldPlus: 0);
 

@@ -152,6 +152,7 @@ public sealed class MultiplierRowTests : IDisposable
     {
         using var shot = new ShotFixture(ratio: 20, leverPower: 30);
         shot.Aim();
+        shot.HoldArrowAt(0f);
         shot.PressSpace();
 
         shot.Run.StepSeconds(4f);

@@ -37,9 +37,9 @@ public sealed class FlightTests
         shot.PressSpace();
 
         Assert.Equal(flightSeconds, shot.Hud.Drains.Single(), 4);
-        shot.Run.StepSeconds(flightSeconds - 0.1f);
+        shot.Run.StepGameSeconds(flightSeconds - 0.1f);
         Assert.Equal(0, LevelResult.OpenCount);
-        shot.Run.StepSeconds(0.15f);
+        shot.Run.StepGameSeconds(0.15f);
         Assert.Equal(1, LevelResult.OpenCount);
         Assert.True(LevelResult.LastIsWin);
     }
@@ -53,9 +53,9 @@ public sealed class FlightTests
         float z0 = shot.Ball.Transform.Position.Z;
         shot.PressSpace();
 
-        shot.Run.StepSeconds(3.9f);
+        shot.Run.StepGameSeconds(3.9f);
         Assert.Equal(0, LevelResult.OpenCount);
-        shot.Run.StepSeconds(0.15f);
+        shot.Run.StepGameSeconds(0.15f);
 
         Assert.Equal(1, LevelResult.OpenCount);
         Vector3 end = shot.Ball.Transform.Position;
@@ -102,11 +102,11 @@ public sealed class FlightTests
         shot.PressSpace();
         var ball = shot.Ball.Ball!.Transform;
 
-        shot.Run.StepSeconds(2f - 1f / 60);
+        shot.Run.StepGameSeconds(2f - 1f / 60);
         Assert.Equal(swingAtTwo, ball.LocalPosition.X, 2);
         if (leverPower > 20)
         {
-            shot.Run.StepSeconds(2f);
+            shot.Run.StepGameSeconds(2f);
             Assert.Equal(0f, ball.LocalPosition.X, 2);
         }
     }
@@ -119,7 +119,7 @@ public sealed class FlightTests
             centre.Aim();
             centre.HoldArrowAt(0f);
             centre.PressSpace();
-            centre.Run.StepSeconds(1.1f);
+            centre.Run.StepGameSeconds(1.1f);
             Assert.Equal(Quaternion.Identity, centre.Ball.Ball!.Transform.LocalRotation);
         }
 
@@ -127,7 +127,7 @@ public sealed class FlightTests
         aside.Aim();
         aside.HoldArrowAt(0.5f);
         aside.PressSpace();
-        aside.Run.StepSeconds(0.1f);
+        aside.Run.StepGameSeconds(0.1f);
         Assert.NotEqual(Quaternion.Identity, aside.Ball.Ball!.Transform.LocalRotation);
     }
 
@@ -140,10 +140,10 @@ public sealed class FlightTests
         var camera = RunningCombatManager.Instance!.myCamera!.Transform;
         Assert.Same(shot.Ball.PosCamera, camera.Parent);
 
-        shot.Run.StepSeconds(1f);
+        shot.Run.StepGameSeconds(1f);
         Assert.True(camera.LocalPosition.Length() < 1e-3f);
 
-        shot.Run.StepSeconds(3f);
+        shot.Run.StepGameSeconds(3f);
         var ball = shot.Ball.Ball!.Transform;
         Assert.Equal(0.4f * 6f, ball.LocalScale.X, 3);
         Assert.Equal(0.4f * 1.5f, ball.LocalPosition.Y, 3);

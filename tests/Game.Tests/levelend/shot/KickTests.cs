@@ -81,9 +81,10 @@ public sealed class KickTests : IDisposable
         Vector3 g = _shot.HoldArrowAt(1.5f);
         _shot.PressSpace();
 
-        Assert.Equal(new Vector3(1.5f, 1f, g.Z + 4f), _shot.Ball._target);
+        Assert.Equal(1.5f, g.X, 4);
+        Assert.Equal(new Vector3(g.X, 1f, g.Z + 4f), _shot.Ball._target);
         var keeper = _shot.Goal.GetGoalKeeper()!;
-        Assert.Equal(new Vector3(-1.5f, 1f, g.Z), keeper._direction);
+        Assert.Equal(new Vector3(-g.X, 1f, g.Z), keeper._direction);
         Assert.Same(_shot.Ball, keeper._ball);
         Assert.Same(_shot.Goal, keeper._goalManager);
     }

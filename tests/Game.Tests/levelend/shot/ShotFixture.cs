@@ -71,12 +71,13 @@ public sealed class ShotFixture : IDisposable
         return arrow.Transform.Position;
     }
 
+    /// <summary>The space bar down for a frame and up again; the frame after the kick is a frame of game time, slow motion or not.</summary>
     public void PressSpace()
     {
         Run.Runtime.Input.PressKey(Key.Space);
         Run.Step();
         Run.Runtime.Input.ReleaseKey(Key.Space);
-        Run.Step();
+        Run.StepGameSeconds(GameTestRuntime.Frame);
     }
 
     public void Tap() => Run.TapPixel(RunFixture.Pixel(270f));

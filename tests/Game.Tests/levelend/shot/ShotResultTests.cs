@@ -16,7 +16,7 @@ public sealed class ShotResultTests
         shot.Aim();
         shot.PressSpace();
 
-        shot.Run.StepSeconds(10f);
+        shot.Run.StepGameSeconds(10f);
 
         Assert.Equal(1, LevelResult.OpenCount);
         Assert.True(LevelResult.LastIsWin);
@@ -27,18 +27,19 @@ public sealed class ShotResultTests
     {
         using var shot = new ShotFixture(ratio: 20, leverPower: 30);
         shot.Aim();
+        shot.HoldArrowAt(0f);
         shot.PressSpace();
         shot.Run.StepUntil(() => shot.Ball.HasStruckGoalKeeper, 60 * 6);
         Assert.False(shot.Ball.SceneObject.ActiveSelf);
         Assert.True(shot.Goal.GetGoalKeeper()!.IsStruck);
 
-        shot.Run.StepSeconds(3.9f);
+        shot.Run.StepGameSeconds(3.9f);
         Assert.Equal(0, LevelResult.OpenCount);
-        shot.Run.StepSeconds(0.2f);
+        shot.Run.StepGameSeconds(0.2f);
         Assert.Equal(1, LevelResult.OpenCount);
         Assert.True(LevelResult.LastIsWin);
 
-        shot.Run.StepSeconds(6f);
+        shot.Run.StepGameSeconds(6f);
         Assert.Equal(1, LevelResult.OpenCount);
     }
 
@@ -51,14 +52,14 @@ public sealed class ShotResultTests
         shot.PressSpace();
 
         // 4 s to the middle of the goal mouth, 1 s on to the net.
-        shot.Run.StepSeconds(5f + 0.9f);
+        shot.Run.StepGameSeconds(5f + 0.9f);
         Assert.Equal(0, LevelResult.OpenCount);
-        shot.Run.StepSeconds(0.2f);
+        shot.Run.StepGameSeconds(0.2f);
         Assert.Equal(1, LevelResult.OpenCount);
         Assert.True(LevelResult.LastIsWin);
         Assert.Equal(9f, GameStatics.CoinMultiplier);
 
-        shot.Run.StepSeconds(4f);
+        shot.Run.StepGameSeconds(4f);
         Assert.Equal(1, LevelResult.OpenCount);
     }
 
@@ -71,7 +72,7 @@ public sealed class ShotResultTests
         shot.Aim();
         shot.HoldArrowAt(aimX);
         shot.PressSpace();
-        shot.Run.StepSeconds(0.5f);
+        shot.Run.StepGameSeconds(0.5f);
 
         var ball = shot.Ball.Transform.Position;
         var hero = new SceneObject(shot.Run.Runtime, "Hero") { Tag = Tags.Hero };
@@ -81,12 +82,12 @@ public sealed class ShotResultTests
             c.Size = new Vector3(12f, 8f, 1f);
             c.Center = new Vector3(0f, 4f, 0f);
         });
-        shot.Run.StepSeconds(0.5f);
+        shot.Run.StepGameSeconds(0.5f);
         Vector3 aside = shot.Ball.Transform.Position;
         Assert.Equal(sideX, aside.X, 3);
         Assert.Equal(5f, aside.Y, 3);
 
-        shot.Run.StepSeconds(8f);
+        shot.Run.StepGameSeconds(8f);
         Assert.Equal(1, LevelResult.OpenCount);
         Assert.True(LevelResult.LastIsWin);
     }
@@ -98,7 +99,7 @@ public sealed class ShotResultTests
         shot.Aim();
         shot.PressSpace();
 
-        shot.Run.StepSeconds(2f + LevelResult.StandInDelaySeconds + 0.1f);
+        shot.Run.StepGameSeconds(2f + LevelResult.StandInDelaySeconds + 0.1f);
 
         Assert.Equal(2, DataGameSave.data.currentLevelMap);
         Assert.False(GameStatics.IsCombat);
@@ -121,7 +122,7 @@ public sealed class ShotResultTests
         shot.Aim();
         shot.PressSpace();
 
-        shot.Run.StepSeconds(6f);
+        shot.Run.StepGameSeconds(6f);
 
         Assert.Equal(new[] { true }, shown);
         Assert.Equal(1, DataGameSave.data.currentLevelMap);

@@ -39,6 +39,7 @@ public sealed class OutfitChoiceTests : IDisposable
         TapTile(5);
 
         Assert.Equal("body_6", _ctx.Data.IdSkins);
+        Assert.Equal("body_6", _ctx.SavedModel().IdSkins);
         Assert.Same(_ctx.Look("body_6"), _ctx.Runner.OFSkin!.Material);
         Assert.Equal(new[] { 5 }, MarkedTiles());
         Assert.Equal(5, Skins.IdSelect);

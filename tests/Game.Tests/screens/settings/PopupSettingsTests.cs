@@ -102,6 +102,7 @@ public sealed class PopupSettingsTests : IDisposable
         Flip(which);
 
         Assert.False(Stored(which));
+        Assert.Equal(_ctx.Data.soundVolume + _ctx.Data.musicVolume + (_ctx.Data.isAllowVibration ? 1 : 0), SavedSwitches());
         if (Volume(which) is { } volume) Assert.Equal(0f, volume);
         Assert.Equal(new[] { offEvent }, _ctx.Events.Names);
         Assert.Equal(_popup._btnBgColor[1], Track(which).Color);
@@ -120,6 +121,13 @@ public sealed class PopupSettingsTests : IDisposable
         Assert.Single(_ctx.Events.Names); // turning on reports nothing
         Assert.Equal(PopupSettings.KnobOnX, KnobX(which));
         Assert.Equal(_popup._btnBgColor[0], Track(which).Color);
+    }
+
+    // The three switches as the save file holds them, counted as ones.
+    private int SavedSwitches()
+    {
+        var saved = _ctx.SavedModel();
+        return saved.soundVolume + saved.musicVolume + (saved.isAllowVibration ? 1 : 0);
     }
 
     [Fact]

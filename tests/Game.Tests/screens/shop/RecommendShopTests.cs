@@ -29,13 +29,14 @@ public sealed class RecommendShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10_000L, "shoes_1")]
-    [InlineData(2_000L, "clothes_1")]
-    [InlineData(100L, "shoes_1")]
-    public void Without_video_items_left_the_first_affordable_item_is_recommended_else_the_first_not_owned(long gold, string expected)
+    [InlineData("shoes_1", "shoes_1")]
+    [InlineData("clothes_1", "clothes_1")]
+    [InlineData(null, "shoes_1")]
+    public void Without_video_items_left_the_first_affordable_item_is_recommended_else_the_first_not_owned(string? affordable, string expected)
     {
         foreach (var code in VideoItems) Own(code);
-        _ctx.Data.MyGold = gold;
+        // Coins for exactly that item (the first paid shirt is cheaper than the first paid shoes), or for nothing.
+        _ctx.Data.MyGold = affordable is null ? 100 : _ctx.Price(affordable);
 
         Panel.ChooseNew();
 
@@ -66,19 +67,22 @@ public sealed class RecommendShopTests : IDisposable
     public void Buying_the_recommended_shoe_pays_wears_it_and_recommends_another()
     {
         foreach (var code in VideoItems) Own(code);
-        _ctx.Data.MyGold = 10_000;
+        long gold = _ctx.Price("shoes_1") + 1_000;
+        _ctx.Data.MyGold = gold;
         Panel.ChooseNew();
         var card = Panel.itemBackup!;
 
         _ctx.Tap(card._btnDefault);
 
-        Assert.Equal(7_500, _ctx.Data.MyGold);
+        Assert.Equal(gold - _ctx.Price("shoes_1"), _ctx.Data.MyGold);
         Assert.Contains("shoes_1", _ctx.Data.listShoesBuying);
         Assert.Equal("shoes_1", _ctx.Data.IdShoes);
         Assert.Equal(3f, _ctx.Data.bonusPower);
         Assert.Same(_ctx.Look("shoes_1"), _ctx.Runner.OFShoes!.Material);
         Assert.True(card.IsDestroyed);
         Assert.Equal("shoes_3", Panel.itemBackup!._shopConfig.code);
+        var saved = _ctx.SavedModel();
+        Assert.Equal((gold - _ctx.Price("shoes_1"), "shoes_1", "shoes_3"), (saved.MyGold, saved.IdShoes, saved.RecommendItem?.code));
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public sealed class ShoeConfigTests : IDisposable
     public void Closing_the_shop_after_buying_shoes_dresses_the_display_in_them()
     {
         var shoe = ShoeDisplay.Build(new SceneObject(_ctx.Runtime, "Road"), Vector3.Zero);
-        _ctx.Data.MyGold = 10_000;
+        _ctx.Data.MyGold = _ctx.Price("shoes_3");
         _ctx.OpenShop();
         _ctx.Tap(_ctx.Card("shoes_3")._btnDefault);
 

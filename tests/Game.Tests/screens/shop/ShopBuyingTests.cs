@@ -35,12 +35,17 @@ public sealed class ShopBuyingTests : IDisposable
         Assert.Same(_ctx.Look("shoes_1"), _ctx.Runner.OFShoes!.Material);
         // The home screen's balance follows at once.
         Assert.Equal(CurrencyText(goldAfter), _ctx.Home.goldTxt.Value);
+        // And the purchase is on disk at once, not when the shop closes.
+        Assert.Equal(goldAfter, _ctx.SavedModel().MyGold);
+        Assert.Equal("shoes_1", _ctx.SavedModel().IdShoes);
+        Assert.Contains("shoes_1", _ctx.SavedModel().listShoesBuying);
     }
 
     [Fact]
     public void Buying_a_shirt_with_coins_keeps_the_bonus_of_the_shoes_worn()
     {
-        _ctx.Data.MyGold = 10_000;
+        long gold = _ctx.Price("clothes_1") + 1_000;
+        _ctx.Data.MyGold = gold;
         _ctx.Data.listShoesBuying.Add("shoes_3");
         _ctx.Data.IdShoes = "shoes_3";
         _ctx.Data.bonusPower = 5f;
@@ -49,7 +54,7 @@ public sealed class ShopBuyingTests : IDisposable
 
         _ctx.Tap(_ctx.Card("clothes_1")._btnDefault);
 
-        Assert.Equal(8_500, _ctx.Data.MyGold);
+        Assert.Equal(gold - _ctx.Price("clothes_1"), _ctx.Data.MyGold);
         Assert.Equal("clothes_1", _ctx.Data.IdClothes);
         Assert.Equal(5f, _ctx.Data.bonusPower);
         Assert.Contains("sr_shop_buy_shirt_harbour town", _ctx.Events.Names);
@@ -135,8 +140,8 @@ public sealed class ShopBuyingTests : IDisposable
     [Fact]
     public void Buying_the_recommended_item_clears_the_recommendation_and_buying_another_keeps_it()
     {
-        _ctx.Data.MyGold = 10_000;
-        _ctx.Data.RecommendItem = new Kickway.Game.Foundation.Config.ShopConfig { code = "shoes_3", name = "Blue Comet", moneyCost = 5000f, typeOutfit = GameConstants.SHOES };
+        _ctx.Data.MyGold = _ctx.Price("shoes_1") + _ctx.Price("shoes_3");
+        _ctx.Data.RecommendItem = new Kickway.Game.Foundation.Config.ShopConfig { code = "shoes_3", name = "Blue Comet", moneyCost = _ctx.Price("shoes_3"), typeOutfit = GameConstants.SHOES };
         _ctx.OpenShop();
 
         _ctx.Tap(_ctx.Card("shoes_1")._btnDefault);

@@ -64,7 +64,8 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
     [Fact]
     public void Closing_writes_the_save_file_redresses_the_runner_and_asks_the_road_shoe_to_reload()
     {
-        _ctx.Data.MyGold = 10_000;
+        long gold = _ctx.Price("shoes_1") + 1_000;
+        _ctx.Data.MyGold = gold;
         _ctx.OpenShop();
         _ctx.Tap(_ctx.Card("shoes_1")._btnDefault);
         _ctx.Tap(_ctx.Card("shoes_9").GetComponent<Button>()!);
@@ -77,7 +78,7 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
         Assert.True(File.Exists(DataGameSave.SavePath));
         string saved = File.ReadAllText(DataGameSave.SavePath);
         Assert.Contains("\"IdShoes\":\"shoes_1\"", saved);
-        Assert.Contains("\"MyGold\":7500", saved);
+        Assert.Contains("\"MyGold\":" + (gold - _ctx.Price("shoes_1")), saved);
         Assert.Same(_ctx.Look("shoes_1"), _ctx.Runner.OFShoes!.Material);
         Assert.True(GameStatics.isResetShoeOnRoad);
     }
@@ -85,7 +86,8 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
     [Fact]
     public void Each_opening_builds_its_cards_anew_from_the_current_ownership()
     {
-        _ctx.Data.MyGold = 10_000;
+        // After the first pair, exactly enough for the next in price and not for the one after.
+        _ctx.Data.MyGold = _ctx.Price("shoes_1") + _ctx.Price("shoes_3");
         _ctx.OpenShop();
         _ctx.Tap(_ctx.Card("shoes_1")._btnDefault);
         var first = _ctx.Card("shoes_1");
@@ -100,7 +102,7 @@ public sealed class ShopPreviewAndCloseTests : IDisposable
         Assert.NotSame(first, again);
         Assert.Equal(statusBuying.Equipped, again.status);
         Assert.Equal(27, _ctx.Shop._listItemShop.Count);
-        // 7500 coins now: the 9000 shoes are out of reach, the 5000 ones are not.
+        Assert.True(_ctx.Price("shoes_5") > _ctx.Price("shoes_3"));
         Assert.Equal(statusBuying.NotEnoughMoney, _ctx.Card("shoes_5").status);
         Assert.Equal(statusBuying.NotBuying, _ctx.Card("shoes_3").status);
     }

@@ -61,6 +61,9 @@ public sealed class ShopTestContext : GameTestRuntime
     public int VideosShown => Ads.VideosShown;
 
     /// <summary>The shop's own table record of <paramref name="code"/>.</summary>
+    /// <summary>What the shipped table asks for the item, in whole coins.</summary>
+    public long Price(string code) => (long)Record(code).moneyCost;
+
     public ShopConfig Record(string code) => Config.GetShopConfigItem(code) ?? throw new InvalidOperationException($"No item '{code}'.");
 
     public Material Look(string code) => AssetManager.Instance!.LoadMaterial(GameConstants.MATERIAL_PATH + code)!;

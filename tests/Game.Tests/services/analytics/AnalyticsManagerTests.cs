@@ -34,6 +34,20 @@ public sealed class AnalyticsManagerTests : IDisposable
     }
 
     [Fact]
+    public void Past_its_cap_the_file_becomes_the_one_dot_1_file_while_running_and_events_go_on_in_a_fresh_one()
+    {
+        AnalyticsManager.Sink = new LocalAnalyticsSink(() => _context.Folder, () => FixedUtc) { RotateAt = 1000 };
+
+        for (int i = 0; i < 30; i++) AnalyticsManager.Tracking_Parameter(AnalyticsManager.sr_gameplay_level_win, i);
+
+        Assert.True(new FileInfo(LogFile).Length <= 1000);
+        Assert.True(new FileInfo(LogFile + ".1").Length <= 1000);
+        var lines = File.ReadAllLines(LogFile + ".1").Concat(File.ReadAllLines(LogFile)).ToArray();
+        Assert.Contains("\"level\":29}", lines[^1]);
+        Assert.All(lines, l => Assert.StartsWith("{\"name\":", l));
+    }
+
+    [Fact]
     public void Earlier_lines_are_kept_when_more_events_arrive()
     {
         UseFixedClock();

@@ -171,6 +171,74 @@ public sealed class DataGameSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_save_is_tried_again_at_the_next_save_point_and_recovers()
+    {
+        DataGameSave.CheckInit();
+        File.Delete(SavePath);
+        Directory.CreateDirectory(SavePath);
+        DataGameSave.data.MyGold = 4321;
+
+        Assert.False(DataGameSave.SaveToLocal());
+        Assert.True(DataGameSave.LastSaveFailed);
+        Assert.Contains(SavePath, DataGameSave.LastSaveFault);
+
+        // The folder in the way goes (the disk has room again, the folder is writable again).
+        Directory.Delete(SavePath);
+        Assert.True(DataGameSave.SaveToLocal());
+
+        Assert.False(DataGameSave.LastSaveFailed);
+        Assert.Null(DataGameSave.LastSaveFault);
+        Assert.Contains("\"MyGold\":4321,", File.ReadAllText(SavePath));
+        Assert.True(_context.Logged(LogLevel.Info, "Progress saved again"));
+    }
+
+    public static TheoryData<string, Func<DataGameModel, object?>, object?, string> HostileMembers => new()
+    {
+        { "{\"MyGold\":-500}", m => m.MyGold, 0L, "MyGold -500 is below 0" },
+        { "{\"currentLevelMap\":0}", m => m.currentLevelMap, 1, "currentLevelMap 0 is below 1" },
+        { "{\"currentLevelMap\":-2147483648}", m => m.currentLevelMap, 1, "currentLevelMap -2147483648 is below 1" },
+        { "{\"leverPower\":-3}", m => m.leverPower, 1, "leverPower -3 is below 1" },
+        { "{\"bonusPower\":\"NaN\"}", m => m.bonusPower, 0f, "bonusPower is NaN" },
+        { "{\"RecommendItem\":{\"code\":null}}", m => m.RecommendItem, null, "RecommendItem has no code" },
+        { "{\"listShoesBuying\":[null,\"shoes_1\",\"\"]}", m => string.Join(",", m.listShoesBuying), "shoes_1", "listShoesBuying held 2 empty entries" },
+        { "{\"IdShoes\":\"\"}", m => m.IdShoes, DataGameModel.DefaultShoes, "IdShoes is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileMembers))]
+    public void A_member_no_play_could_have_written_is_brought_into_range_at_load_and_logged(string content, Func<DataGameModel, object?> member, object? expected, string logged)
+    {
+        File.WriteAllText(SavePath, content);
+
+        DataGameSave.CheckInit();
+
+        Assert.Equal(expected, member(DataGameSave.data));
+        Assert.True(_context.Logged(LogLevel.Warning, logged), string.Join("\n", _context.Logs.Entries.Select(e => e.Message)));
+        // Read and mended, not kept aside: the rest of the file stands.
+        Assert.Empty(Directory.GetFiles(_context.Folder, "datagame.corrupt-*"));
+    }
+
+    [Fact]
+    public void The_backup_is_the_save_before_the_last_one_so_a_damaged_save_can_be_put_back_by_hand()
+    {
+        DataGameSave.CheckInit();
+        DataGameSave.data.MyGold = 900_000;
+        DataGameSave.SaveToLocal();
+        DataGameSave.data.currentLevelMap = 31;
+        DataGameSave.SaveToLocal();
+        // A member renamed by an editor parses, and costs the coins: the backup still has them.
+        File.WriteAllText(SavePath, File.ReadAllText(SavePath).Replace("\"MyGold\"", "\"MyGoId\"", StringComparison.Ordinal));
+        File.Copy(SavePath + DataGameSave.BackupSuffix, SavePath, overwrite: true);
+
+        DataGameSave.ResetForTests();
+        DataGameSave.Now = () => FixedNow;
+        DataGameSave.CheckInit();
+
+        Assert.Equal(900_000, DataGameSave.data.MyGold);
+        Assert.Equal(1, DataGameSave.data.currentLevelMap);
+    }
+
+    [Fact]
     public void Timeoff_grows_by_the_clock_seconds_between_two_saves()
     {
         DataGameSave.CheckInit();
