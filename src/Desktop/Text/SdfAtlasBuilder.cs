@@ -59,17 +59,9 @@ public sealed class SdfAtlasBuilder
         int atlasHeight = Pack(cells);
         var alpha = new byte[AtlasWidth * atlasHeight];
         var glyphs = new SdfGlyph[_sources.Count];
-        // Glyphs are independent and write disjoint cells: one field (with its scratch) per worker.
-        Parallel.For(
-            0,
-            _sources.Count,
-            () => new DistanceField(),
-            (i, _, field) =>
-            {
-                glyphs[i] = Render(_sources[i], cells[i], margin, field, alpha);
-                return field;
-            },
-            static _ => { });
+        // On the one thread, about a tenth of a second for the game's font: behind the loading screen.
+        var field = new DistanceField();
+        for (int i = 0; i < _sources.Count; i++) glyphs[i] = Render(_sources[i], cells[i], margin, field, alpha);
 
         // The white block for shapes.
         for (int y = atlasHeight - 3; y < atlasHeight; y++)
