@@ -187,6 +187,21 @@ public sealed class PopupRewardTests : IDisposable
     }
 
     [Fact]
+    public void The_home_screen_keeps_its_boots_card_through_an_opening_and_closing_of_the_reward()
+    {
+        _game.Hud.RefreshUI();
+        _game.Step();
+        Assert.True(_game.Hud.InfoBuff.ActiveInHierarchy);
+
+        _game.OpenFromHome();
+        _game.StepSeconds(1f);
+        _game.TapClose();
+        _game.StepSeconds(1f);
+
+        Assert.True(_game.Hud.InfoBuff.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Taps_during_the_show_animation_are_ignored()
     {
         _game.SetRewardIn(-5);
