@@ -1,11 +1,10 @@
 namespace Kickway.Desktop.Hosting;
 
 using Kickway.Desktop.Text;
-using Raylib_cs;
 
 /// <summary>
-/// A font file that raylib cannot read comes back as raylib's own small font, and one without the game's
-/// letters draws them blank; either way every label would be garbage. The host refuses to start instead.
+/// A font without the game's letters draws them blank, and every label would be garbage: the host
+/// refuses to start instead. (A file that is no font at all does not load: <see cref="GameFont.Load"/>.)
 /// </summary>
 internal static class FontFileCheck
 {
@@ -13,15 +12,13 @@ internal static class FontFileCheck
     public const string Needed = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     /// <summary>Null when the font will do; otherwise what is wrong with it, naming the file.</summary>
-    public static unsafe string? Fault(GameFont font, string path)
+    public static string? Fault(GameFont font, string path)
     {
         string full = Path.GetFullPath(path);
-        if (font.Font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return $"the font file '{full}' is not a font that can be read.";
         var missing = new List<char>();
         foreach (char c in Needed)
         {
-            int index = Raylib.GetGlyphIndex(font.Font, c);
-            if (font.Font.Glyphs[index].Value != c || font.Font.Recs[index].Width <= 0f) missing.Add(c);
+            if (!font.HasGlyph(c)) missing.Add(c);
         }
 
         if (missing.Count == 0) return null;

@@ -104,11 +104,16 @@ internal static class LitShaderSource
             mat4 m = Placement(tint);
             vec3 s2 = vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz));
             fragLight = LightFactor(m, s2, emission);
-            // Both patterns are affine in the local position, so the pixel gets them exactly by interpolation.
+            // The patterns are affine in the local position, so the pixel gets them exactly by interpolation.
             if (pattern == 1)
             {
                 // Stripes along local z, so many per world unit whatever the object's size.
                 fragCell = vec3(vertexPosition.z * sqrt(s2.z) * patternScale + 1000.0, 0.0, 0.0);
+            }
+            else if (pattern == 3)
+            {
+                // The football's patches are found from the direction out of the sphere's centre.
+                fragCell = vertexPosition;
             }
             else
             {
@@ -129,12 +134,41 @@ internal static class LitShaderSource
         uniform vec4 secondaryColor;
         uniform int pattern;
         out vec4 finalColor;
+        // The twelve corners of an icosahedron: a football's pentagons sit on them.
+        const float G = 0.850651;
+        const float H = 0.525731;
+        const vec3 Corners[12] = vec3[12](
+            vec3(0.0, H, G), vec3(0.0, -H, G), vec3(0.0, H, -G), vec3(0.0, -H, -G),
+            vec3(H, G, 0.0), vec3(-H, G, 0.0), vec3(H, -G, 0.0), vec3(-H, -G, 0.0),
+            vec3(G, 0.0, H), vec3(-G, 0.0, H), vec3(G, 0.0, -H), vec3(-G, 0.0, -H));
+        bool OnPentagon(vec3 local)
+        {
+            // Nearer one corner than the next by a margin: the corners' cells, shrunk, are pentagons.
+            vec3 p = normalize(local);
+            float best = -2.0;
+            float second = -2.0;
+            for (int i = 0; i < 12; i++)
+            {
+                float d = dot(p, Corners[i]);
+                if (d > best) { second = best; best = d; }
+                else if (d > second) { second = d; }
+            }
+
+            return best - second > 0.3;
+        }
         void main()
         {
             vec4 base = colDiffuse;
-            vec3 cell = floor(fragCell);
-            float parity = pattern == 1 ? cell.x : cell.x + cell.y + cell.z;
-            if (mod(parity, 2.0) >= 1.0) base = secondaryColor;
+            if (pattern == 3)
+            {
+                if (OnPentagon(fragCell)) base = secondaryColor;
+            }
+            else
+            {
+                vec3 cell = floor(fragCell);
+                float parity = pattern == 1 ? cell.x : cell.x + cell.y + cell.z;
+                if (mod(parity, 2.0) >= 1.0) base = secondaryColor;
+            }
             finalColor = vec4(Fogged(base.rgb * fragLight, fragWorldPos), base.a);
         }
         """;

@@ -19,7 +19,7 @@ internal static class ProgramWarmUp
         Pattern = Engine.Rendering.MaterialPattern.Checker,
     };
 
-    public static void Run(LitShader lit, PrimitiveMeshes meshes, IReadOnlyList<uint> billboardTextures, int windowHeight)
+    public static void Run(LitShader lit, PrimitiveMeshes meshes, IReadOnlyList<uint> billboardTextures, Text.TextShader text, uint fontTexture, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
@@ -62,6 +62,9 @@ internal static class ProgramWarmUp
         Rlgl.DisableBackfaceCulling();
         foreach (uint texture in billboardTextures) ParticlePass.Quad(ahead, view.Right, view.Up, Color.White, texture);
         Rlgl.DrawRenderBatchActive();
+        text.Begin();
+        ParticlePass.Quad(ahead, view.Right, view.Up, Color.White, fontTexture);
+        text.End();
 
         Rlgl.EnableDepthMask();
         FaceCulling.ForInterface();

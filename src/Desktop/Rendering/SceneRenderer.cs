@@ -104,7 +104,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Compiles what the first draws would, before the first frame (see <see cref="ProgramWarmUp"/>).</summary>
     public void WarmUp(int windowHeight) =>
-        ProgramWarmUp.Run(_lit, _meshes, new[] { _particles.DotTexture, _font.Font.Texture.Id }, windowHeight);
+        ProgramWarmUp.Run(_lit, _meshes, new[] { _particles.DotTexture }, _font.Shader, _font.Texture.Id, windowHeight);
 
     public void Dispose()
     {

@@ -15,11 +15,16 @@ internal sealed class UiRenderer
 {
     private readonly SpritePainter _sprites = new();
     private readonly UiTextPainter _text;
+    private readonly GameFont _font;
 
     public UiRenderer(GameFont font)
     {
+        _font = font;
         _text = new UiTextPainter(font, _sprites);
-        ShareFontTexture(font.Font.Texture);
+        // Shapes take a white texel of the font's atlas: panels and text then go in one batch, where
+        // every switch between two textures was a separate draw, and each draw is dear on the
+        // software renderer.
+        Raylib.SetShapesTexture(font.Texture, font.WhiteTexel);
     }
 
     public int LastItemCount { get; private set; }
@@ -35,36 +40,11 @@ internal sealed class UiRenderer
         // Shapes come in both windings once mirrored or turned; nothing in 2D needs culling.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        _font.Shader.Begin();
         for (int i = 0; i < items.Count; i++) DrawItem(items[i], toPixels, fit.Scale, viewport);
+        _font.Shader.End();
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>
-    /// raylib's font atlas keeps a 3 x 3 white block in its bottom-right corner. Drawing shapes with
-    /// it instead of their own white texture lets panels and text go in one batch: every switch
-    /// between the two textures was a separate draw, and each draw is dear on the software renderer.
-    /// </summary>
-    private static void ShareFontTexture(Texture2D atlas)
-    {
-        Raylib_cs.Image image = Raylib.LoadImageFromTexture(atlas);
-        try
-        {
-            for (int y = atlas.Height - 3; y < atlas.Height; y++)
-            {
-                for (int x = atlas.Width - 3; x < atlas.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    if (c.R < 255 || c.G < 255 || c.B < 255 || c.A < 255) return;
-                }
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-
-        Raylib.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
     }
 
     private void DrawItem(in UiDrawItem item, in Matrix3x2 toPixels, float pixelsPerUnit, Viewport viewport)

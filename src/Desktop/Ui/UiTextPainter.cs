@@ -5,14 +5,12 @@ using Kickway.Desktop.Text;
 using Kickway.Engine.Ui;
 using Raylib_cs;
 
-/// <summary>Draws a laid-out label glyph by glyph (no strings built), with its shadow, outline, colour runs and inline icons.</summary>
+/// <summary>
+/// Draws a laid-out label glyph by glyph (no strings built), with its shadow, outline, colour runs and
+/// inline icons. The outline is the text once more with the font's field grown, under the letters.
+/// </summary>
 internal sealed class UiTextPainter
 {
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    };
-
     // The font's ascent-to-descent box as a share of the em, centred in each line.
     private const float GlyphBoxRatio = 1.164f;
 
@@ -31,33 +29,31 @@ internal sealed class UiTextPainter
         var pieces = label.Pieces;
         float fontPx = label.FontSize * scale.Y;
         if (fontPx < 1f) return;
+        bool outlined = label.Outline && label.OutlineWidth > 0f;
+        float outline = outlined ? GameFont.DilationFor(label.OutlineWidth * scale.Y, fontPx) : 0f;
         if (label.Shadow)
         {
             var shift = new Vector2(label.ShadowOffset.X * scale.X, -label.ShadowOffset.Y * scale.Y);
             var shadow = SpritePainter.Tint(Color.White, label.ShadowColor, alpha);
-            for (int i = 0; i < pieces.Count; i++) DrawPiece(label, pieces[i], rect, scale, fontPx, shift, shadow, iconsToo: false);
+            // The shadow of the outlined shape, so that it shows beyond the outline.
+            for (int i = 0; i < pieces.Count; i++) DrawPiece(label, pieces[i], rect, scale, fontPx, shift, shadow, outline, iconsToo: false);
         }
 
-        if (label.Outline && label.OutlineWidth > 0f)
+        if (outlined)
         {
-            var outline = SpritePainter.Tint(Color.White, label.OutlineColor, alpha);
-            float width = label.OutlineWidth * scale.Y;
-            for (int d = 0; d < OutlineDirections.Length; d++)
-            {
-                var shift = OutlineDirections[d] * width;
-                for (int i = 0; i < pieces.Count; i++) DrawPiece(label, pieces[i], rect, scale, fontPx, shift, outline, iconsToo: false);
-            }
+            var colour = SpritePainter.Tint(Color.White, label.OutlineColor, alpha);
+            for (int i = 0; i < pieces.Count; i++) DrawPiece(label, pieces[i], rect, scale, fontPx, Vector2.Zero, colour, outline, iconsToo: false);
         }
 
         for (int i = 0; i < pieces.Count; i++)
         {
             var piece = pieces[i];
             var colour = SpritePainter.Tint(Color.White, label.ColorOf(piece), alpha);
-            DrawPiece(label, piece, rect, scale, fontPx, Vector2.Zero, colour, iconsToo: true, alpha);
+            DrawPiece(label, piece, rect, scale, fontPx, Vector2.Zero, colour, 0f, iconsToo: true, alpha);
         }
     }
 
-    private void DrawPiece(Label label, in TextPiece piece, Rect rect, Vector2 scale, float fontPx, Vector2 shift, Color colour, bool iconsToo, float alpha = 1f)
+    private void DrawPiece(Label label, in TextPiece piece, Rect rect, Vector2 scale, float fontPx, Vector2 shift, Color colour, float dilation, bool iconsToo, float alpha = 1f)
     {
         // Pieces are placed from the rectangle's top-left corner, right and down.
         float left = -rect.Width * 0.5f * scale.X + piece.X * scale.X + shift.X;
@@ -75,14 +71,7 @@ internal sealed class UiTextPainter
         }
 
         float y = top + (lineHeight - fontPx * GlyphBoxRatio) * 0.5f;
-        float pen = left;
         float perPixel = fontPx / GameFont.BaseSize;
-        string text = piece.Text;
-        for (int i = 0; i < text.Length; i++)
-        {
-            int codepoint = GameFont.NextCodepoint(text, ref i);
-            if (codepoint != ' ') Raylib.DrawTextCodepoint(_font.Font, codepoint, new Vector2(pen, y), fontPx, colour);
-            pen += _font.Advance(codepoint) * perPixel;
-        }
+        _font.DrawLine(piece.Text, new Vector3(left, y, 0f), new Vector3(perPixel, 0f, 0f), new Vector3(0f, perPixel, 0f), colour, dilation);
     }
 }

@@ -8,6 +8,8 @@ public enum MaterialPattern
     Stripes,
     /// <summary>A checker of the two colours.</summary>
     Checker,
+    /// <summary>A football on a sphere: twelve pentagons of the second colour on the first; the scale is unused.</summary>
+    Football,
 }
 
 /// <summary>A named look: colours and a simple pattern. Shared by reference between renderers.</summary>

@@ -24,6 +24,8 @@ public sealed class UiSystem
     private int _stamp;
     private int _version;
     private int _builtVersion = -1;
+    private UiFrame _rootFrame = UiFrame.CanvasRoot;
+    private float _safeAreaBottom;
 
     public UiSystem(Runtime runtime)
     {
@@ -33,6 +35,27 @@ public sealed class UiSystem
 
     /// <summary>The keyboard and gamepad focus, and what their tap and back keys press.</summary>
     public UiFocus Focus { get; }
+
+    /// <summary>
+    /// A strip across the bottom of the screen, in canvas units, that the interface keeps clear (where
+    /// a banner advert sits): canvases that keep to the safe area lay their content out above it, and
+    /// their full-screen elements stop at it. 0 when nothing covers the bottom.
+    /// </summary>
+    public float SafeAreaBottom
+    {
+        get => _safeAreaBottom;
+        set
+        {
+            if (_safeAreaBottom == value) return;
+            _safeAreaBottom = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The canvas above <see cref="SafeAreaBottom"/>.</summary>
+    public Rect SafeArea => new(0f, Math.Clamp(SafeAreaBottom, 0f, Canvas.ReferenceHeight), Canvas.ReferenceWidth, Canvas.ReferenceHeight - Math.Clamp(SafeAreaBottom, 0f, Canvas.ReferenceHeight));
+
+    internal UiFrame SafeFrame => new(SafeArea, Matrix3x2.Identity);
 
     /// <summary>Measures label text; the host replaces the approximate default with its font's.</summary>
     public ITextMeasurer TextMeasurer
@@ -225,7 +248,8 @@ public sealed class UiSystem
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var inherited = new Inherited(1f, true, true, null, canvas.SortOrder);
-            Visit(canvas.SceneObject, UiFrame.CanvasRoot, Matrix3x2.Identity, inherited, isRoot: true);
+            _rootFrame = canvas.ContentFrame;
+            Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, inherited, isRoot: true);
         }
     }
 
@@ -275,7 +299,7 @@ public sealed class UiSystem
             }
         }
 
-        UiFrame frame = UiFrame.CanvasRoot;
+        UiFrame frame = _rootFrame;
         Matrix3x2 visual = Matrix3x2.Identity;
         if (!isRoot && rect is not null)
         {

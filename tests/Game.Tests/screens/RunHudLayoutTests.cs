@@ -44,6 +44,55 @@ public sealed class RunHudLayoutTests : IDisposable
         Assert.False(overlaps, $"runner {runner} under the bar {covered}");
     }
 
+    [Fact]
+    public void The_level_and_the_stats_hide_nothing_of_the_road_ahead()
+    {
+        var hud = RunningUIManager.Instance!;
+        var covers = new List<(string Name, Rect Rect)> { ("level", UiBuild(hud.levelMapTxt.GetComponent<RectTransform>()!)) };
+        foreach (var chip in hud.StatChips) covers.Add((chip.SceneObject.Name, UiBuild(chip)));
+        var camera = _run.Manager.cameraMain!;
+        var viewport = _run.Runtime.Ui.Viewport;
+
+        foreach (float z in new[] { 8f, 15f, 25f, 40f, 60f, 90f, 120f })
+        {
+            foreach (float x in new[] { -4.5f, -2.25f, 0f, 2.25f, 4.5f })
+            {
+                foreach (float y in new[] { 0f, 1.25f, 2.5f })
+                {
+                    var pixel = camera.WorldToScreenPoint(new Vector3(x, y, z));
+                    var at = viewport.PixelToCanvas(new Vector2(pixel.X, pixel.Y));
+                    foreach (var (name, rect) in covers)
+                    {
+                        Assert.False(rect.Contains(at), $"the road at ({x}, {y}, {z}) is behind the {name} readout");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_top_third_of_the_run_view_shows_only_the_runs_coins_over_the_road()
+    {
+        var hud = RunningUIManager.Instance!;
+        var level = UiBuild(hud.levelMapTxt.GetComponent<RectTransform>()!);
+        Assert.True(level.YMax > Kickway.Engine.Ui.Canvas.ReferenceHeight * 2f / 3f && level.XMax < 420f, $"the level sits at {level}, not in the top-left corner");
+        foreach (var chip in hud.StatChips) Assert.True(UiBuild(chip).YMax < 400f, $"{chip.SceneObject.Name} is not along the bottom");
+    }
+
+    [Fact]
+    public void When_the_run_stops_for_the_shot_the_stats_row_leaves_the_runner_clear()
+    {
+        var stats = RunningUIManager.Instance!.StatChips[0].SceneObject.Parent!;
+        _run.StepUntil(() => _run.Manager.IsRacing, 300);
+        _run.Step();
+        Assert.True(stats.ActiveInHierarchy);
+
+        _run.Manager.IsRacing = false;
+        _run.Step();
+
+        Assert.False(stats.ActiveInHierarchy);
+    }
+
     private static Rect UiBuild(RectTransform rect) => rect.GetCanvasRect();
 
     private Rect RunnerOnCanvas(Vector3 feet, float growth)

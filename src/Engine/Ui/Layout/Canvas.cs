@@ -19,12 +19,23 @@ public sealed class Canvas : Component
     public static readonly Rect ReferenceRect = new(0f, 0f, ReferenceWidth, ReferenceHeight);
 
     private int _sortOrder;
+    private bool _ignoreSafeArea;
 
     public int SortOrder
     {
         get => _sortOrder;
         set => SetForInterface(ref _sortOrder, value);
     }
+
+    /// <summary>Lays the content out over the whole screen, under <see cref="UiSystem.SafeAreaBottom"/> too (what draws that strip, say).</summary>
+    public bool IgnoreSafeArea
+    {
+        get => _ignoreSafeArea;
+        set => SetForInterface(ref _ignoreSafeArea, value);
+    }
+
+    /// <summary>The rectangle the canvas's children are laid out in.</summary>
+    internal UiFrame ContentFrame => IgnoreSafeArea ? UiFrame.CanvasRoot : Runtime.Ui.SafeFrame;
 
     internal long Order => CreationIndex;
 

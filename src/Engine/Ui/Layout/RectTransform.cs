@@ -12,7 +12,7 @@ using Kickway.Engine.Core;
 /// Scale (x, y) and rotation about z come from the object's transform and apply about the pivot,
 /// and children follow them; the transform's local x and y add a nudge on top of the layout
 /// (attention animations wiggle an element about its place that way).
-/// A parent without a RectTransform counts as the whole canvas.
+/// A parent without a RectTransform counts as the whole canvas (its safe area, see <see cref="UiSystem.SafeAreaBottom"/>).
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -113,7 +113,7 @@ public sealed class RectTransform : Component
 
     internal UiFrame ResolveFrame()
     {
-        if (SceneObject.GetComponent<Canvas>() is not null) return UiFrame.CanvasRoot;
+        if (SceneObject.GetComponent<Canvas>() is { } canvas) return canvas.ContentFrame;
         var parent = ParentFrame();
         var local = LocalMatrix(parent.Rect, out var rect, 1f);
         return new UiFrame(rect, local * parent.ToCanvas);
@@ -123,7 +123,8 @@ public sealed class RectTransform : Component
     {
         var parent = SceneObject.Parent;
         var parentRect = parent?.GetComponent<RectTransform>();
-        return parentRect is null ? UiFrame.CanvasRoot : parentRect.ResolveFrame();
+        if (parentRect is not null) return parentRect.ResolveFrame();
+        return parent?.GetComponentInParent<Canvas>() is { } canvas ? canvas.ContentFrame : UiFrame.CanvasRoot;
     }
 
     internal override void Attached()

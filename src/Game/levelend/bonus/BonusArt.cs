@@ -58,15 +58,15 @@ internal static class BonusArt
 
         float standZ = boardZ + 4f;
         var step = Plain("Step", Palette.Concrete);
-        var faces = Striped("Faces", Color.Hex("F2C9A0"), Color.Hex("B8804F"), 2.3f);
+        var faces = StadiumArt.CrowdFaces();
         for (int i = 0; i < 9; i++)
         {
             float z = standZ + 1.5f * i;
             float top = 0.9f * (i + 1);
             Mesh(root, "Tier", PrimitiveShape.Box, new Vector3(40f, top, 1.5f), new Vector3(0f, top * 0.5f, z), step);
-            var colour = ConfettiColours[i % ConfettiColours.Length];
+            // The same calm crowd as the road's stands.
             var crowd = Pivot(root, "Crowd", new Vector3(0f, top + 0.28f, z), new Vector3(0f, 90f, 0f));
-            Attach(crowd, PrimitiveShape.Box, new Vector3(0.7f, 0.55f, 40f), Vector3.Zero, Striped("Crowd", colour, Color.White, 1.7f + 0.2f * i));
+            Attach(crowd, PrimitiveShape.Box, new Vector3(0.7f, 0.55f, 40f), Vector3.Zero, StadiumArt.CrowdRow(i));
             var heads = Pivot(root, "Heads", new Vector3(0f, top + 0.68f, z), new Vector3(0f, 90f, 0f));
             Attach(heads, PrimitiveShape.Box, new Vector3(0.4f, 0.28f, 40f), Vector3.Zero, faces);
         }

@@ -135,12 +135,7 @@ public static class BonusScene
         return ball;
     }
 
-    private static readonly Material BallLook = new("BonusBall", Color.White)
-    {
-        SecondaryColor = Palette.HazardDark,
-        Pattern = MaterialPattern.Checker,
-        PatternScale = 3f,
-    };
+    private static readonly Material BallLook = Parts.Football("BonusBall");
 
     private static BonusWarriorEntity BuildPlayer(Runtime runtime, BonusGoalManager goal, BonusBallController ball)
     {

@@ -96,10 +96,12 @@ public sealed partial class PopupResult
         UseUpClaim();
         AnalyticsManager.Tracking(AnalyticsManager.RESULT_REWARD_ADS);
         isClaim = true;
+        long plain = ResultReward.Plain(moneyGain, GameStatics.GoldPlus);
         long shown = ResultReward.Multiplied(currentMultiple, moneyGain, GameStatics.GoldPlus);
         long paid = isBonusMap ? ResultReward.BonusLevelMultiplied(currentMultiple, moneyFinal) : shown;
         Settle(paid);
-        CountClaim(0, shown);
+        // The line already reads the plain reward: it counts on from there to the multiplied one.
+        CountClaim(plain, shown);
         PayAfterCoins(paid);
     }
 

@@ -15,12 +15,7 @@ public static class BallArt
     /// <summary>Where the camera rides: behind and above the ball, low enough to feel the speed.</summary>
     public static readonly Vector3 CameraPoint = new(0f, 3.4f, -8f);
 
-    private static readonly Material Look = new("KickBall", Color.White)
-    {
-        SecondaryColor = Palette.HazardDark,
-        Pattern = MaterialPattern.Checker,
-        PatternScale = 3f,
-    };
+    private static readonly Material Look = Parts.Football("KickBall");
 
     /// <summary>A hidden ball under the runner at <paramref name="localPosition"/>, ready for the kick.</summary>
     public static BallController Build(WarriorEntity runner, Vector3 localPosition)

@@ -38,7 +38,8 @@ public static class Effects
                     start: colour ?? Color.White, end: Palette.Accent.WithAlpha(0f));
                 break;
             case GameConstants.FX_POWER_UP:
-                Preset(e, burst: 28, rate: 0f, life: 0.9f, speed: 2.2f, spread: 0.45f, gravity: 3f, from: 0.24f, to: 0.04f, radius: 0.45f,
+                // An energy pickup: a bright burst in its own blue that reads at a glance, then a rising sparkle.
+                Preset(e, burst: 44, rate: 0f, life: 0.65f, speed: 5f, spread: 1.3f, gravity: 2f, from: 0.46f, to: 0.06f, radius: 0.5f,
                     start: colour ?? Palette.Energy, end: Color.White.WithAlpha(0f));
                 break;
             case GameConstants.FX_RUN:
@@ -51,7 +52,7 @@ public static class Effects
                     start: colour ?? Color.Hex("FF5A4F"), end: Color.Hex("FFE0A0").WithAlpha(0f));
                 break;
             case CoinCollide:
-                Preset(e, burst: 18, rate: 0f, life: 0.45f, speed: 3.5f, spread: 1.2f, gravity: -4f, from: 0.22f, to: 0.03f, radius: 0.15f,
+                Preset(e, burst: 26, rate: 0f, life: 0.45f, speed: 4.5f, spread: 1.2f, gravity: -4f, from: 0.32f, to: 0.04f, radius: 0.2f,
                     start: colour ?? Palette.Coin, end: Color.Hex("FFF3B0").WithAlpha(0f));
                 break;
             case GateTaken:

@@ -106,7 +106,7 @@ public static class FootballerModel
     {
         var ball = Pivot(model, "Ball", BallRest);
         var mesh = Mesh(ball, "BallMesh", PrimitiveShape.Sphere, new Vector3(BallDiameter), Vector3.Zero,
-            Checker("Ball", Color.White, Palette.HazardDark, 3f), shadow: true);
+            Football("Ball"), shadow: true);
         animator.BallSpin = mesh.Transform;
         return ball;
     }

@@ -20,7 +20,10 @@ internal static class GateArt
         Color tint = good ? Palette.GoodGate : Palette.BadGate;
         var look = Pivot(gate, "Look" + stat, Vector3.Zero);
 
-        Mesh(look, "Glass", PrimitiveShape.Box, new Vector3(Width, Height, 0.06f), new Vector3(0f, Height * 0.5f, 0f), Plain("GateGlass", tint.WithAlpha(0.55f), 0.25f));
+        // Red over the green turf mixes to brown; the bad glass is a deeper red, thicker, so that
+        // what shows is the gate's red.
+        var glass = good ? Plain("GateGlass", tint.WithAlpha(0.55f), 0.25f) : Plain("BadGateGlass", Palette.BadGateGlass, 0.3f);
+        Mesh(look, "Glass", PrimitiveShape.Box, new Vector3(Width, Height, 0.06f), new Vector3(0f, Height * 0.5f, 0f), glass);
         var post = Plain("GatePost", Palette.Line, 0.1f);
         var bar = Plain("GateBar", tint.Scale(0.85f), 0.2f);
         foreach (float side in new[] { -1f, 1f })
@@ -73,7 +76,7 @@ internal static class GateArt
     {
         Mesh(icon, "Flame", PrimitiveShape.Cone, new Vector3(0.34f, 0.62f, 0.08f), new Vector3(-0.2f, 0.1f, 0.02f), new Vector3(0f, 0f, 60f), Plain("Flame", Color.Hex("FF6A2B"), 0.5f));
         Mesh(icon, "FlameCore", PrimitiveShape.Cone, new Vector3(0.22f, 0.45f, 0.06f), new Vector3(-0.14f, 0.05f, 0.01f), new Vector3(0f, 0f, 65f), Plain("FlameCore", Palette.Accent, 0.6f));
-        Mesh(icon, "Ball", PrimitiveShape.Sphere, new Vector3(0.42f, 0.42f, 0.2f), new Vector3(0.12f, -0.04f, 0f), Checker("IconBall", Color.White, Palette.HazardDark, 3f, 0.3f));
+        Mesh(icon, "Ball", PrimitiveShape.Sphere, new Vector3(0.42f, 0.42f, 0.2f), new Vector3(0.12f, -0.04f, 0f), Football("IconBall", 0.3f));
     }
 
     /// <summary>A five-pointed star.</summary>

@@ -136,7 +136,7 @@ internal static class HazardArt
         }
 
         Mesh(cart, "Canopy", PrimitiveShape.RoundedBox, new Vector3(width + 0.1f, 0.12f, S.CarDepth + 0.1f), new Vector3(0f, 1.94f, 0f), Plain("Canopy", Palette.Line, 0.1f));
-        var ball = Checker("CartBall", Color.White, Palette.HazardDark, 3f);
+        var ball = Football("CartBall");
         for (int i = 0; i < 3; i++)
         {
             Mesh(cart, "RackBall", PrimitiveShape.Sphere, new Vector3(0.36f), new Vector3(width * 0.1f + i * 0.38f, 1.0f, 0f), ball);

@@ -24,6 +24,9 @@ public static class Palette
 
     public static readonly Color GoodGate = Color.Hex("37D67A");
     public static readonly Color BadGate = Color.Hex("F0544F");
+
+    /// <summary>The bad gate's glass: over the light turf (B8E07A) it shows as <see cref="BadGate"/>.</summary>
+    public static readonly Color BadGateGlass = Color.Hex("FF2541").WithAlpha(0.75f);
     public static readonly Color Coin = Color.Hex("F9C80E");
     public static readonly Color CoinRim = Color.Hex("E0A800");
     public static readonly Color Energy = Color.Hex("3FD0FF");

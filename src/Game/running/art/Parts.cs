@@ -56,6 +56,10 @@ internal static class Parts
     public static Material Checker(string name, Color colour, Color other, float cells, float emission = 0f) =>
         new(name, colour) { SecondaryColor = other, Pattern = MaterialPattern.Checker, PatternScale = cells, Emission = emission };
 
+    /// <summary>A white football with dark pentagons, for a sphere.</summary>
+    public static Material Football(string name, float emission = 0f) =>
+        new(name, Color.White) { SecondaryColor = Palette.HazardDark, Pattern = MaterialPattern.Football, Emission = emission };
+
     public static TextMesh3D Text(SceneObject parent, string name, string text, Vector3 position, float size, Color colour)
     {
         var obj = Pivot(parent, name, position);

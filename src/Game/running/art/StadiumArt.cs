@@ -8,7 +8,8 @@ using static Kickway.Game.Running.Art.Parts;
 /// <summary>
 /// The stadium around the whole level: a wide striped field, tiered stands with a crowd beyond
 /// x = ±10, floodlight towers and a stand behind the start. A few big boxes: each crowd row is one long box
-/// whose stripes read as people.
+/// whose stripes read as people. The stripes are a person wide and of two near shades of one colour:
+/// finer or starker ones read as a barcode and shimmer as they shrink into the distance.
 /// </summary>
 internal static class StadiumArt
 {
@@ -21,16 +22,31 @@ internal static class StadiumArt
     private const float TierDepth = 1.5f;
     private const float TierRise = 0.85f;
 
+    // Per tier: shirts in two shades of one colour.
     private static readonly (Color A, Color B)[] Crowd =
     {
-        (Color.Hex("E5383B"), Color.Hex("FFFFFF")),
-        (Color.Hex("2F7DF6"), Color.Hex("FFC83D")),
-        (Color.Hex("FFFFFF"), Color.Hex("1B2A6B")),
-        (Color.Hex("37D67A"), Color.Hex("E5383B")),
-        (Color.Hex("FFC83D"), Color.Hex("2F7DF6")),
-        (Color.Hex("FF6F91"), Color.Hex("F5F5F5")),
-        (Color.Hex("9B4DFF"), Color.Hex("FFC83D")),
+        (Color.Hex("E5484B"), Color.Hex("C93C45")),
+        (Color.Hex("3F86EE"), Color.Hex("336FCC")),
+        (Color.Hex("F2C14A"), Color.Hex("DBA83E")),
+        (Color.Hex("45C47A"), Color.Hex("38A868")),
+        (Color.Hex("E9EDF2"), Color.Hex("C9D1DC")),
+        (Color.Hex("F27A98"), Color.Hex("D9627F")),
+        (Color.Hex("8E63E8"), Color.Hex("7751CC")),
     };
+
+    // About one person (0.8 units) per stripe.
+    private const float ShirtsPerUnit = 0.62f;
+    private const float HeadsPerUnit = 0.62f;
+
+    /// <summary>The look of a crowd row on tier <paramref name="tier"/>: shirts in two shades of the tier's colour.</summary>
+    public static Material CrowdRow(int tier)
+    {
+        var (a, b) = Crowd[tier % Crowd.Length];
+        return Striped("Crowd", a, b, ShirtsPerUnit);
+    }
+
+    /// <summary>The look of a row of heads above a crowd row.</summary>
+    public static Material CrowdFaces() => Striped("Faces", Color.Hex("E8BF95"), Color.Hex("C99A6E"), HeadsPerUnit);
 
     public static SceneObject Build(SceneObject parent)
     {
@@ -62,16 +78,14 @@ internal static class StadiumArt
     {
         var step = Plain("Step", Palette.Concrete);
         var stepEdge = Plain("StepEdge", Color.Hex("B9C2D0"));
-        var skin = Striped("Faces", Color.Hex("F2C9A0"), Color.Hex("B8804F"), 2.3f);
+        var skin = CrowdFaces();
         for (int i = 0; i < Tiers; i++)
         {
             float x = side * (StandX + TierDepth * (i + 0.5f));
             float top = TierRise * (i + 1);
             Mesh(root, "Tier", PrimitiveShape.Box, new Vector3(TierDepth, top, length), new Vector3(x, top * 0.5f, centre), step);
             Mesh(root, "TierEdge", PrimitiveShape.Box, new Vector3(0.12f, 0.1f, length), new Vector3(x - side * TierDepth * 0.45f, top + 0.02f, centre), stepEdge);
-            var (a, b) = Crowd[(i + (side > 0 ? 3 : 0)) % Crowd.Length];
-            var shirts = Striped("Crowd", a, b, 1.8f + 0.15f * i);
-            Mesh(root, "Crowd", PrimitiveShape.Box, new Vector3(0.7f, 0.55f, length), new Vector3(x + side * 0.15f, top + 0.28f, centre), shirts);
+            Mesh(root, "Crowd", PrimitiveShape.Box, new Vector3(0.7f, 0.55f, length), new Vector3(x + side * 0.15f, top + 0.28f, centre), CrowdRow(i + (side > 0 ? 3 : 0)));
             Mesh(root, "Heads", PrimitiveShape.Box, new Vector3(0.4f, 0.28f, length), new Vector3(x + side * 0.15f, top + 0.68f, centre), skin);
         }
 
@@ -114,9 +128,8 @@ internal static class StadiumArt
             float zi = z + dir * TierDepth * i;
             float top = TierRise * (i + 1);
             Mesh(root, "EndTier", PrimitiveShape.Box, new Vector3(60f, top, TierDepth), new Vector3(0f, top * 0.5f, zi), step);
-            var (a, b) = Crowd[i % Crowd.Length];
             var crowd = Pivot(root, "EndCrowd", new Vector3(0f, top + 0.28f, zi), new Vector3(0f, 90f, 0f));
-            Attach(crowd, PrimitiveShape.Box, new Vector3(0.7f, 0.55f, 60f), Vector3.Zero, Striped("Crowd", a, b, 1.9f));
+            Attach(crowd, PrimitiveShape.Box, new Vector3(0.7f, 0.55f, 60f), Vector3.Zero, CrowdRow(i));
         }
 
         Mesh(root, "EndWall", PrimitiveShape.Box, new Vector3(62f, TierRise * Tiers + 4f, 1.2f), new Vector3(0f, (TierRise * Tiers + 4f) * 0.5f, z + dir * TierDepth * Tiers), Plain("BackWall", Palette.Navy));

@@ -4,7 +4,9 @@ using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
+using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
+using Kickway.Game.Running.Art;
 using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Outfit;
 using Kickway.Game.Screens.Popups;
@@ -20,6 +22,7 @@ using Kickway.Game.Screens.Upgrades;
 public static class HomeScreenBuilder
 {
     private const float StatsRowY = -400f;
+    private const float TapToStartY = 570f;
 
     /// <summary>Builds the screen under a new root object and returns its manager.</summary>
     public static RunningUIManager Build(Runtime runtime, WarriorEntity? player = null)
@@ -59,6 +62,9 @@ public static class HomeScreenBuilder
             m.bonusHealthTxt = p.SpeedText;
             m.bonusDamageTxt = p.PowerText;
             m.bonusAttackSpeedTxt = p.SkillText;
+            m.StatChips = new[] { p.SpeedChip, p.PowerChip, p.SkillChip };
+            m.HudPlacements = new[] { p.LevelPlacement, p.StatsPlacement };
+            m.CalloutLayer = p.Callouts;
             m.PowerObj = p.PowerObj;
             m.imagePower = p.PowerFill;
             m.BallIcon = p.BallIcon;
@@ -103,18 +109,36 @@ public static class HomeScreenBuilder
     {
         p.LevelText = UiBuild.Label(canvas, "LevelText", UiBuild.Top, new Vector2(0f, -250f), new Vector2(760f, 140f), "Level 1", 112f);
         p.LevelText.OutlineWidth = 10f;
+        // In the run the title shrinks into the top-left corner, clear of the road ahead.
+        p.LevelPlacement = p.LevelText.SceneObject.AddComponent<HudPlacement>(h =>
+        {
+            h.Home = new Placement(UiBuild.Top, new Vector2(0f, -250f));
+            h.Run = new Placement(UiBuild.TopLeft, new Vector2(150f, -100f), 0.45f);
+        });
 
-        var stats = UiBuild.Element(canvas, "Stats", UiBuild.Top, new Vector2(0f, StatsRowY), new Vector2(900f, 100f)).SceneObject;
-        p.SpeedText = StatChip(stats, "MoveSpeed", -300f, "Arrow", UiPalette.Speed);
-        p.PowerText = StatChip(stats, "ShootingPower", 0f, "Ball", Color.White);
-        p.SkillText = StatChip(stats, "Skill", 300f, "Star", UiPalette.Skill);
+        var stats = UiBuild.Element(canvas, "Stats", UiBuild.Top, new Vector2(0f, StatsRowY), new Vector2(960f, StatHeight)).SceneObject;
+        // In the run the readouts drop to a smaller row along the bottom, under the runner's feet.
+        p.StatsPlacement = stats.AddComponent<HudPlacement>(h =>
+        {
+            h.Home = new Placement(UiBuild.Top, new Vector2(0f, StatsRowY));
+            h.Run = new Placement(UiBuild.Bottom, new Vector2(0f, 100f), 0.78f);
+        });
+        p.SpeedText = StatChip(stats, BuffType.MoveSpeed, -325f, "Arrow", UiPalette.Speed, out p.SpeedChip);
+        p.PowerText = StatChip(stats, BuffType.ShootingPower, 0f, "Ball", Color.White, out p.PowerChip);
+        p.SkillText = StatChip(stats, BuffType.Skill, 325f, "Star", UiPalette.Skill, out p.SkillChip);
     }
 
-    private static Label StatChip(SceneObject parent, string name, float x, string icon, Color iconColour)
+    private const float StatHeight = 112f;
+
+    /// <summary>A readout pill: the stat's icon, its name in small letters (the word its gates carry) and its value under it.</summary>
+    private static Label StatChip(SceneObject parent, BuffType stat, float x, string icon, Color iconColour, out RectTransform chip)
     {
-        var chip = UiPanel.Pill(parent, name, UiBuild.Centre, new Vector2(x, 0f), new Vector2(250f, 96f));
-        UiBuild.Image(chip.SceneObject, "Icon", UiBuild.Left, new Vector2(56f, 0f), new Vector2(72f, 72f), icon, iconColour);
-        return UiBuild.Label(chip.SceneObject, "Value", UiBuild.Left, new Vector2(160f, 2f), new Vector2(150f, 90f), "0", 60f);
+        string word = GateArt.Word(stat);
+        chip = UiPanel.Pill(parent, stat.ToString(), UiBuild.Centre, new Vector2(x, 0f), new Vector2(300f, StatHeight));
+        UiBuild.Image(chip.SceneObject, "Icon", UiBuild.Left, new Vector2(62f, 0f), new Vector2(72f, 72f), icon, iconColour);
+        var caption = UiBuild.QuietLabel(chip.SceneObject, "Word", UiBuild.Left, new Vector2(192f, 24f), new Vector2(170f, 36f), word, 30f, UiPalette.Secondary, TextAlignment.Left);
+        caption.Shadow = false;
+        return UiBuild.Label(chip.SceneObject, "Value", UiBuild.Left, new Vector2(192f, -16f), new Vector2(170f, 64f), "0", 56f, TextAlignment.Left);
     }
 
     private static void BuildHome(SceneObject canvas, Parts p, WarriorEntity? player)
@@ -132,7 +156,8 @@ public static class HomeScreenBuilder
         p.SettingsButton = settings.Button;
 
         BuildRewardButton(home, p);
-        PopupRecommendShopBuilder.Create(home, UiBuild.Right, new Vector2(-150f, 300f));
+        PopupRecommendShopBuilder.Create(home, UiBuild.TopRight, new Vector2(-150f, -700f));
+        BuildShoeCard(home, p);
         BuildTapToStart(home, p);
         BuildLoading(home, p);
 
@@ -158,13 +183,13 @@ public static class HomeScreenBuilder
 
     private static void BuildRewardButton(SceneObject home, Parts p)
     {
-        var reward = RoundedButton.Create(home, "Reward", UiBuild.Left, new Vector2(104f, 330f), new Vector2(150f, 150f), UiPalette.Confirm, string.Empty, 40f);
+        var reward = RoundedButton.Create(home, "Reward", UiBuild.TopLeft, new Vector2(104f, -630f), new Vector2(150f, 150f), UiPalette.Confirm, string.Empty, 40f);
         IconArt.Gift(reward.Root, "Gift", UiBuild.Centre, new Vector2(0f, 4f), 104f, Color.Hex("E5383B"), UiPalette.Coin);
         p.RewardButton = reward.Button;
         p.RedDot = IconArt.RedDot(reward.Root, "smallNotiRed", UiBuild.TopRight, new Vector2(-12f, -12f), 48f).SceneObject;
 
         // One object carries the pill and the text, so showing or hiding the text takes the pill along.
-        var time = UiBuild.Element(home, "RewardTime", UiBuild.Left, new Vector2(104f, 220f), new Vector2(190f, 62f)).SceneObject;
+        var time = UiBuild.Element(home, "RewardTime", UiBuild.TopLeft, new Vector2(104f, -740f), new Vector2(190f, 62f)).SceneObject;
         UiBuild.AddImage(time, null, UiPalette.PanelDeep.WithAlpha(1f), 31f);
         // The countdown is part of the reward button: a tap on it opens the reward too.
         p.RewardTimeButton = time.AddComponent<Button>();
@@ -180,7 +205,8 @@ public static class HomeScreenBuilder
 
     private static void BuildTapToStart(SceneObject home, Parts p)
     {
-        var tap = UiBuild.Element(home, "TaptostartRoot", UiBuild.Bottom, new Vector2(0f, 760f), new Vector2(900f, 160f));
+        // Over the runner's legs, clear of the power panel below.
+        var tap = UiBuild.Element(home, "TaptostartRoot", UiBuild.Bottom, new Vector2(0f, TapToStartY), new Vector2(900f, 160f));
         p.TapToStart = tap.SceneObject;
         var label = UiBuild.Label(tap.SceneObject, "Text", UiBuild.Centre, Vector2.Zero, new Vector2(900f, 140f), "TAP TO START", 100f);
         label.OutlineWidth = 10f;
@@ -189,7 +215,7 @@ public static class HomeScreenBuilder
 
     private static void BuildLoading(SceneObject home, Parts p)
     {
-        var loading = UiBuild.Element(home, "LoadingRoot", UiBuild.Bottom, new Vector2(0f, 760f), new Vector2(600f, 140f));
+        var loading = UiBuild.Element(home, "LoadingRoot", UiBuild.Bottom, new Vector2(0f, TapToStartY), new Vector2(600f, 140f));
         p.Loading = loading.SceneObject;
         var ball = UiBuild.Image(loading.SceneObject, "Ball", UiBuild.Centre, new Vector2(-170f, 0f), new Vector2(96f, 96f), "Ball", Color.White);
         ball.SceneObject.AddComponent<UiSpin>();
@@ -200,9 +226,9 @@ public static class HomeScreenBuilder
     {
         var runCoins = CoinAmount.Pill(p.RacingArea, "GoldInGame", UiBuild.Top, new Vector2(0f, -104f), new Vector2(300f, 100f), "0", 60f);
         p.RunGoldText = runCoins.Amount;
+        p.Callouts = UiBuild.Fill(p.RacingArea, "Callouts");
 
         BuildPowerBar(canvas, p);
-        BuildShoeInfo(canvas, p);
     }
 
     // The bar stands high and slim on the left edge, between the stats row and the runner's head, so a
@@ -232,15 +258,18 @@ public static class HomeScreenBuilder
         UiBuild.Label(bar.SceneObject, "Caption", UiBuild.Bottom, new Vector2(0f, -36f), new Vector2(140f, 48f), "POWER", 36f);
     }
 
-    private static void BuildShoeInfo(SceneObject canvas, Parts p)
+    /// <summary>The equipped boots, on the home screen only: a card on the left under the reward button.</summary>
+    private static void BuildShoeCard(SceneObject home, Parts p)
     {
-        var info = UiPanel.Create(canvas, "InfoBuff", UiBuild.Bottom, new Vector2(0f, 150f), new Vector2(780f, 170f), 40f);
-        p.InfoBuff = info.SceneObject;
-        var disc = UiBuild.Image(info.SceneObject, "IconBack", UiBuild.Left, new Vector2(96f, 0f), new Vector2(136f, 136f), "Circle", Color.Hex("2A3F6B"));
-        p.ShoeIcon = IconArt.Shoe(disc.SceneObject, "ShoeIcon", UiBuild.Centre, new Vector2(0f, 6f), 112f, Color.White);
-        p.ShoeName = UiBuild.Label(info.SceneObject, "Name", UiBuild.Left, new Vector2(180f + 270f, 30f), new Vector2(540f, 64f), string.Empty, 48f, TextAlignment.Left);
-        p.ShoeName.Color = UiPalette.Coin;
-        p.ShoeDescription = UiBuild.QuietLabel(info.SceneObject, "Description", UiBuild.Left, new Vector2(180f + 270f, -34f), new Vector2(540f, 56f), string.Empty, 38f, UiPalette.Text, TextAlignment.Left);
+        var card = UiPanel.Create(home, "InfoBuff", UiBuild.TopLeft, new Vector2(160f, -958f), new Vector2(280f, 310f), 40f, UiPalette.PanelDeep);
+        p.InfoBuff = card.SceneObject;
+        var title = UiBuild.Label(card.SceneObject, "Title", UiBuild.Top, new Vector2(0f, -38f), new Vector2(250f, 44f), "MY BOOTS", 32f);
+        title.Color = UiPalette.Coin;
+        var disc = UiBuild.Image(card.SceneObject, "IconBack", UiBuild.Top, new Vector2(0f, -116f), new Vector2(100f, 100f), "Circle", Color.Hex("2A3F6B"));
+        p.ShoeIcon = IconArt.Shoe(disc.SceneObject, "ShoeIcon", UiBuild.Centre, new Vector2(0f, 4f), 84f, Color.White);
+        p.ShoeName = UiBuild.Label(card.SceneObject, "Name", UiBuild.Bottom, new Vector2(0f, 104f), new Vector2(260f, 40f), string.Empty, 32f);
+        p.ShoeDescription = UiBuild.QuietLabel(card.SceneObject, "Description", UiBuild.Bottom, new Vector2(0f, 50f), new Vector2(250f, 64f), string.Empty, 25f, UiPalette.Text, TextAlignment.Center);
+        p.ShoeDescription.Wrap = true;
     }
 
     private static void BuildOverlays(SceneObject canvas, Parts p)
@@ -315,6 +344,12 @@ public static class HomeScreenBuilder
         public Label SpeedText = null!;
         public Label PowerText = null!;
         public Label SkillText = null!;
+        public RectTransform SpeedChip = null!;
+        public RectTransform PowerChip = null!;
+        public RectTransform SkillChip = null!;
+        public HudPlacement LevelPlacement = null!;
+        public RectTransform Callouts = null!;
+        public HudPlacement StatsPlacement = null!;
         public SceneObject PowerObj = null!;
         public Image PowerFill = null!;
         public RectTransform BallIcon = null!;

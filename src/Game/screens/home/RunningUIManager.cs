@@ -51,6 +51,15 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     public Label bonusHealthTxt = null!;
     public Label bonusDamageTxt = null!;
     public Label bonusAttackSpeedTxt = null!;
+
+    /// <summary>The pills of the three readouts (move speed, shooting power, skill), punched when a gate changes them.</summary>
+    public RectTransform[] StatChips = Array.Empty<RectTransform>();
+
+    /// <summary>Elements that move between their home-screen and run places.</summary>
+    public HudPlacement[] HudPlacements = Array.Empty<HudPlacement>();
+
+    /// <summary>Where gate callouts ("+2 SKILL") float up, above the runner; none without it.</summary>
+    public RectTransform? CalloutLayer;
     public PopupPowerSkill popupPower = null!;
     public SceneObject ContactArea = null!;
     public SceneObject RacingArea = null!;
@@ -94,6 +103,12 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
 
     private long _rewardSecondsLeft;
 
+    // The readouts as last shown, so a gate's callout can say what it gave.
+    private readonly float[] _shownStats = new float[3];
+
+    // The run was on last frame: when it stops (the finish, a fall) the stats have said their piece.
+    private bool _wasRacing;
+
     private static DataGameModel Data => DataGameSave.data;
 
     protected override void Awake()
@@ -112,6 +127,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
 
     protected override void Update()
     {
+        HideStatsWhenTheRunEnds();
         float frame = Runtime.Clock.UnscaledDeltaTime;
         deltaTime += (frame - deltaTime) * 0.1f;
         if (fpsText is null || deltaTime <= 0f) return;
@@ -148,8 +164,13 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         bonusHealthTxt.Value = NumberFormat.General(StatAt(stats, 0));
         bonusDamageTxt.Value = NumberFormat.General(StatAt(stats, 1));
         bonusAttackSpeedTxt.Value = NumberFormat.General(StatAt(stats, 2));
+        for (int i = 0; i < _shownStats.Length; i++) _shownStats[i] = StatAt(stats, i);
+        PlaceHud(running: false);
 
         StartBtn.SetActive(true);
+        // The equipped boots are shown on the home screen, not over the run.
+        InfoBuff.SetActive(true);
+        UpdateInfoShoe();
         if (countDownRewardCoroutine is { IsRunning: true }) ShowRewardTimeLeft();
         ContactArea.SetActive(true);
         RacingArea.SetActive(false);
@@ -172,6 +193,8 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         }
 
         Tweening.Value(Runtime, 0f, 1f, BarTweenSeconds, _stepRise ??= StepRise).SetTarget(imagePower);
+        // A pickup on the road answers on the bar at once.
+        if (percentPlus > 0f && RacingArea.ActiveInHierarchy) UiPunch.Pop(BallIcon.Transform, 1.35f);
     }
 
     /// <summary>Empties the bar over the ball's flight; the full-power glow ends when the icon is back at the foot.</summary>
@@ -193,14 +216,26 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
 
     public void UpdateStatsUI(BuffType type, float value)
     {
-        var label = type switch
+        int index = type switch
         {
-            BuffType.MoveSpeed => bonusHealthTxt,
-            BuffType.ShootingPower => bonusDamageTxt,
-            BuffType.Skill => bonusAttackSpeedTxt,
-            _ => null,
+            BuffType.MoveSpeed => 0,
+            BuffType.ShootingPower => 1,
+            BuffType.Skill => 2,
+            _ => -1,
         };
-        if (label is not null) label.Value = NumberFormat.General(value);
+        if (index < 0) return;
+        var label = index switch
+        {
+            0 => bonusHealthTxt,
+            1 => bonusDamageTxt,
+            _ => bonusAttackSpeedTxt,
+        };
+        label.Value = NumberFormat.General(value);
+        float gained = value - _shownStats[index];
+        _shownStats[index] = value;
+        if (gained == 0f || !RacingArea.ActiveInHierarchy) return;
+        if (index < StatChips.Length) UiPunch.Pop(StatChips[index].Transform);
+        if (CalloutLayer is not null) GateCallouts.Show(CalloutLayer, type, gained);
     }
 
     /// <summary>Adds to the balance (held at the largest number rather than wrapping) and shows it.</summary>
@@ -221,6 +256,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     {
         GameStatics.GoldPlus = Coins.Add(GameStatics.GoldPlus, amount);
         goldInGameTxt.Value = NumberFormat.General(GameStatics.GoldPlus);
+        if (amount > 0 && RacingArea.ActiveInHierarchy) UiPunch.Pop(goldInGameTxt.Transform.Parent ?? goldInGameTxt.Transform);
     }
 
     /// <summary>The equipped shoe's name and bonus, and its picture tinted in the shoe's colour.</summary>
@@ -279,7 +315,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         RacingArea.SetActive(true);
         GoldObj.SetActive(false);
         PowerObj.SetActive(true);
-        InfoBuff.SetActive(true);
+        PlaceHud(running: true);
         GameStatics.IsAnimating = false;
         yield return StartSettle;
     }
@@ -306,6 +342,20 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     }
 
     private static int StatAt(int[] stats, int index) => index < stats.Length ? stats[index] : 0;
+
+    private void PlaceHud(bool running)
+    {
+        foreach (var placement in HudPlacements) placement.Apply(running);
+        if (StatChips.Length > 0) StatChips[0].SceneObject.Parent?.SetActive(true);
+    }
+
+    // At the shot the runner stands low in the view, where the stats row is: it goes, and the shot has the screen.
+    private void HideStatsWhenTheRunEnds()
+    {
+        bool racing = RunningManager.Instance is { IsRacing: true };
+        if (_wasRacing && !racing && StatChips.Length > 0) StatChips[0].SceneObject.Parent?.SetActive(false);
+        _wasRacing = racing;
+    }
 
     /// <summary>A move of the fill and the icon's height, sampled at a fraction.</summary>
     private readonly record struct BarMove(float FillFrom, float FillBy, Vector2 BallFrom, float BallBy)

@@ -17,6 +17,9 @@ public static class PopupBuilder
     public const float CloseSide = 140f;
     public const float TitleSize = 80f;
 
+    /// <summary>Least room between a close button and the screen's edge.</summary>
+    public const float ScreenMargin = 12f;
+
     public static readonly Color Backdrop = Color.Hex("070B16").WithAlpha(0.72f);
     public static readonly Color Ribbon = Color.Hex("2F7DF6");
     public static readonly Color RibbonTail = Color.Hex("1D55B3");
@@ -49,7 +52,7 @@ public static class PopupBuilder
         var panelObject = panelRect.SceneObject;
 
         Label? titleLabel = title is null ? null : BuildRibbon(panelObject, panelSize, title, withClose);
-        Button? close = withClose ? BuildClose(panelObject) : null;
+        Button? close = withClose ? BuildClose(panelObject, panelSize) : null;
 
         panelObject.SetActive(false);
         return new PopupFrame(rootObject, root, popupRoot, background, panel, panelRect, titleLabel, close);
@@ -84,9 +87,12 @@ public static class PopupBuilder
         return UiBuild.Label(obj, "Title", UiBuild.Centre, new Vector2(0f, 4f), new Vector2(width - 50f, RibbonHeight), title, TitleSize);
     }
 
-    private static Button BuildClose(SceneObject panel)
+    // On the panel's corner, sticking out past it, but brought in on a panel so wide that the screen's edge would cut it.
+    private static Button BuildClose(SceneObject panel, Vector2 panelSize)
     {
-        var rect = UiBuild.Element(panel, "Close", UiBuild.TopRight, new Vector2(-24f, -24f), new Vector2(CloseSide, CloseSide));
+        float pastScreen = panelSize.X * 0.5f - 24f + CloseSide * 0.5f + ScreenMargin - Engine.Ui.Canvas.ReferenceWidth * 0.5f;
+        float inset = 24f + MathF.Max(0f, pastScreen);
+        var rect = UiBuild.Element(panel, "Close", UiBuild.TopRight, new Vector2(-inset, -24f), new Vector2(CloseSide, CloseSide));
         var obj = rect.SceneObject;
         var button = obj.AddComponent<Button>(b => b.Role = ButtonRole.Cancel);
         var shadow = UiBuild.Fill(obj, "Shadow");

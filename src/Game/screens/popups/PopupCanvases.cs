@@ -15,6 +15,9 @@ public static class PopupCanvases
     public const int Popup2SortOrder = 200;
     public const int CanvasFxSortOrder = 300;
 
+    /// <summary>A toast's own canvas, above everything, adverts too: it answers what was just tapped, wherever that was.</summary>
+    public const int ToastSortOrder = 20000;
+
     /// <summary>Builds the three anchors in <paramref name="runtime"/>'s current scene; returns the "Popup" one.</summary>
     public static SceneObject Build(Runtime runtime)
     {

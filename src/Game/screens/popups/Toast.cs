@@ -133,9 +133,19 @@ public sealed class Toast : Component
         Canvas.Alpha = 1f;
         TxtContent.Value = content;
         TxtContent.Transform.LocalScale = Vector3.Zero;
+        PlaceLane();
         Render.AnchoredPosition = new Vector2(0f, StartY);
         CancelMotion();
         TxtContent.Transform.TweenScale(1f, PopInSeconds).SetEase(Ease.OutBack).OnComplete(_onPoppedIn);
+    }
+
+    // Clear of the title of the popup the message answers; the lane's middle is measured in canvas units.
+    private void PlaceLane()
+    {
+        var lane = Render.SceneObject.Parent?.GetComponent<RectTransform>();
+        if (lane is null) return;
+        float y = ToastLane.CentreY(Runtime);
+        lane.CanvasPosition = new Vector2(lane.CanvasPosition.X, y);
     }
 
     private void PoppedIn()

@@ -7,15 +7,18 @@ using Kickway.Engine.Ui;
 using Kickway.Game.Screens.Common;
 
 /// <summary>
-/// The toast's template: a dark pill with outlined text in the upper third of the screen, where it
-/// rises over titles and headers but never lies on a popup's main button (a claim, a purchase).
+/// The toast's template: a dark pill with outlined text on its own canvas above everything, in a lane
+/// clear of the open popup's title (<see cref="ToastLane"/>) and never on a popup's main button.
 /// </summary>
 public static class ToastBuilder
 {
     public static readonly Vector2 BodySize = new(920f, 150f);
 
-    /// <summary>Height above the screen's middle of the lane the body moves along (its own Y is relative to it).</summary>
-    public const float LaneY = 540f;
+    /// <summary>
+    /// Height above the screen's middle of the lane the body moves along (its own Y is relative to it)
+    /// when no popup is open: the middle, under the titles and headers a screen or an advert has at its top.
+    /// </summary>
+    public const float LaneY = 0f;
 
     public static Template CreateTemplate() => new("Toast", Build);
 
@@ -23,6 +26,7 @@ public static class ToastBuilder
     {
         var root = new SceneObject(runtime, "Toast");
         root.AddComponent<RectTransform>(r => r.StretchToParent());
+        root.AddComponent<Canvas>(c => c.SortOrder = PopupCanvases.ToastSortOrder);
         var canvas = root.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
         var bg = UiBuild.FillImage(root, "Bg", null, PopupBuilder.Backdrop).SceneObject;

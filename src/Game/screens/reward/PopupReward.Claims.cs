@@ -66,7 +66,9 @@ public sealed partial class PopupReward
         Settle(paid);
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
         earnTxt.KillTweens();
-        Tweening.Value(Runtime, 0f, 1f, CountSeconds, x => earnTxt.Value = CountText((long)(target * x) * step))
+        // The line already reads the offered amount: it counts on from there.
+        long shown = moneyGain + GameStatics.GoldPlus;
+        Tweening.Value(Runtime, 0f, 1f, CountSeconds, x => earnTxt.Value = CountText((shown + (long)((target - shown) * x)) * step))
             .SetTarget(earnTxt)
             .OnComplete(() => earnTxt.Value = CountText(target * step));
 

@@ -100,9 +100,9 @@ public sealed partial class PopupReward : Popups
         _lockStarted = false;
         if (RunningUIManager.Instance is { IsDestroyed: false } hud)
         {
+            // The boots card is home-screen content, and the reward opens over the home screen: it stays.
             hud.GoldObj.SetActive(true);
             hud.PowerObj.SetActive(false);
-            hud.InfoBuff.SetActive(false);
         }
 
         currentMultiple = Multiple;

@@ -9,15 +9,16 @@ using Kickway.Game.Screens.Common;
 
 /// <summary>
 /// The card templates of the three kinds of item: a rounded card with the item's picture on a disc, its
-/// name, and one button row (price, video or equip) along the bottom. A tap on the card tries the item on.
+/// name, and one big button (price, video or equip) filling its lower part, as tall as the game's other
+/// buttons. A tap on the card tries the item on.
 /// </summary>
 public static class ItemCardBuilder
 {
-    public static readonly Vector2 CardSize = new(230f, 310f);
-    public static readonly Vector2 ButtonSize = new(206f, 74f);
-    public const float ButtonY = -110f;
-    public const float IconSide = 112f;
-    public const float DiscSide = 134f;
+    public static readonly Vector2 CardSize = new(232f, 336f);
+    public static readonly Vector2 ButtonSize = new(208f, 140f);
+    public const float ButtonY = -88f;
+    public const float IconSide = 90f;
+    public const float DiscSide = 104f;
 
     public static readonly Color CardFace = Color.Hex("243A63");
     public static readonly Color CardRim = Color.Hex("3A5488");
@@ -48,25 +49,26 @@ public static class ItemCardBuilder
         face.SizeDelta = new Vector2(-10f, -10f);
         UiBuild.AddImage(face.SceneObject, null, CardFace, 26f);
 
-        var disc = UiBuild.Image(root, "Disc", UiBuild.Top, new Vector2(0f, -82f), new Vector2(DiscSide, DiscSide), "Circle", Disc).SceneObject;
-        var name1 = UiBuild.Label(root, "_txtName", UiBuild.Centre, new Vector2(0f, -41f), new Vector2(214f, 70f), string.Empty, 29f);
+        var disc = UiBuild.Image(root, "Disc", UiBuild.Top, new Vector2(0f, -64f), new Vector2(DiscSide, DiscSide), "Circle", Disc).SceneObject;
+        var name1 = UiBuild.Label(root, "_txtName", UiBuild.Top, new Vector2(0f, -148f), new Vector2(216f, 62f), string.Empty, 27f);
         name1.Wrap = true;
 
         var price = CardButton(root, "_btnDefault", UiPalette.Confirm);
-        var coinSide = 44f;
-        UiBuild.Image(price.Root, "Coin", UiBuild.Left, new Vector2(36f, 2f), new Vector2(coinSide, coinSide), "Coin", Color.White);
-        var money = UiBuild.Label(price.Root, "_textMoney", UiBuild.Centre, new Vector2(22f, 3f), new Vector2(140f, ButtonSize.Y), string.Empty, 36f);
+        // The price under its coin: the amount gets the button's whole width.
+        var coinSide = 50f;
+        UiBuild.Image(price.Root, "Coin", UiBuild.Top, new Vector2(0f, -38f), new Vector2(coinSide, coinSide), "Coin", Color.White);
+        var money = UiBuild.Label(price.Root, "_textMoney", UiBuild.Bottom, new Vector2(0f, 38f), new Vector2(196f, 56f), string.Empty, 40f);
 
         var equip = CardButton(root, "_btnAvailable", UiPalette.Warm);
-        var equipLabel = UiBuild.Label(equip.Root, "_textAvailable", UiBuild.Centre, new Vector2(0f, 3f), new Vector2(196f, ButtonSize.Y), ItemShop.EquipText, 34f);
+        var equipLabel = UiBuild.Label(equip.Root, "_textAvailable", UiBuild.Centre, new Vector2(0f, 3f), new Vector2(196f, ButtonSize.Y), ItemShop.EquipText, 36f);
         equip.Root.SetActive(false);
 
         CardParts video = default;
         if (withVideo)
         {
             video = CardButton(root, "_btnAds", UiPalette.Video);
-            UiBuild.Image(video.Root, "Video", UiBuild.Left, new Vector2(40f, 2f), new Vector2(50f, 50f), "Video", Color.White);
-            UiBuild.Label(video.Root, "Free", UiBuild.Centre, new Vector2(24f, 3f), new Vector2(130f, ButtonSize.Y), "FREE", 36f);
+            UiBuild.Image(video.Root, "Video", UiBuild.Top, new Vector2(0f, -38f), new Vector2(56f, 56f), "Video", Color.White);
+            UiBuild.Label(video.Root, "Free", UiBuild.Bottom, new Vector2(0f, 38f), new Vector2(196f, 56f), "FREE", 40f);
             video.Root.SetActive(false);
         }
 
@@ -99,7 +101,7 @@ public static class ItemCardBuilder
         return root;
     }
 
-    // A small rounded button with a darker base and a grey-out effect on both.
+    // A rounded button with a darker base and a grey-out effect on both.
     private static CardParts CardButton(SceneObject card, string name, Color colour)
     {
         var rect = UiBuild.Element(card, name, UiBuild.Centre, new Vector2(0f, ButtonY), ButtonSize);

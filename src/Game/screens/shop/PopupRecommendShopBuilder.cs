@@ -11,7 +11,7 @@ using Kickway.Game.Screens.Common;
 /// </summary>
 public static class PopupRecommendShopBuilder
 {
-    public static readonly Vector2 PanelSize = new(262f, 408f);
+    public static readonly Vector2 PanelSize = new(262f, 434f);
 
     public static PopupRecommendShop Create(SceneObject parent, Vector2 anchor, Vector2 position)
     {

@@ -15,12 +15,12 @@ using Kickway.Game.Screens.Popups;
 public static class PopupShopBuilder
 {
     public static readonly Vector2 PanelSize = new(1040f, 1800f);
-    public static readonly Vector2 StageSize = new(980f, 420f);
+    public static readonly Vector2 StageSize = new(980f, 360f);
     public static readonly Vector2 TabSize = new(310f, 150f);
-    public static readonly Vector2 PageSize = new(980f, 970f);
+    public static readonly Vector2 PageSize = new(980f, 1060f);
     public const float StageTop = 170f;
-    public const float TabsTop = 612f;
-    public const float PagesTop = 800f;
+    public const float TabsTop = 550f;
+    public const float PagesTop = 720f;
     public const float TabSpacing = 335f;
 
     public static readonly Color StageFace = Color.Hex("22386A");
@@ -80,15 +80,15 @@ public static class PopupShopBuilder
     {
         var stage = UiPanel.Create(panel, "Stage", UiBuild.Top, new Vector2(0f, -(StageTop + StageSize.Y * 0.5f)), StageSize, 44f, StageFace);
         var obj = stage.SceneObject;
-        UiBuild.Image(obj, "Spotlight", UiBuild.Left, new Vector2(230f, 0f), new Vector2(370f, 370f), "Circle", Spotlight);
-        UiBuild.Image(obj, "Glow", UiBuild.Left, new Vector2(230f, 0f), new Vector2(270f, 270f), "Circle", Color.White.WithAlpha(0.08f));
-        var figure = FigurePreview.Build(obj, "Footballer", UiBuild.Left, new Vector2(230f, 4f), 400f);
+        UiBuild.Image(obj, "Spotlight", UiBuild.Left, new Vector2(230f, 0f), new Vector2(330f, 330f), "Circle", Spotlight);
+        UiBuild.Image(obj, "Glow", UiBuild.Left, new Vector2(230f, 0f), new Vector2(240f, 240f), "Circle", Color.White.WithAlpha(0.08f));
+        var figure = FigurePreview.Build(obj, "Footballer", UiBuild.Left, new Vector2(230f, 4f), 350f);
 
-        var gold = CoinAmount.Pill(obj, "Gold", UiBuild.TopRight, new Vector2(-180f, -74f), new Vector2(320f, 100f), "0", 58f);
-        var name = UiBuild.Label(obj, "ItemName", UiBuild.Right, new Vector2(-268f, -8f), new Vector2(500f, 130f), string.Empty, 54f);
+        var gold = CoinAmount.Pill(obj, "Gold", UiBuild.TopRight, new Vector2(-180f, -66f), new Vector2(320f, 100f), "0", 58f);
+        var name = UiBuild.Label(obj, "ItemName", UiBuild.Right, new Vector2(-268f, -4f), new Vector2(500f, 120f), string.Empty, 54f);
         name.Wrap = true;
         name.Color = UiPalette.Coin;
-        var description = UiBuild.QuietLabel(obj, "ItemDescription", UiBuild.Right, new Vector2(-268f, -132f), new Vector2(500f, 110f), string.Empty, 38f, UiPalette.Text);
+        var description = UiBuild.QuietLabel(obj, "ItemDescription", UiBuild.Right, new Vector2(-268f, -112f), new Vector2(500f, 100f), string.Empty, 38f, UiPalette.Text);
         description.Wrap = true;
         return new Stage(figure, gold.Amount, name, description);
     }

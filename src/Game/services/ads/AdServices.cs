@@ -30,6 +30,7 @@ public static class AdServices
 
         root.AddComponent<AdManager>();
         root.AddComponent<MaxAdLauncher>(l => l.Mediation = mediation);
+        root.AddComponent<BannerSafeArea>();
         AdDevelopmentSwitch.ApplyEnvironment(root);
         return root;
     }

@@ -76,6 +76,9 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
         if (Sdk is { IsInitialized: true } sdk) sdk.HideBanner(AdBuildSettings.BannerUnit);
     }
 
+    /// <summary>The height the banner takes at the bottom of the screen in interface units, 0 while it is not showing.</summary>
+    public float BannerHeight => Sdk is { IsInitialized: true } sdk ? sdk.BannerHeight(AdBuildSettings.BannerUnit) : 0f;
+
     public void LoadInterstitial() => Load(AdFormat.Interstitial, AdBuildSettings.InterstitialUnit);
 
     public void LoadRewardedAd() => Load(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);

@@ -84,6 +84,27 @@ public sealed class PopupResultRewardTests : IDisposable
     }
 
     [Fact]
+    public void After_the_video_the_reward_counts_on_from_the_amount_shown_never_back_down()
+    {
+        _game.SetMoneyWin(1, 1000);
+        var popup = _game.ShowAndCount(isWin: false, level: 1, goldPlus: 37, multiplier: 3f);
+        Assert.Equal("+237" + Coin, popup.earnTxt.Value);
+
+        _game.TapClaim();
+        _game.WatchVideoToEnd();
+        var shown = new List<long>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _game.Step();
+            shown.Add(long.Parse(popup.earnTxt.Value[1..popup.earnTxt.Value.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.All(shown, amount => Assert.InRange(amount, 237, 711));
+        Assert.Equal(shown.OrderBy(a => a), shown);
+        Assert.Equal(711, shown[^1]);
+    }
+
+    [Fact]
     public void A_video_closed_early_pays_nothing_and_leaves_the_claim_available()
     {
         long before = _game.Data.MyGold;

@@ -1,8 +1,11 @@
 namespace Kickway.Game.Tests.Screens.Popups;
 
+using System.Numerics;
 using Kickway.Engine.Ui;
 using Kickway.Game.Screens.Popups;
+using Kickway.Game.Services.Ads.Local.Overlays;
 using Kickway.Game.Tests.LevelEnd.Result;
+using Kickway.Game.Tests.Screens.PopupTests;
 
 public sealed class ToastPlacementTests : IDisposable
 {
@@ -39,5 +42,59 @@ public sealed class ToastPlacementTests : IDisposable
         Assert.Equal(Toast.EndY - Toast.StartY, highest - lowest, 1);
         Assert.False(toast.IsStop);
         Assert.True(lowest > 1920f / 3f * 2f - ToastBuilder.BodySize.Y, $"toast starts at {lowest}, below the upper third");
+    }
+
+    [Fact]
+    public void A_toast_over_the_result_popup_stays_clear_of_its_title()
+    {
+        var popup = _result.ShowAndCount(true);
+        var title = popup.Panel.SceneObject.FindChild("Ribbon")!.GetComponent<RectTransform>()!.GetCanvasRect();
+
+        Toast.Show("NO VIDEOS", false);
+        _result.Step();
+
+        AssertClearThroughout(Toast._Instance!, title, () => _result.Step());
+    }
+
+    // A short panel leaves room above its title; a screen-high one (the shop) does not.
+    [Theory]
+    [InlineData(900f, 0f)]
+    [InlineData(1240f, 0f)]
+    [InlineData(1240f, BannerBar.Height)]
+    [InlineData(1800f, 0f)]
+    public void A_toast_over_any_popup_never_slides_over_its_title(float panelHeight, float banner)
+    {
+        using var context = new PopupTestContext();
+        context.Runtime.Ui.SafeAreaBottom = banner;
+        var frame = PopupBuilder.Build(context.Runtime, "Tall", PopupShape.PopupRoot, new Vector2(1000f, panelHeight), "TITLE");
+        frame.RootObject.Transform.SetParent(context.PopupAnchor.Transform, false);
+        var popup = frame.Bind(frame.RootObject.AddComponent<CountingPopup>(p => p.Frame = frame));
+        popup.Show();
+        context.StepSeconds(1f);
+        var title = frame.Title!.SceneObject.Parent!.GetComponent<RectTransform>()!.GetCanvasRect();
+
+        Toast.Show("NO VIDEOS", false);
+        context.Step();
+
+        AssertClearThroughout(Toast._Instance!, title, () => context.Step());
+    }
+
+    private static void AssertClearThroughout(Toast toast, Rect title, Action step)
+    {
+        var safe = toast.Runtime.Ui.SafeArea;
+        for (int frame = 0; frame < 60 * 4 && (frame < 10 || toast.IsStop); frame++)
+        {
+            var body = toast.Render.GetCanvasRect();
+            // Once nearly faded it may leave the screen; until then it is on it and off the title.
+            if (toast.Canvas.Alpha > 0.3f)
+            {
+                Assert.False(Overlap(body, title), $"toast {body} on the title {title}");
+                Assert.True(body.Y >= safe.Y, $"toast {body} below the safe area {safe}");
+            }
+
+            step();
+        }
+
+        Assert.False(toast.IsStop);
     }
 }

@@ -89,6 +89,10 @@ public sealed class PopupRewardTests : IDisposable
         Assert.Contains(AnalyticsManager.sr_reward_coin_claimx2, _game.EventNames);
         Assert.False(GameStatics.IsAnimating);
 
+        // It counts on from the 2000 it offered, never back down to nothing.
+        _game.Step();
+        string first = popup.earnTxt.Value;
+        Assert.InRange(long.Parse(first[1..first.IndexOf('<')], System.Globalization.CultureInfo.InvariantCulture), 2000, 9999);
         _game.StepSeconds(PopupReward.CountSeconds + 0.05f);
         Assert.Equal("+10K" + PopupReward.CountSuffix, popup.earnTxt.Value);
 
@@ -180,6 +184,21 @@ public sealed class PopupRewardTests : IDisposable
         if (multiplied) _game.TapClaimX5();
         else _game.TapPlainClaim();
         Assert.Equal(2, _game.VideosShown);
+    }
+
+    [Fact]
+    public void The_home_screen_keeps_its_boots_card_through_an_opening_and_closing_of_the_reward()
+    {
+        _game.Hud.RefreshUI();
+        _game.Step();
+        Assert.True(_game.Hud.InfoBuff.ActiveInHierarchy);
+
+        _game.OpenFromHome();
+        _game.StepSeconds(1f);
+        _game.TapClose();
+        _game.StepSeconds(1f);
+
+        Assert.True(_game.Hud.InfoBuff.ActiveInHierarchy);
     }
 
     [Fact]

@@ -98,4 +98,35 @@ public sealed class BannerTests : IDisposable
         Assert.Null(_ads.Runtime.Ui.RaycastAt(new Vector2(540f, 400f)));
         Assert.Equal(Color.Black, _ads.Local.Banner!.BackgroundColor);
     }
+
+    [Fact]
+    public void While_the_banner_shows_the_interface_keeps_clear_of_it_and_takes_the_room_back_when_it_goes()
+    {
+        _ads.StartAdsAndDismissAppOpen();
+        Assert.Equal(0f, _ads.Runtime.Ui.SafeAreaBottom);
+
+        AdManager.ShowBanner();
+        _ads.StepFrames(1);
+        Assert.Equal(BannerBar.Height, _ads.Runtime.Ui.SafeAreaBottom);
+
+        AdManager.HideBanner();
+        _ads.StepFrames(1);
+        Assert.Equal(0f, _ads.Runtime.Ui.SafeAreaBottom);
+    }
+
+    [Fact]
+    public void With_only_the_banner_filling_it_shows_and_no_full_screen_advert_ever_comes()
+    {
+        AdSettings.Apply("banneronly");
+        _ads.StartAds();
+        _ads.StepSeconds(2f * AdSettings.LoadSeconds + 0.1f);
+
+        AdManager.ShowBanner();
+        _ads.StepSeconds(AdSettings.NoFillSeconds + 1f);
+
+        Assert.True(_ads.Local.Banner!.IsVisible);
+        Assert.Empty(_ads.Local.Showing);
+        Assert.False(_ads.Launcher.IsVideoAvailable());
+        Assert.False(_ads.Launcher.IsInterstitialReady());
+    }
 }

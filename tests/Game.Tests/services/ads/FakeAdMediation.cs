@@ -79,6 +79,8 @@ public sealed class FakeAdMediation : IAdMediation
 
     public void HideBanner(string unitId) => BannerCalls.Add($"hide {unitId}");
 
+    public float BannerHeight(string unitId) => 0f;
+
     public void Loaded(AdFormat format, string unit)
     {
         _ready.Add(format);

@@ -8,4 +8,7 @@ public enum AdFill
 
     /// <summary>Every load fails with no fill: "NO VIDEOS" can be seen.</summary>
     Failing,
+
+    /// <summary>Only the banner fills: the screens can be seen as a player sees them, under the banner, with no full-screen advert over them.</summary>
+    BannerOnly,
 }

@@ -5,8 +5,9 @@ using Kickway.Engine.Platform;
 
 /// <summary>
 /// How the local advertisement stand-in behaves, read at start. The environment variable
-/// KICKWAY_ADS holds comma-separated flags: "nofill" (every load fails), "offline" (the network
-/// counts as unreachable), "short" (videos last <see cref="ShortVideoSeconds"/>). A host may set the
+/// KICKWAY_ADS holds comma-separated flags: "nofill" (every load fails), "banneronly" (only the banner
+/// loads: the screens as a player sees them under it, with no full-screen advert over them), "offline"
+/// (the network counts as unreachable), "short" (videos last <see cref="ShortVideoSeconds"/>). A host may set the
 /// properties itself, or call <see cref="Apply"/> with the same flags, before the ad services start.
 /// </summary>
 public static class AdSettings
@@ -48,7 +49,7 @@ public static class AdSettings
     /// <summary>Reads <see cref="EnvironmentVariable"/>; unset leaves the settings as they are.</summary>
     public static void ApplyEnvironment() => Apply(Environment.GetEnvironmentVariable(EnvironmentVariable));
 
-    /// <summary>Applies comma-separated flags ("nofill", "offline", "short"); unknown flags are logged and skipped.</summary>
+    /// <summary>Applies comma-separated flags ("nofill", "banneronly", "offline", "short"); unknown flags are logged and skipped.</summary>
     public static void Apply(string? flags)
     {
         if (string.IsNullOrWhiteSpace(flags)) return;
@@ -59,6 +60,9 @@ public static class AdSettings
                 case "nofill":
                     Fill = AdFill.Failing;
                     break;
+                case "banneronly":
+                    Fill = AdFill.BannerOnly;
+                    break;
                 case "offline":
                     ForceOffline = true;
                     break;
@@ -66,7 +70,7 @@ public static class AdSettings
                     VideoSeconds = ShortVideoSeconds;
                     break;
                 default:
-                    Log.Warning($"Unknown advertisement setting '{raw}' ignored (known: nofill, offline, short).");
+                    Log.Warning($"Unknown advertisement setting '{raw}' ignored (known: nofill, banneronly, offline, short).");
                     break;
             }
         }

@@ -5,6 +5,7 @@ using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Routines;
+using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Ads.Local.Overlays;
 using Kickway.Game.Services.Ads.Mediation;
 
@@ -98,7 +99,11 @@ public sealed class LocalAdMediation : Component, IAdMediation
         }
 
         overlay.Closed += OnOverlayClosed;
-        overlay.Clicked += o => AdClicked?.Invoke(o.Format, o.UnitId);
+        overlay.Clicked += o =>
+        {
+            OpenAdvertiserPage(AdCreative.For(o.Format));
+            AdClicked?.Invoke(o.Format, o.UnitId);
+        };
         _showing.Add(overlay);
         Log.Info($"Advertisement stand-in: showing {format}.");
         AdDisplayed?.Invoke(format, unitId);
@@ -109,7 +114,11 @@ public sealed class LocalAdMediation : Component, IAdMediation
     {
         if (_banner is not null) return;
         _banner = BannerBar.Create(SceneObject, unitId);
-        _banner.Clicked += () => AdClicked?.Invoke(AdFormat.Banner, unitId);
+        _banner.Clicked += () =>
+        {
+            OpenAdvertiserPage(AdCreative.Banner);
+            AdClicked?.Invoke(AdFormat.Banner, unitId);
+        };
         LoadBanner();
     }
 
@@ -118,6 +127,15 @@ public sealed class LocalAdMediation : Component, IAdMediation
     public void ShowBanner(string unitId) => BannerFor(unitId)?.SetWanted(true);
 
     public void HideBanner(string unitId) => BannerFor(unitId)?.SetWanted(false);
+
+    public float BannerHeight(string unitId) => BannerFor(unitId) is { IsVisible: true } ? BannerBar.Height : 0f;
+
+    // Nothing leaves the machine: a toast over everything says which page a real advert would open.
+    private static void OpenAdvertiserPage(AdCreative creative)
+    {
+        Log.Info($"Advertisement stand-in: the advertiser's page {creative.Page} would open.");
+        Toast.Show(creative.OpeningLine, false);
+    }
 
     private BannerBar? BannerFor(string unitId) => _banner is not null && _banner.UnitId == unitId ? _banner : null;
 
@@ -144,11 +162,18 @@ public sealed class LocalAdMediation : Component, IAdMediation
         _bannerLoad = this.StartRoutine(LoadBannerLater());
     }
 
-    private static AdErrorCode? CurrentFailure()
+    private static AdErrorCode? CurrentFailure(AdFormat format)
     {
         if (!AdSettings.IsNetworkReachable) return AdErrorCode.NoNetwork;
-        return AdSettings.Fill == AdFill.Failing ? AdErrorCode.NoFill : null;
+        return Fills(format) ? null : AdErrorCode.NoFill;
     }
+
+    private static bool Fills(AdFormat format) => AdSettings.Fill switch
+    {
+        AdFill.Failing => false,
+        AdFill.BannerOnly => format == AdFormat.Banner,
+        _ => true,
+    };
 
     private IEnumerator InitializeLater()
     {
@@ -159,15 +184,15 @@ public sealed class LocalAdMediation : Component, IAdMediation
     }
 
     // Without a network a request fails at once; without fill it goes out and comes back empty.
-    private static float ResponseSeconds() =>
-        AdSettings.IsNetworkReachable && AdSettings.Fill == AdFill.Failing ? AdSettings.NoFillSeconds : AdSettings.LoadSeconds;
+    private static float ResponseSeconds(AdFormat format) =>
+        AdSettings.IsNetworkReachable && !Fills(format) ? AdSettings.NoFillSeconds : AdSettings.LoadSeconds;
 
     private IEnumerator LoadLater(AdSlot slot)
     {
-        yield return Wait.RealSeconds(ResponseSeconds());
+        yield return Wait.RealSeconds(ResponseSeconds(slot.Format));
         slot.IsLoading = false;
         string unit = slot.UnitId;
-        var failure = CurrentFailure();
+        var failure = CurrentFailure(slot.Format);
         if (failure is { } code)
         {
             AdLoadFailed?.Invoke(slot.Format, unit, code);
@@ -184,8 +209,8 @@ public sealed class LocalAdMediation : Component, IAdMediation
         var banner = _banner!;
         while (true)
         {
-            yield return Wait.RealSeconds(ResponseSeconds());
-            var failure = CurrentFailure();
+            yield return Wait.RealSeconds(ResponseSeconds(AdFormat.Banner));
+            var failure = CurrentFailure(AdFormat.Banner);
             if (failure is null)
             {
                 banner.SetLoaded(true);

@@ -54,4 +54,7 @@ public interface IAdMediation
     void ShowBanner(string unitId);
 
     void HideBanner(string unitId);
+
+    /// <summary>The height the banner takes at the bottom of the screen in interface units (1080 x 1920), 0 while it is not on screen.</summary>
+    float BannerHeight(string unitId);
 }

@@ -14,7 +14,12 @@ public static class AdCanvas
     public static Canvas Create(SceneObject parent, string name, int sortOrder, bool blocksEverything)
     {
         var root = new SceneObject(parent.Runtime, name, parent);
-        var canvas = root.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        // Adverts are the strip the game's screens keep clear of, or cover everything.
+        var canvas = root.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = sortOrder;
+            c.IgnoreSafeArea = true;
+        });
         if (blocksEverything)
         {
             var blocker = UiBuild.FillImage(root, "Blocker", null, UiPalette.Outline);
