@@ -45,7 +45,7 @@ public sealed class BalanceGame : IDisposable
         _runtime = new Runtime(PlatformServices.CreateHeadless(_folder));
         _runtime.Screen.Width = 540;
         _runtime.Screen.Height = 960;
-        KickwayGame.Install(_runtime);
+        KickwayGame.Install(_runtime, seed);
         DataGameSave.data.currentLevelMap = startLevel;
         _player = AutoPlayer.Install(_runtime, new AutoPlaySettings
         {

@@ -1,6 +1,7 @@
 namespace Kickway.Game;
 
 using Kickway.Engine.Core;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Running.Scene;
@@ -11,8 +12,10 @@ using Kickway.Game.Tools.Viewer;
 /// <summary>The game's entry for a host: call once after creating the runtime, then step frames.</summary>
 public static class KickwayGame
 {
-    public static void Install(Runtime runtime)
+    /// <param name="seed">Seeds every random choice the game makes, so one seed plays the same frames.</param>
+    public static void Install(Runtime runtime, int seed = GameRandom.DefaultSeed)
     {
+        GameRandom.Reseed(seed);
         DataGameSave.CheckInit();
         SegmentCatalog.EnsureShippedRegistered(runtime.Resources);
         RunningScene.Register(runtime);

@@ -6,6 +6,7 @@ using Kickway.Engine.Input;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
@@ -203,6 +204,7 @@ public class GameTestRuntime : IDisposable
     public static void ResetStatics()
     {
         GameStatics.ResetForTests();
+        GameRandom.ResetForTests();
         ConfigManager.ResetForTests();
         DataGameSave.ResetForTests();
         FileHelper.RootOverride = null;

@@ -26,7 +26,7 @@ internal sealed class HeadlessGame : IDisposable
         Runtime = new Runtime(PlatformServices.CreateHeadless(_folder));
         Runtime.Screen.Width = 540;
         Runtime.Screen.Height = 960;
-        KickwayGame.Install(Runtime);
+        KickwayGame.Install(Runtime, seed);
         DataGameSave.data.currentLevelMap = startLevel;
         if (scriptedPlayer) Player = AutoPlayer.Install(Runtime, new AutoPlaySettings { Seed = seed });
     }

@@ -25,7 +25,7 @@ internal static class SceneCatalog
                 ProbeScene.Build(runtime);
                 break;
             case "game":
-                KickwayGame.Install(runtime);
+                KickwayGame.Install(runtime, seed);
                 break;
             case CommandLine.CommandLineParser.LevelViewerScene:
                 KickwayGame.InstallLevelViewer(runtime);

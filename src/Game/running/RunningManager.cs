@@ -7,6 +7,7 @@ using Kickway.Engine.Rendering;
 using Kickway.Engine.Templates;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
@@ -50,7 +51,7 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     public int TimeGet;
 
     /// <summary>Draws the stand-in shot power when a run gathered none; tests may seed it.</summary>
-    public Random ScoreRandom = new();
+    public Random ScoreRandom = GameRandom.For(RandomUse.ShotPower);
 
     private LoopHandle _crowdLoop = LoopHandle.None;
 

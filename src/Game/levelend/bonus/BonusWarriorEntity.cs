@@ -7,6 +7,7 @@ using Kickway.Engine.Particles;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.Running;
@@ -44,7 +45,7 @@ public partial class BonusWarriorEntity : Component
     public bool isMoving;
 
     /// <summary>Draws the flight; tests seed it.</summary>
-    public Random Random = new();
+    public Random Random = GameRandom.For(RandomUse.BonusKeeper);
 
     /// <summary>The flight the kick drew; none before the kick.</summary>
     public PositionShootingBall? Trajectory { get; private set; }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Physics;
 using Kickway.Engine.Tweens;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Shot;
 using Kickway.Game.Running;
@@ -45,7 +46,7 @@ public sealed class GoalKeeperEntity : Component
     public bool _isWin;
 
     /// <summary>Draws his fly-off's sideways drift; tests may seed it.</summary>
-    public Random Random = new();
+    public Random Random = GameRandom.For(RandomUse.GoalDrift);
 
     public bool IsStruck { get; private set; }
 

@@ -7,6 +7,7 @@ using Kickway.Engine.Particles;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Shot;
 
@@ -59,7 +60,7 @@ public sealed class GoalManager : Component
     private bool _textShown;
 
     /// <summary>Draws the blow-away's sideways drift; tests may seed it.</summary>
-    public Random Random = new();
+    public Random Random = GameRandom.For(RandomUse.GoalDrift);
 
     public bool IsBlownAway { get; private set; }
 

@@ -5,6 +5,7 @@ using Kickway.Engine.Core;
 using Kickway.Engine.Physics;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
 
@@ -20,7 +21,7 @@ public sealed class KeeperWallEntity : Component
     public BoxCollider? Box;
 
     /// <summary>Draws his fly-off; tests may seed it.</summary>
-    public Random Random = new();
+    public Random Random = GameRandom.For(RandomUse.GoalDrift);
 
     public bool IsStruck { get; private set; }
 

@@ -7,6 +7,7 @@ using Kickway.Engine.Platform;
 using Kickway.Engine.Routines;
 using Kickway.Engine.Templates;
 using Kickway.Game.Foundation.Assets;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Screens.Popups;
 
 /// <summary>
@@ -46,7 +47,7 @@ public sealed class FxCurrency : Component
     public Action? _onCollideFx;
 
     /// <summary>Where icons pick their jump point; tests seed it.</summary>
-    public Random random = new();
+    public Random random = GameRandom.For(RandomUse.CoinEffect);
 
     private RoutineHandle? _burst;
 

@@ -4,6 +4,7 @@ using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Templates;
 using Kickway.Engine.Ui;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Home;
@@ -38,7 +39,7 @@ public sealed class PopupRecommendShop : Popups
     /// <summary>The card shown.</summary>
     public ItemShop? itemBackup;
 
-    public Random Random = new();
+    public Random Random = GameRandom.For(RandomUse.Recommendation);
 
     private readonly List<ShopConfig> _candidates = new();
 

@@ -6,6 +6,7 @@ using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Routines;
 using Kickway.Engine.Ui;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Services.Helpers;
 
@@ -32,7 +33,7 @@ public sealed class LoadingScene : Singleton<LoadingScene>
     public Label? progressText;
 
     /// <summary>Picks the tip; tests seed it.</summary>
-    public Random random = new();
+    public Random random = GameRandom.For(RandomUse.LoadingTip);
 
     private float _timeLoading;
     private bool _isDownloaddone;

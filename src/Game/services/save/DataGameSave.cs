@@ -172,6 +172,7 @@ public static class DataGameSave
     /// <summary>A fresh 20-character player token.</summary>
     public static string GetToken()
     {
+        // Not one of the game's choices: unseeded, so that two players never share a token.
         var random = new Random();
         var token = new StringBuilder(TokenLength);
         for (int i = 0; i < TokenLength; i++) token.Append(TokenAlphabet[random.Next(TokenAlphabet.Length)]);

@@ -53,7 +53,7 @@ public sealed class ShippedLevelsAreWonTests
     private static string Play(int level, int seed)
     {
         using var boot = new BootTestContext();
-        KickwayGame.Install(boot.Runtime);
+        KickwayGame.Install(boot.Runtime, seed);
         DataGameSave.data.currentLevelMap = level;
         var player = AutoPlayer.Install(boot.Runtime, new AutoPlaySettings { Seed = seed });
         while (!GameStatics.IsCombat)
