@@ -1,5 +1,9 @@
 namespace Kickway.Game.Tools.AutoPlay;
 
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 /// <summary>
 /// The scripted player's plan for the next stretch of road: the road ahead is cut into slices along z
 /// and lanes across x; hazards close cells, pickups and good gates make cells worth reaching, and a
@@ -7,6 +11,10 @@ namespace Kickway.Game.Tools.AutoPlay;
 /// (one lane per slice: the slices stretch with the road's speed).
 /// All its arrays are made once, so planning every frame allocates nothing.
 /// </summary>
+/// <remarks>
+/// The pass works eight lanes at once; it gives exactly the values a lane-by-lane pass gives, since a
+/// maximum does not depend on the order its candidates are looked at.
+/// </remarks>
 public sealed class LanePlanner
 {
     public const float Bound = 3.5f;
@@ -29,10 +37,25 @@ public sealed class LanePlanner
     private const float LaterIsBetter = 1000f;
     private const float MoveCost = 0.05f;
 
-    private readonly float[] _reward = new float[Slices * Lanes];
-    private readonly bool[] _blocked = new bool[Slices * Lanes];
-    private readonly float[] _value = new float[Slices * Lanes];
+    // Each slice is a row of Stride cells: Pad cells, the lanes, and pads again up to the next row, so that
+    // a row is worked eight lanes at a time and a lane's neighbours off the road read as never worth it.
+    private const int Pad = 8;
+    private const int Stride = 40;
+    // Floats in one 256-bit vector.
+    private const int Width = 8;
+    private const int Chunks = (Lanes + Width - 1) / Width;
+
+    private readonly float[] _reward = new float[Slices * Stride];
+    // All bits set where a cell is closed, so that a row of them is a mask.
+    private readonly int[] _blocked = new int[Slices * Stride];
+    private readonly float[] _value = new float[Slices * Stride + Pad];
     private float _slice = MinSlice;
+
+    public LanePlanner()
+    {
+        // Off-road cells keep this for good: only lane cells are ever written.
+        Array.Fill(_value, float.NegativeInfinity);
+    }
 
     /// <summary>Road units ahead that the plan covers.</summary>
     public float Ahead => Slices * _slice;
@@ -63,7 +86,7 @@ public sealed class LanePlanner
         if (k < 0) return;
         for (int i = 0; i < Lanes; i++)
         {
-            if (MathF.Abs(LaneX(i) - x) < reach) _reward[k * Lanes + i] += value;
+            if (MathF.Abs(LaneX(i) - x) < reach) _reward[At(k, i)] += value;
         }
     }
 
@@ -84,25 +107,56 @@ public sealed class LanePlanner
     public bool IsBlocked(float x, float z)
     {
         int k = SliceOf(z);
-        return k >= 0 && _blocked[k * Lanes + LaneOf(x)];
+        return k >= 0 && _blocked[At(k, LaneOf(x))] != 0;
     }
+
+    /// <summary>The worth of the best path from a cell, as the last <see cref="Plan"/> found it.</summary>
+    internal float ValueAt(int slice, int lane) => _value[At(slice, lane)];
 
     private void Mark(float minX, float maxX, float minZ, float maxZ, bool block, float cost)
     {
         if (maxZ < 0f || minZ > Ahead) return;
         int k0 = Math.Max(0, (int)MathF.Floor(minZ / _slice));
         int k1 = Math.Min(Slices - 1, (int)MathF.Floor(maxZ / _slice));
-        for (int i = 0; i < Lanes; i++)
+        // The lanes strictly inside the box: a run of neighbours, since lanes go left to right.
+        int first = 0;
+        while (first < Lanes && !Inside(first)) first++;
+        int end = first;
+        while (end < Lanes && Inside(end)) end++;
+        if (end <= first) return;
+        for (int k = k0; k <= k1; k++)
         {
-            float x = LaneX(i);
-            if (x <= minX || x >= maxX) continue;
-            for (int k = k0; k <= k1; k++)
+            int row = At(k, first);
+            if (block)
             {
-                if (block) _blocked[k * Lanes + i] = true;
-                else _reward[k * Lanes + i] += cost;
+                _blocked.AsSpan(row, end - first).Fill(-1);
+                continue;
             }
+
+            AddTo(_reward.AsSpan(row, end - first), cost);
+        }
+
+        bool Inside(int lane)
+        {
+            float x = LaneX(lane);
+            return !(x <= minX || x >= maxX);
         }
     }
+
+    private static void AddTo(Span<float> cells, float amount)
+    {
+        int i = 0;
+        if (cells.Length >= Width)
+        {
+            var add = Vector256.Create(amount);
+            ref float first = ref MemoryMarshal.GetReference(cells);
+            for (; i <= cells.Length - Width; i += Width) (Vector256.LoadUnsafe(ref first, (nuint)i) + add).StoreUnsafe(ref first, (nuint)i);
+        }
+
+        for (; i < cells.Length; i++) cells[i] += amount;
+    }
+
+    private static int At(int slice, int lane) => slice * Stride + Pad + lane;
 
     private int SliceOf(float z)
     {
@@ -112,32 +166,55 @@ public sealed class LanePlanner
 
     private void BackwardPass()
     {
-        int last = (Slices - 1) * Lanes;
-        for (int i = 0; i < Lanes; i++) _value[last + i] = _blocked[last + i] ? ClosedAt(Slices - 1) : _reward[last + i];
+        ref float value = ref MemoryMarshal.GetArrayDataReference(_value);
+        ref float reward = ref MemoryMarshal.GetArrayDataReference(_reward);
+        ref int blocked = ref MemoryMarshal.GetArrayDataReference(_blocked);
+        var move = Vector256.Create(MoveCost);
+        var closed = Vector256.Create(Closed);
+        int last = At(Slices - 1, 0);
+        for (int c = 0; c < Chunks; c++)
+        {
+            int at = last + c * Width;
+            var shut = Vector256.LoadUnsafe(ref blocked, (nuint)at).AsSingle();
+            var v = Vector256.ConditionalSelect(shut, Vector256.Create(ClosedAt(Slices - 1)), Vector256.LoadUnsafe(ref reward, (nuint)at));
+            Store(v, ref value, at, c);
+        }
+
         for (int k = Slices - 2; k >= 0; k--)
         {
-            int row = k * Lanes;
-            int next = row + Lanes;
-            for (int i = 0; i < Lanes; i++)
+            var closedHere = Vector256.Create(ClosedAt(k));
+            int row = At(k, 0);
+            for (int c = 0; c < Chunks; c++)
             {
-                if (_blocked[row + i])
-                {
-                    _value[row + i] = ClosedAt(k);
-                    continue;
-                }
-
-                float best = Closed;
-                int from = Math.Max(0, i - 1);
-                int to = Math.Min(Lanes - 1, i + 1);
-                for (int j = from; j <= to; j++)
-                {
-                    float v = _value[next + j] - MoveCost * Math.Abs(j - i);
-                    if (v > best) best = v;
-                }
-
-                _value[row + i] = best + _reward[row + i];
+                int at = row + c * Width;
+                nuint below = (nuint)(at + Stride);
+                // From a lane the runner reaches its own lane or a neighbour on the next slice; a move costs a little.
+                var stay = Vector256.LoadUnsafe(ref value, below);
+                var left = Vector256.LoadUnsafe(ref value, below - 1) - move;
+                var right = Vector256.LoadUnsafe(ref value, below + 1) - move;
+                var best = Vector256.Max(Vector256.Max(Vector256.Max(closed, left), stay), right);
+                var v = best + Vector256.LoadUnsafe(ref reward, (nuint)at);
+                var shut = Vector256.LoadUnsafe(ref blocked, (nuint)at).AsSingle();
+                Store(Vector256.ConditionalSelect(shut, closedHere, v), ref value, at, c);
             }
         }
+    }
+
+    // The last chunk of a row runs past the lanes into the pads, which must stay never worth it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Store(Vector256<float> v, ref float value, int at, int chunk)
+    {
+        if (chunk == Chunks - 1) v = Vector256.ConditionalSelect(LastChunkLanes, v, Vector256.Create(float.NegativeInfinity));
+        v.StoreUnsafe(ref value, (nuint)at);
+    }
+
+    private static readonly Vector256<float> LastChunkLanes = LanesOfLastChunk();
+
+    private static Vector256<float> LanesOfLastChunk()
+    {
+        Span<int> mask = stackalloc int[Vector256<int>.Count];
+        for (int i = 0; i < mask.Length; i++) mask[i] = (Chunks - 1) * mask.Length + i < Lanes ? -1 : 0;
+        return Vector256.Create<int>(mask).AsSingle();
     }
 
     private static float ClosedAt(int slice) => Closed + slice * LaterIsBetter;
@@ -146,7 +223,7 @@ public sealed class LanePlanner
     // ties keep the runner where he is.
     private int BestNext(int k, int lane)
     {
-        int row = k * Lanes;
+        int row = At(k, 0);
         int best = lane;
         float bestValue = _value[row + lane];
         Consider(row, lane - 1, 1, ref best, ref bestValue);

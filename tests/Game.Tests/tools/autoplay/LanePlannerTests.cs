@@ -55,6 +55,52 @@ public sealed class LanePlannerTests
         Assert.True(x > 1.1f, $"runner at {x}");
     }
 
+    [Theory]
+    [InlineData(1, 8f)]
+    [InlineData(2, 24f)]
+    [InlineData(3, 40f)]
+    public void Every_cell_of_the_plan_is_worth_exactly_what_the_plain_cell_by_cell_pass_finds(int seed, float speed)
+    {
+        var random = new Random(seed);
+        var plan = new LanePlanner();
+        var plain = new PlainLanePlanner();
+        for (int road = 0; road < 200; road++)
+        {
+            plan.Begin(speed);
+            plain.Begin(speed);
+            int things = random.Next(1, 40);
+            for (int t = 0; t < things; t++)
+            {
+                float x = R(random, -4.5f, 4.5f), z = R(random, -5f, 60f), w = R(random, 0.1f, 3f), d = R(random, 0.1f, 8f);
+                switch (random.Next(3))
+                {
+                    case 0:
+                        plan.Block(x - w, x + w, z - d, z + d);
+                        plain.Block(x - w, x + w, z - d, z + d);
+                        break;
+                    case 1:
+                        plan.Discourage(x - w, x + w, z - d, z + d, 3f);
+                        plain.Discourage(x - w, x + w, z - d, z + d, 3f);
+                        break;
+                    default:
+                        float value = R(random, -120f, 40f);
+                        plan.Reward(x, w, z, value);
+                        plain.Reward(x, w, z, value);
+                        break;
+                }
+            }
+
+            float runner = R(random, -3.5f, 3.5f);
+            Assert.Equal(plain.Plan(runner), plan.Plan(runner));
+            for (int k = 0; k < LanePlanner.Slices; k++)
+            {
+                for (int i = 0; i < LanePlanner.Lanes; i++) Assert.Equal(BitConverter.SingleToInt32Bits(plain.ValueAt(k, i)), BitConverter.SingleToInt32Bits(plan.ValueAt(k, i)));
+            }
+        }
+    }
+
+    private static float R(Random random, float from, float to) => from + (float)random.NextDouble() * (to - from);
+
     // Moves the runner along the plan, re-planning every slice with the road <paramref name="startAhead"/> ahead closing in.
     private static float Walk(float x, float distance, Action<LanePlanner, float> road, float startAhead = 10f)
     {
