@@ -10,6 +10,9 @@ namespace Kickway.Engine.Core;
 /// <item>contact callbacks (<see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>) during the contact step;</item>
 /// <item><see cref="OnDisable"/> when disabled or deactivated, and <see cref="OnDestroy"/> at the end of the frame in which it was destroyed.</item>
 /// </list>
+/// A copy that the pool hands out again as new (<see cref="Pooling.ObjectPool.SpawnFresh"/>) first hears
+/// <see cref="OnReuse"/>, then lives on from <see cref="OnEnable"/> and <see cref="Start"/> as a new copy would
+/// (Awake is not repeated: what it set up, <see cref="OnReuse"/> sets up again).
 /// A destroyed component stops updating at once; it leaves the object at the end of the frame.
 /// </summary>
 public abstract class Component
@@ -49,6 +52,9 @@ public abstract class Component
 
     internal long CreationIndex { get; set; }
 
+    /// <summary>Being taken out of the runtime's lists, to join them again as new.</summary>
+    internal bool Reborn { get; set; }
+
     /// <summary>The per-frame calls this component's class overrides.</summary>
     internal ComponentHooks Hooks { get; set; }
 
@@ -75,6 +81,9 @@ public abstract class Component
         InterfaceChanged();
     }
 
+    /// <summary>Sets the enabled flag without any call: its object is switched off while a pooled copy is put back.</summary>
+    internal void RestoreEnabled(bool enabled) => _enabled = enabled;
+
     /// <summary>Called once the component belongs to its object, before anything else.</summary>
     internal virtual void Attached() { }
 
@@ -91,6 +100,13 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
 
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Its pooled copy is about to be handed out as new: put back every value that play changed to what the
+    /// template and <see cref="Awake"/> left. The pool has already put back the objects' poses, active flags,
+    /// tags and the components' enabled flags, and stopped their tweens; the copy is switched off meanwhile.
+    /// </summary>
+    protected internal virtual void OnReuse() { }
 
     /// <summary>A trigger volume started to overlap one of this object's volumes.</summary>
     protected internal virtual void OnTriggerEnter(Physics.Collider other) { }

@@ -248,6 +248,27 @@ public sealed class Runtime : IDisposable
         _newComponents.Add(component);
     }
 
+    /// <summary>
+    /// Takes the components out of the frame's lists and puts them back as if just created, in the order given:
+    /// each starts again (Start, then its first Update) on its first frame enabled, after everything older.
+    /// </summary>
+    internal void Rebirth(List<Component> components)
+    {
+        for (int i = 0; i < components.Count; i++) components[i].Reborn = true;
+        _components.RemoveAll(static c => c.Reborn);
+        _newComponents.RemoveAll(static c => c.Reborn);
+        _updating.RemoveAll(static c => c.Reborn);
+        _lateUpdating.RemoveAll(static c => c.Reborn);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            c.Reborn = false;
+            c.Started = false;
+            c.CreationIndex = _nextComponentIndex++;
+            _newComponents.Add(c);
+        }
+    }
+
     internal void Activate(Component c)
     {
         if (c.IsDestroyed) return;

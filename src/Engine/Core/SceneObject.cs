@@ -80,6 +80,23 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>
+    /// A new component of <paramref name="old"/>'s class in its place: the same position among this object's
+    /// components and in the frame's order; the old one is destroyed. For a pooled copy made new again
+    /// (<see cref="Component.OnReuse"/>), where a component keeps state that only a new one is without.
+    /// </summary>
+    public T ReplaceComponent<T>(T old, Action<T>? configure) where T : Component, new()
+    {
+        int index = _components.IndexOf(old);
+        if (index < 0) throw new InvalidOperationException($"'{Name}' has no such {typeof(T).Name} to replace.");
+        var fresh = AddComponent(configure);
+        _components.RemoveAt(_components.Count - 1);
+        _components[index] = fresh;
+        fresh.CreationIndex = old.CreationIndex;
+        Runtime.DestroyComponent(old);
+        return fresh;
+    }
+
     public void AddExisting(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");

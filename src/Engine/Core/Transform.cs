@@ -205,6 +205,16 @@ public sealed class Transform
         SceneObject.Runtime.Ui.Changed();
     }
 
+    /// <summary>Puts back a local pose exactly as it was stored (no normalising, which could move the last bit).</summary>
+    internal void RestoreLocal(in Vector3 position, in Quaternion rotation, in Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+        _localDirty = true;
+        MarkDirty();
+    }
+
     internal void DetachForDestroy()
     {
         Parent?._children.Remove(this);

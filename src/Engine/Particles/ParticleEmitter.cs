@@ -26,7 +26,8 @@ public sealed class ParticleEmitter : Component
 {
     private Particle[] _particles = Array.Empty<Particle>();
     private float _streamAccumulator;
-    private uint _random = 0x9E3779B9u;
+    private const uint RandomStart = 0x9E3779B9u;
+    private uint _random = RandomStart;
 
     public string EffectName = string.Empty;
 
@@ -87,6 +88,15 @@ public sealed class ParticleEmitter : Component
     }
 
     protected internal override void Awake() => EnsureStore();
+
+    protected internal override void OnReuse()
+    {
+        Array.Clear(_particles);
+        _streamAccumulator = 0f;
+        _random = RandomStart;
+        IsPlaying = false;
+        AliveCount = 0;
+    }
 
     protected internal override void OnEnable() => Runtime.Renderables.Add(this);
 

@@ -54,6 +54,18 @@ public sealed class Rigidbody : Component
         }
     }
 
+    // As the template left it, for a pooled copy made new again.
+    private (bool Gravity, bool Kinematic, bool FreezeY, float Mass) _built;
+
+    protected internal override void Awake() => _built = (UseGravity, IsKinematic, FreezePositionY, _mass);
+
+    protected internal override void OnReuse()
+    {
+        (UseGravity, IsKinematic, FreezePositionY, _mass) = _built;
+        Velocity = Vector3.Zero;
+        PendingAcceleration = Vector3.Zero;
+    }
+
     // Even a disabled body hides the bodies above it from the volumes below.
     internal override void Attached() => Runtime.Physics.BodyTopologyChanged();
 

@@ -8,13 +8,16 @@ using Kickway.Engine.Templates;
 /// <summary>
 /// Copies of templates taken and given back. A despawned copy is deactivated and parked as an
 /// inactive root object until the same template is spawned again; parked copies belong to the
-/// scene, so a scene change destroys them and the pool forgets them.
+/// scene, so a scene change destroys them and the pool forgets them. Copies handed out as new
+/// (<see cref="SpawnFresh"/>) are the exception: they wait through scene changes.
 /// </summary>
 public sealed class ObjectPool
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<Template, List<SceneObject>> _parked = new();
     private readonly List<Template> _templates = new();
+    // Copies handed out as new and not yet given back.
+    private readonly List<SceneObject> _freshOut = new();
 
     public ObjectPool(Runtime runtime) => _runtime = runtime;
 
@@ -28,13 +31,59 @@ public sealed class ObjectPool
         var reused = TakeParked(template);
         if (reused is null) return SpawnNew(template, position, rotation, parent);
 
-        var member = reused.GetComponent<PoolMember>()!;
+        return Reuse(reused, reused.GetComponent<PoolMember>()!, position, rotation, parent);
+    }
+
+    private static SceneObject Reuse(SceneObject reused, PoolMember member, Vector3 position, Quaternion rotation, Transform? parent)
+    {
         member.IsParked = false;
+        if (member.Built is not null) reused.IsPersistent = false;
         reused.Transform.SetParent(parent, false);
         reused.Transform.LocalScale = member.SpawnScale;
         reused.SetPositionAndRotation(position, rotation);
         reused.SetActive(member.SpawnActive);
         return reused;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> at a world pose, exactly as a new one: a parked copy taken with
+    /// this call is first put back as the template built it (poses, active flags, tags, enabled flags and,
+    /// through <see cref="Component.OnReuse"/>, each component's state) and its components start again as new
+    /// ones do. A parked copy that cannot be put back (play destroyed part of it) is destroyed and a new one made.
+    /// </summary>
+    public SceneObject SpawnFresh(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        while (TakeParked(template) is { } parked)
+        {
+            var member = parked.GetComponent<PoolMember>()!;
+            if (member.Built is null || !member.Built.Restore(this))
+            {
+                Log.Info($"A parked '{template.Name}' could not be made new again; building another.");
+                SceneObject.Destroy(parked);
+                continue;
+            }
+
+            _freshOut.Add(parked);
+            return Reuse(parked, member, position, rotation, parent);
+        }
+
+        var made = SpawnNew(template, position, rotation, parent);
+        var madeMember = made.GetComponent<PoolMember>()!;
+        madeMember.Built = BuiltCopy.Take(made);
+        _freshOut.Add(made);
+        return made;
+    }
+
+    /// <summary>Takes back every copy handed out as new that is still out: the scene they stand in is about to go.</summary>
+    public void TakeBackFresh()
+    {
+        for (int i = _freshOut.Count - 1; i >= 0; i--)
+        {
+            if (i >= _freshOut.Count) continue;
+            var copy = _freshOut[i];
+            if (copy.IsDestroyed) _freshOut.RemoveAt(i);
+            else Despawn(copy);
+        }
     }
 
     /// <summary>
@@ -57,8 +106,21 @@ public sealed class ObjectPool
         member.IsParked = true;
         obj.SetActive(false);
         obj.Transform.SetParent(null, true);
+        // Nothing a copy that comes back new did may finish while it waits; and it waits through scene
+        // changes, since nothing of a scene is left in it once it is made new.
+        if (member.Built is not null)
+        {
+            _runtime.Tweens.KillUnder(obj);
+            obj.IsPersistent = true;
+            _freshOut.Remove(obj);
+        }
+
         ParkedList(member.Template).Add(obj);
     }
+
+    /// <summary>A copy this pool made and has not parked: one that <see cref="Despawn(SceneObject)"/> takes back.</summary>
+    public bool IsParkable(SceneObject obj) =>
+        !obj.IsDestroyed && obj.GetComponent<PoolMember>() is { Template: not null, IsParked: false } member && member.Pool == this;
 
     /// <summary>Gives a copy back after <paramref name="delaySeconds"/> of game time while it stays active.</summary>
     public void Despawn(SceneObject obj, float delaySeconds)

@@ -23,6 +23,9 @@ internal sealed class PoolMember : Component
 
     public bool IsParked { get; set; }
 
+    /// <summary>The tree as built, for a copy handed out as new each time; null for a copy that keeps what it had.</summary>
+    public BuiltCopy? Built { get; set; }
+
     public void DespawnAfter(float seconds)
     {
         _despawnIn = seconds;

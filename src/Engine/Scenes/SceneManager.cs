@@ -81,6 +81,8 @@ public sealed class SceneManager
 
     private void Build(SceneLoadOperation load)
     {
+        // Copies that come back new are kept for the next scene rather than destroyed with this one.
+        _runtime.Pool.TakeBackFresh();
         _runtime.DestroySceneObjects();
         _runtime.Pool.RemoveDestroyed();
         ActiveSceneName = load.SceneName;

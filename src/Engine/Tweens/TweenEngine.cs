@@ -1,5 +1,6 @@
 namespace Kickway.Engine.Tweens;
 
+using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Timing;
 
@@ -78,6 +79,13 @@ public sealed class TweenEngine
         return KillMatching(_running, target, complete) + KillMatching(_incoming, target, complete);
     }
 
+    /// <summary>Ends, without completing, every tween of an object in the tree under <paramref name="root"/> (and its own).</summary>
+    public int KillUnder(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        return KillUnder(_running, root) + KillUnder(_incoming, root);
+    }
+
     /// <summary>Ends every tween without completing it (a scene change).</summary>
     public void KillAll()
     {
@@ -90,6 +98,25 @@ public sealed class TweenEngine
     {
         ArgumentNullException.ThrowIfNull(target);
         return HasMatching(_running, target) || HasMatching(_incoming, target);
+    }
+
+    private static int KillUnder(List<Tween> list, SceneObject root)
+    {
+        int killed = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var tween = list[i];
+            if (!tween.IsActive) continue;
+            for (var o = tween.LinkedObject; o is not null; o = o.Parent)
+            {
+                if (o != root) continue;
+                tween.Kill(false);
+                killed++;
+                break;
+            }
+        }
+
+        return killed;
     }
 
     private static int KillMatching(List<Tween> list, object target, bool complete)

@@ -16,6 +16,8 @@ public sealed class AnimationEvent : Component
 
     public void Register(int key, Action callback) => _dic[key] = callback;
 
+    protected override void OnReuse() => _dic.Clear();
+
     public void TriggerEventDictionary(int id)
     {
         if (_dic.TryGetValue(id, out var callback)) callback();

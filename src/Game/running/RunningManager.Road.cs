@@ -61,7 +61,8 @@ public sealed partial class RunningManager
             return;
         }
 
-        var segment = Runtime.Pool.Spawn(template, point, Quaternion.Identity);
+        var segment = Runtime.Pool.SpawnFresh(template, point, Quaternion.Identity);
+        _segments.Add(segment);
         var effectPoint = segment.GetComponent<EffectPoint>();
         if (effectPoint is not null && carMelee is not null) effectPoint.Init(record, carMelee, false, 0, environmentId, indexData);
         segment.Transform.SetParent(raceParent);

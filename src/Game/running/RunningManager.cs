@@ -45,6 +45,9 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     public int Ratio;
     public int indexData;
     public List<SceneObject> listEffectPoint = new();
+
+    // The segments of the road now standing, kept apart from the finish and the row, which are not kept.
+    private readonly List<SceneObject> _segments = new();
     public RoadCoinManager? placedRow;
     public GoalManager? _goalManager;
     public int TotalGet;
@@ -211,6 +214,13 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     {
         EndHitMotion();
         startGround?.Transform.SetParent(null);
+        // The segments go back to the pool, to come out again as new when a road needs them.
+        foreach (var segment in _segments)
+        {
+            if (!segment.IsDestroyed) Runtime.Pool.Despawn(segment);
+        }
+
+        _segments.Clear();
         if (raceParent is null) return;
         var children = raceParent.Children;
         for (int i = 0; i < children.Count; i++) SceneObject.Destroy(children[i].SceneObject);

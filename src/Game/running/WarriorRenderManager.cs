@@ -15,7 +15,9 @@ public partial class WarriorRenderManager : Component
     public SceneObject? _render;
 
     /// <summary>Base size; replaced by the model's local scale x when the component starts.</summary>
-    public float ScaleSize = 1.48f;
+    public const float DefaultScaleSize = 1.48f;
+
+    public float ScaleSize = DefaultScaleSize;
 
     public int CountScore = 1;
 
@@ -46,6 +48,14 @@ public partial class WarriorRenderManager : Component
 
     /// <summary>The state last asked for.</summary>
     public string CurrentAnim { get; private set; } = string.Empty;
+
+    // A defender of a kept segment made new again.
+    protected override void OnReuse()
+    {
+        ScaleSize = DefaultScaleSize;
+        CountScore = 1;
+        CurrentAnim = string.Empty;
+    }
 
     protected override void Start()
     {

@@ -53,6 +53,8 @@ public sealed class LevelEndStandInTests : IDisposable
     {
         _run.BuildAndRun();
         var oldSegment = _run.Manager.listEffectPoint[0];
+        var oldPoint = oldSegment.GetComponent<EffectPoint>()!;
+        oldPoint.IsClaim = true;
         _run.Runner._renderManager!.UpSize();
         _run.Runner.OnHit(null);
         GameStatics.CoinMultiplier = 7f;
@@ -64,7 +66,18 @@ public sealed class LevelEndStandInTests : IDisposable
         _run.StepGameSeconds(0.1f);
         Assert.Equal(2f, GameStatics.CoinMultiplier);
         Assert.Equal(1, DataGameSave.data.currentLevelMap);
-        Assert.True(oldSegment.IsDestroyed);
+        // The old road is taken down: its segments go back to the pool, and one that the new road takes
+        // again stands there as new.
+        if (oldSegment.ActiveInHierarchy)
+        {
+            Assert.Contains(oldSegment, _run.Manager.listEffectPoint);
+            Assert.False(oldPoint.IsClaim);
+        }
+        else
+        {
+            Assert.Null(oldSegment.Parent);
+        }
+
         Assert.Equal(1, _run.Runner._renderManager.CountScore);
         Assert.False(GameStatics.IsPlayingState);
         Assert.Equal(new Vector3(0f, 2.6f, 6.5f), RunningCombatManager.Instance!.myCamera!.Transform.Position);

@@ -26,6 +26,15 @@ public sealed class EnemyEntity : HumanEntity
 
     public bool _isPlayAnimTackle;
 
+    protected override void OnReuse()
+    {
+        base.OnReuse();
+        _direction = Vector3.Zero;
+        _isInitDirection = false;
+        _isPlayAnimMove = false;
+        _isPlayAnimTackle = false;
+    }
+
     protected override void Update()
     {
         var manager = RunningManager.Instance;

@@ -39,6 +39,22 @@ public sealed class EnemyMovingEntity : HumanEntity
 
     public bool isDetectPlayer;
 
+    // As the segment set him up, for a kept segment made new again.
+    private (float RunSpeed, bool MovingRight) _built;
+
+    protected override void Awake() => _built = (_runSpeed, isMovingRight);
+
+    protected override void OnReuse()
+    {
+        base.OnReuse();
+        (_runSpeed, isMovingRight) = _built;
+        _isPlayAnimMove = false;
+        _isPlayAnimRun = false;
+        _isPlayAnimAttack = false;
+        canMove = true;
+        isDetectPlayer = false;
+    }
+
     public override void Init(WarriorEntity target)
     {
         base.Init(target);

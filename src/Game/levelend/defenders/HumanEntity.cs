@@ -18,6 +18,8 @@ public abstract class HumanEntity : Component
 
     public virtual void Init(WarriorEntity target) => _target = target;
 
+    protected override void OnReuse() => _target = null;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Player) return;

@@ -32,6 +32,8 @@ public sealed class EffectRunning : Component
 
     protected override void Awake() => ShowOwnLook();
 
+    protected override void OnReuse() => _shownEffect = null;
+
     // A hidden segment stops its children's clocks, so an effect still showing when the segment behind
     // the runner is switched off would never go back to the pool; nobody sees it any more, so it goes now.
     protected override void OnDisable()

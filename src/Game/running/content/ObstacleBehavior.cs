@@ -29,6 +29,12 @@ public sealed class ObstacleBehavior : Component
 
     public bool _isPlayFx;
 
+    protected override void OnReuse()
+    {
+        _isPlayAnimMove = false;
+        _isPlayFx = false;
+    }
+
     protected override void Start()
     {
         Transform.Position += new Vector3(0f, LiftHeight, 0f);

@@ -17,6 +17,8 @@ public sealed class SawMoving : Component
 
     protected override void Awake() => currentSpeed = moveSpeed;
 
+    protected override void OnReuse() => currentSpeed = moveSpeed;
+
     protected override void Update()
     {
         float x = Transform.Position.X;

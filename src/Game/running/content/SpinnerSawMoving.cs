@@ -15,6 +15,8 @@ public sealed class SpinnerSawMoving : Component
 
     public SceneObject? sawR;
 
+    protected override void OnReuse() => currentSpeed = 0f;
+
     protected override void Update()
     {
         float dt = Runtime.Clock.DeltaTime;

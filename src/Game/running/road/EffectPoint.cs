@@ -24,6 +24,14 @@ public sealed class EffectPoint : Component
     public bool IsClaim;
 
     /// <param name="target">The runner the defenders chase; none (a placeholder in the level viewer) leaves them as they are.</param>
+    protected override void OnReuse()
+    {
+        id = 0;
+        _config = null;
+        IsClaim = false;
+        ArtClocks.Restart(SceneObject);
+    }
+
     public void Init(RaceLand config, WarriorEntity? target, bool showNumber, int number, int environmentId, int id)
     {
         road?.SetActive(isEnable);
