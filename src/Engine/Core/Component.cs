@@ -10,8 +10,8 @@ namespace Kickway.Engine.Core;
 /// <item>contact callbacks (<see cref="OnTriggerEnter"/>, <see cref="OnCollisionEnter"/>) during the contact step;</item>
 /// <item><see cref="OnDisable"/> when disabled or deactivated, and <see cref="OnDestroy"/> at the end of the frame in which it was destroyed.</item>
 /// </list>
-/// A copy that the pool hands out again as new (<see cref="Pooling.ObjectPool.SpawnFresh"/>) first hears
-/// <see cref="OnReuse"/>, then lives on from <see cref="OnEnable"/> and <see cref="Start"/> as a new copy would
+/// A copy that the pool hands out again as new (<see cref="Pooling.ObjectPool.SpawnFresh"/>) hears
+/// <see cref="OnBuilt"/> once it is made, and <see cref="OnReuse"/> each time it is handed out again; it then lives on from <see cref="OnEnable"/> and <see cref="Start"/> as a new copy would
 /// (Awake is not repeated: what it set up, <see cref="OnReuse"/> sets up again).
 /// A destroyed component stops updating at once; it leaves the object at the end of the frame.
 /// </summary>
@@ -52,8 +52,14 @@ public abstract class Component
 
     internal long CreationIndex { get; set; }
 
-    /// <summary>Being taken out of the runtime's lists, to join them again as new.</summary>
+    /// <summary>Started again as new: its old places in the frame's lists are skipped until the end of the frame takes them out.</summary>
     internal bool Reborn { get; set; }
+
+    /// <summary>Waiting in the list of components added since the last frame.</summary>
+    internal bool QueuedNew { get; set; }
+
+    /// <summary>Marks the batch being started again, for the moment it takes to find them in the waiting list.</summary>
+    internal bool Rebirthing { get; set; }
 
     /// <summary>The per-frame calls this component's class overrides.</summary>
     internal ComponentHooks Hooks { get; set; }
@@ -100,6 +106,9 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
 
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>The pool has just made this copy, to hand it out again as new later: note what <see cref="OnReuse"/> will put back.</summary>
+    protected internal virtual void OnBuilt() { }
 
     /// <summary>
     /// Its pooled copy is about to be handed out as new: put back every value that play changed to what the

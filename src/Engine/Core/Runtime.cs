@@ -35,6 +35,7 @@ public sealed class Runtime : IDisposable
     private long _nextComponentIndex;
     private bool _objectsDirty;
     private bool _componentsDirty;
+    private bool _rebornPending;
 
     // Services made here for want of any live over a temporary folder that goes when the runtime does.
     private readonly bool _ownsServices;
@@ -116,7 +117,7 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < count; i++)
         {
             var c = _updating[i];
-            if (!c.EnabledCalled || c.IsDestroyed) continue;
+            if (!c.EnabledCalled || c.IsDestroyed || c.Reborn) continue;
             if (!c.Started)
             {
                 // Added while inactive: it starts on the first frame it is enabled.
@@ -143,7 +144,7 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < count; i++)
         {
             var c = _lateUpdating[i];
-            if (c.Started && c.EnabledCalled && !c.IsDestroyed) c.LateUpdate();
+            if (c.Started && c.EnabledCalled && !c.IsDestroyed && !c.Reborn) c.LateUpdate();
         }
 
         // 7. draw
@@ -245,6 +246,7 @@ public sealed class Runtime : IDisposable
     {
         component.CreationIndex = _nextComponentIndex++;
         component.Hooks = ComponentHookTable.Of(component.GetType());
+        component.QueuedNew = true;
         _newComponents.Add(component);
     }
 
@@ -252,19 +254,34 @@ public sealed class Runtime : IDisposable
     /// Takes the components out of the frame's lists and puts them back as if just created, in the order given:
     /// each starts again (Start, then its first Update) on its first frame enabled, after everything older.
     /// </summary>
+    /// <remarks>
+    /// The frame's lists may be being walked (a pooled copy spawned from an Update): the old places stay
+    /// where they are, skipped, until the end of the frame takes them out.
+    /// </remarks>
     internal void Rebirth(List<Component> components)
     {
-        for (int i = 0; i < components.Count; i++) components[i].Reborn = true;
-        _components.RemoveAll(static c => c.Reborn);
-        _newComponents.RemoveAll(static c => c.Reborn);
-        _updating.RemoveAll(static c => c.Reborn);
-        _lateUpdating.RemoveAll(static c => c.Reborn);
+        bool queued = false;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            c.Reborn = false;
+            c.Rebirthing = true;
+            queued |= c.QueuedNew;
+        }
+
+        if (queued) _newComponents.RemoveAll(static c => c.Rebirthing);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            c.Rebirthing = false;
+            if (!c.QueuedNew)
+            {
+                c.Reborn = true;
+                _rebornPending = true;
+            }
+
             c.Started = false;
             c.CreationIndex = _nextComponentIndex++;
+            c.QueuedNew = true;
             _newComponents.Add(c);
         }
     }
@@ -315,12 +332,14 @@ public sealed class Runtime : IDisposable
 
     private void StartNewComponents()
     {
+        PurgeReborn();
         if (_newComponents.Count == 0) return;
         // Components added by a Start move to the next frame, like any other added mid-frame.
         int n = _newComponents.Count;
         for (int i = 0; i < n; i++)
         {
             var c = _newComponents[i];
+            c.QueuedNew = false;
             _components.Add(c);
             if ((c.Hooks & ComponentHooks.LateUpdate) != 0) _lateUpdating.Add(c);
         }
@@ -381,6 +400,7 @@ public sealed class Runtime : IDisposable
             _objectsDirty = false;
         }
 
+        PurgeReborn();
         if (_componentsDirty)
         {
             _components.RemoveAll(static c => c.IsDestroyed);
@@ -389,6 +409,17 @@ public sealed class Runtime : IDisposable
             _lateUpdating.RemoveAll(static c => c.IsDestroyed);
             _componentsDirty = false;
         }
+    }
+
+    // The old places of components started again as new.
+    private void PurgeReborn()
+    {
+        if (!_rebornPending) return;
+        _rebornPending = false;
+        _components.RemoveAll(static c => c.Reborn);
+        _updating.RemoveAll(static c => c.Reborn);
+        _lateUpdating.RemoveAll(static c => c.Reborn);
+        foreach (var c in _newComponents) c.Reborn = false;
     }
 
     private void TeardownTree(SceneObject obj)
@@ -427,7 +458,12 @@ public sealed class Runtime : IDisposable
     private void ForEachLiveComponent<TArg>(Action<Component, TArg> call, TArg arg)
     {
         _notifyBuffer.Clear();
-        _notifyBuffer.AddRange(_components);
+        // A component started again as new is in both lists until the end of the frame.
+        foreach (var c in _components)
+        {
+            if (!c.Reborn) _notifyBuffer.Add(c);
+        }
+
         _notifyBuffer.AddRange(_newComponents);
         foreach (var c in _notifyBuffer)
         {

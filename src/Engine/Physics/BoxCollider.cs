@@ -20,7 +20,21 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private Vector3 _builtSize = Vector3.One;
+
     internal override ShapeKind Shape => ShapeKind.Box;
+
+    protected internal override void OnBuilt()
+    {
+        base.OnBuilt();
+        _builtSize = _size;
+    }
+
+    protected internal override void OnReuse()
+    {
+        base.OnReuse();
+        _size = _builtSize;
+    }
 
     internal override Bounds ComputeWorldBounds(in Matrix4x4 m)
     {

@@ -83,6 +83,17 @@ public abstract class Collider : Component
         _boundsShapeVersion = _shapeVersion;
     }
 
+    private (Vector3 Center, bool Trigger) _built;
+
+    protected internal override void OnBuilt() => _built = (_center, IsTrigger);
+
+    protected internal override void OnReuse()
+    {
+        (_center, bool trigger) = _built;
+        IsTrigger = trigger;
+        ShapeChanged();
+    }
+
     /// <summary>A size, radius or centre changed: the world box must be computed again.</summary>
     protected void ShapeChanged() => _shapeVersion++;
 

@@ -57,7 +57,7 @@ public sealed class Rigidbody : Component
     // As the template left it, for a pooled copy made new again.
     private (bool Gravity, bool Kinematic, bool FreezeY, float Mass) _built;
 
-    protected internal override void Awake() => _built = (UseGravity, IsKinematic, FreezePositionY, _mass);
+    protected internal override void OnBuilt() => _built = (UseGravity, IsKinematic, FreezePositionY, _mass);
 
     protected internal override void OnReuse()
     {

@@ -17,6 +17,20 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    private float _builtRadius = 0.5f;
+
+    protected internal override void OnBuilt()
+    {
+        base.OnBuilt();
+        _builtRadius = _radius;
+    }
+
+    protected internal override void OnReuse()
+    {
+        base.OnReuse();
+        _radius = _builtRadius;
+    }
+
     /// <summary>World centre as of the last refresh.</summary>
     internal Vector3 WorldCenter { get; private set; }
 

@@ -6,7 +6,8 @@ using Kickway.Engine.Core;
 /// <summary>
 /// A pooled copy's tree as its template built it: every object's children, local pose, active flag, tag
 /// and layer, and every component's enabled flag. Taken once, when the copy is made; put back each time the
-/// pool hands the copy out again as new, so that nothing the last use changed survives.
+/// pool hands the copy out again as new, so that nothing the last use changed survives. A component that was
+/// still waiting for its Awake when the copy was made waits for it again.
 /// </summary>
 internal sealed class BuiltCopy
 {
@@ -20,7 +21,11 @@ internal sealed class BuiltCopy
     {
         var nodes = new List<Node>();
         Add(root, nodes);
-        return new BuiltCopy(nodes.ToArray());
+        var copy = new BuiltCopy(nodes.ToArray());
+        copy.Gather();
+        foreach (var c in copy._components) c.OnBuilt();
+        copy._components.Clear();
+        return copy;
     }
 
     /// <summary>
@@ -106,6 +111,8 @@ internal sealed class BuiltCopy
         private readonly string _tag;
         private readonly int _layer;
         private readonly bool[] _enabled;
+        // Awake has run (an object built switched off has components still waiting for it).
+        private readonly bool[] _awoken;
 
         public Node(SceneObject obj)
         {
@@ -121,7 +128,12 @@ internal sealed class BuiltCopy
             for (int i = 0; i < Children.Length; i++) Children[i] = t.Children[i].SceneObject;
             var components = obj.ComponentList;
             _enabled = new bool[components.Count];
-            for (int i = 0; i < _enabled.Length; i++) _enabled[i] = components[i].Enabled;
+            _awoken = new bool[components.Count];
+            for (int i = 0; i < _enabled.Length; i++)
+            {
+                _enabled[i] = components[i].Enabled;
+                _awoken[i] = components[i].Awoken;
+            }
         }
 
         public SceneObject Object { get; }
@@ -167,7 +179,10 @@ internal sealed class BuiltCopy
             int k = 0;
             for (int i = 0; i < components.Count; i++)
             {
-                if (!components[i].IsDestroyed) components[i].RestoreEnabled(_enabled[k++]);
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                c.RestoreEnabled(_enabled[k]);
+                c.Awoken = _awoken[k++];
             }
         }
     }

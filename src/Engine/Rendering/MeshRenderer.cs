@@ -29,6 +29,12 @@ public sealed class MeshRenderer : Component
 
     public Matrix4x4 MeshMatrix => Matrix4x4.CreateScale(MeshScale) * Matrix4x4.CreateTranslation(MeshOffset) * Transform.WorldMatrix;
 
+    private (PrimitiveShape Shape, Material? Material, Vector3 Offset, Vector3 Scale, bool Transparent, bool Shadow) _built;
+
+    protected internal override void OnBuilt() => _built = (Shape, Material, MeshOffset, MeshScale, Transparent, CastsBlobShadow);
+
+    protected internal override void OnReuse() => (Shape, Material, MeshOffset, MeshScale, Transparent, CastsBlobShadow) = _built;
+
     protected internal override void OnEnable() => Runtime.Renderables.Add(this);
 
     protected internal override void OnDisable() => Runtime.Renderables.Remove(this);

@@ -17,6 +17,12 @@ public sealed class TextMesh3D : Component
     /// <summary>Turn to face the camera every frame instead of the object's forward.</summary>
     public bool FaceCamera;
 
+    private (string Text, float Size, Color Color, Color Outline, bool FaceCamera) _built;
+
+    protected internal override void OnBuilt() => _built = (Text, Size, Color, OutlineColor, FaceCamera);
+
+    protected internal override void OnReuse() => (Text, Size, Color, OutlineColor, FaceCamera) = _built;
+
     protected internal override void OnEnable() => Runtime.Renderables.Add(this);
 
     protected internal override void OnDisable() => Runtime.Renderables.Remove(this);

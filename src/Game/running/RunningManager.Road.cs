@@ -62,7 +62,7 @@ public sealed partial class RunningManager
         }
 
         var segment = Runtime.Pool.SpawnFresh(template, point, Quaternion.Identity);
-        _segments.Add(segment);
+        _kept.Add(segment);
         var effectPoint = segment.GetComponent<EffectPoint>();
         if (effectPoint is not null && carMelee is not null) effectPoint.Init(record, carMelee, false, 0, environmentId, indexData);
         segment.Transform.SetParent(raceParent);
@@ -77,7 +77,8 @@ public sealed partial class RunningManager
     {
         if (finishTemplate is null) return;
         Vector3 at = SpawnOrigin + new Vector3(0f, 0f, RoadLayout.FinishZ(segmentCount));
-        var finish = Runtime.Pool.Spawn(finishTemplate, at, Quaternion.Identity);
+        var finish = Runtime.Pool.SpawnFresh(finishTemplate, at, Quaternion.Identity);
+        _kept.Add(finish);
         finish.Transform.SetParent(raceParent);
         finish.SetActive(false);
         listEffectPoint.Add(finish);

@@ -46,8 +46,8 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     public int indexData;
     public List<SceneObject> listEffectPoint = new();
 
-    // The segments of the road now standing, kept apart from the finish and the row, which are not kept.
-    private readonly List<SceneObject> _segments = new();
+    // The pooled elements of the road now standing (segments, finish, multiplier row), given back at each set-up.
+    private readonly List<SceneObject> _kept = new();
     public RoadCoinManager? placedRow;
     public GoalManager? _goalManager;
     public int TotalGet;
@@ -214,13 +214,13 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     {
         EndHitMotion();
         startGround?.Transform.SetParent(null);
-        // The segments go back to the pool, to come out again as new when a road needs them.
-        foreach (var segment in _segments)
+        // They go back to the pool, to come out again as new when a road needs them.
+        foreach (var element in _kept)
         {
-            if (!segment.IsDestroyed) Runtime.Pool.Despawn(segment);
+            if (!element.IsDestroyed) Runtime.Pool.Despawn(element);
         }
 
-        _segments.Clear();
+        _kept.Clear();
         if (raceParent is null) return;
         var children = raceParent.Children;
         for (int i = 0; i < children.Count; i++) SceneObject.Destroy(children[i].SceneObject);
@@ -233,7 +233,8 @@ public sealed partial class RunningManager : Singleton<RunningManager>
         var template = multiplierRowTemplate ?? RoadCoinManager.RowTemplate;
         int count = myMapConfig?.raceLand.Length ?? 0;
         Vector3 at = SpawnOrigin + new Vector3(0f, 0f, RoadLayout.MultiplierRowZ(count));
-        var row = Runtime.Pool.Spawn(template, at, Quaternion.Identity);
+        var row = Runtime.Pool.SpawnFresh(template, at, Quaternion.Identity);
+        _kept.Add(row);
         placedRow = row.GetComponent<RoadCoinManager>();
         placedRow?.Init(RoadLayout.MultiplierBlocks);
         row.Transform.SetParent(raceParent);

@@ -42,7 +42,7 @@ public sealed class EnemyMovingEntity : HumanEntity
     // As the segment set him up, for a kept segment made new again.
     private (float RunSpeed, bool MovingRight) _built;
 
-    protected override void Awake() => _built = (_runSpeed, isMovingRight);
+    protected override void OnBuilt() => _built = (_runSpeed, isMovingRight);
 
     protected override void OnReuse()
     {

@@ -49,4 +49,10 @@ public sealed class GoalCelebration : Component
     }
 
     protected override void OnDisable() => _fired = Bursts;
+
+    protected override void OnReuse()
+    {
+        _nextBurst = 0f;
+        _fired = Bursts;
+    }
 }

@@ -121,6 +121,16 @@ public sealed class GoalKeeperEntity : Component
         _animator?.SetAnim(GameConstants.ANIM_DEATH);
     }
 
+    protected override void OnReuse()
+    {
+        _direction = Vector3.Zero;
+        _ball = null;
+        _goalManager = null;
+        _isSave = false;
+        _isWin = false;
+        IsStruck = false;
+    }
+
     protected override void Update()
     {
         if (_isSave || _ball is null || _direction.LengthSquared() == 0f) return;

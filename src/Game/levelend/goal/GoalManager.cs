@@ -10,6 +10,7 @@ using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Shot;
+using Kickway.Game.Running.Road;
 
 /// <summary>
 /// The goal at the far end of the multiplier row: its frame and net, the goalkeeper, the target arrow
@@ -106,6 +107,13 @@ public sealed class GoalManager : Component
         var sounds = Sounds.Instance;
         sounds?.PlayOneShot(sounds.Sfx_Ball_Collide_Goal);
         Celebrate();
+    }
+
+    protected override void OnReuse()
+    {
+        IsBlownAway = false;
+        _textShown = false;
+        ArtClocks.Restart(SceneObject);
     }
 
     protected override void OnEnable()

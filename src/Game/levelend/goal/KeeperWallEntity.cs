@@ -8,6 +8,7 @@ using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
+using Kickway.Game.Running.Road;
 
 /// <summary>A keeper standing in a wall on a multiplier block; the ball bowls him over and flies on.</summary>
 public sealed class KeeperWallEntity : Component
@@ -28,6 +29,13 @@ public sealed class KeeperWallEntity : Component
     public bool IsDown { get; private set; }
 
     /// <summary>The ball struck him: he is flung off down the row, and cannot be struck twice.</summary>
+    protected override void OnReuse()
+    {
+        IsStruck = false;
+        IsDown = false;
+        ArtClocks.Restart(SceneObject);
+    }
+
     public void Hit()
     {
         var sounds = Sounds.Instance;

@@ -37,6 +37,12 @@ public sealed class RoadCoinManager : Component
 
     public IReadOnlyList<RoadCoinController> Blocks => _blocks;
 
+    protected override void OnReuse()
+    {
+        _blocks.Clear();
+        _goalEntity = null;
+    }
+
     /// <summary>Lays out <paramref name="amount"/> blocks and the goal behind them.</summary>
     public void Init(int amount)
     {
@@ -45,7 +51,7 @@ public sealed class RoadCoinManager : Component
         for (int i = 0; i < amount; i++)
         {
             if (_prefab is null) break;
-            var obj = pool.Spawn(_prefab, Transform.Position, Transform.Rotation, Transform);
+            var obj = pool.SpawnFresh(_prefab, Transform.Position, Transform.Rotation, Transform);
             obj.Transform.LocalPosition = new Vector3(0f, 0f, BlockPitch * i);
             var block = obj.GetComponent<RoadCoinController>();
             if (block is null) continue;
@@ -58,7 +64,7 @@ public sealed class RoadCoinManager : Component
 
         if (_goalPrefab is not null)
         {
-            var goal = pool.Spawn(_goalPrefab, Transform.Position, Transform.Rotation, Transform);
+            var goal = pool.SpawnFresh(_goalPrefab, Transform.Position, Transform.Rotation, Transform);
             goal.Transform.LocalPosition = new Vector3(0f, 0f, BlockPitch * amount - BlockPitch + GoalBeyondLastBlock);
             _goalEntity = goal.GetComponent<GoalManager>();
         }
@@ -73,7 +79,7 @@ public sealed class RoadCoinManager : Component
         var facing = Rotations.Euler(0f, 180f, 0f);
         foreach (float x in WallX)
         {
-            var obj = Runtime.Pool.Spawn(_keeperPrefab, Vector3.Zero, facing, block.Transform);
+            var obj = Runtime.Pool.SpawnFresh(_keeperPrefab, Vector3.Zero, facing, block.Transform);
             obj.Transform.LocalPosition = new Vector3(x, 0f, WallZ);
             var keeper = obj.GetComponent<KeeperWallEntity>();
             if (keeper is not null) block._listKeeper.Add(keeper);

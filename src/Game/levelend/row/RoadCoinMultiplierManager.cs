@@ -11,6 +11,8 @@ public sealed class RoadCoinMultiplierManager : Component
 
     public void Init(float multiplier) => _multiplier = multiplier;
 
+    protected override void OnReuse() => _multiplier = 0f;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag == Tags.Ball) GameStatics.CoinMultiplier = _multiplier;

@@ -17,16 +17,20 @@ public sealed class ArrowController : Component
     public const float LocalZ = -3f;
 
     private Tween<float>? _sweep;
-    private Action<float>? _place;
+    private readonly Action<float> _place;
 
     public bool IsSweeping => _sweep is { IsActive: true };
 
     /// <summary>Shows the marker and starts the sweep, <paramref name="speed"/> seconds per leg.</summary>
+    // Made once, so that no sweep makes a delegate.
+    public ArrowController() => _place = Place;
+
+    protected override void OnReuse() => _sweep = null;
+
     public void Init(float speed)
     {
         SceneObject.SetActive(true);
         _sweep?.Kill();
-        _place ??= Place;
         _sweep = Tweening.Value(Runtime, SweepFrom, SweepTo, speed, _place)
             .SetLoops(-1, LoopType.PingPong)
             .SetTarget(this);

@@ -6,17 +6,18 @@ using Kickway.Game.Running.Art.Animation;
 
 /// <summary>
 /// The art's moving parts keep their clocks to themselves (a pickup's bob, a footballer's animation), so
-/// a kept segment made new again gets new ones in their places, set up as the art builders set them up.
+/// a kept copy of the road made new again (a segment, a keeper, the goal) gets new ones in their places, set
+/// up as the art builders set them up.
 /// </summary>
 internal static class ArtClocks
 {
     private static readonly List<Hover> Hovers = new();
     private static readonly List<ProceduralAnimator> Animators = new();
 
-    public static void Restart(SceneObject segment)
+    public static void Restart(SceneObject root)
     {
         Hovers.Clear();
-        segment.GetComponentsInChildren(Hovers, includeInactive: true);
+        root.GetComponentsInChildren(Hovers, includeInactive: true);
         foreach (var old in Hovers)
         {
             old.SceneObject.ReplaceComponent(old, h =>
@@ -28,7 +29,7 @@ internal static class ArtClocks
         }
 
         Animators.Clear();
-        segment.GetComponentsInChildren(Animators, includeInactive: true);
+        root.GetComponentsInChildren(Animators, includeInactive: true);
         foreach (var old in Animators)
         {
             var animator = old.SceneObject.ReplaceComponent(old, a =>

@@ -4,6 +4,10 @@ using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Templates;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Goal;
+using Kickway.Game.LevelEnd.Result;
+using Kickway.Game.LevelEnd.Row;
+using Kickway.Game.Running;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Save;
@@ -11,8 +15,9 @@ using Kickway.Game.Tests.Services.Boot;
 using Kickway.Game.Tools.AutoPlay;
 
 /// <summary>
-/// Road segments are kept from level to level: a segment that was played (coins taken, gates taken, saws
-/// turned, defenders sprinting, obstacles dropped) comes out of the pool exactly as a new copy of its template.
+/// The road is kept from level to level: a segment that was played (coins taken, gates taken, saws turned,
+/// defenders sprinting, obstacles dropped), the finish and the multiplier row with its blocks, keepers and
+/// goal (struck, blown away) come out of the pool exactly as new copies of their templates.
 /// </summary>
 public sealed class SegmentReuseTests
 {
@@ -23,7 +28,7 @@ public sealed class SegmentReuseTests
     [InlineData(1, 3)]
     [InlineData(18, 4)]
     [InlineData(40, 5)]
-    public void A_played_segment_comes_back_from_the_pool_field_for_field_a_new_one(int level, int seed)
+    public void A_played_road_comes_back_from_the_pool_field_for_field_a_new_one(int level, int seed)
     {
         using var boot = new BootTestContext();
         AdSettings.Fill = AdFill.Ready;
@@ -31,16 +36,23 @@ public sealed class SegmentReuseTests
         KickwayGame.Install(boot.Runtime, seed);
         DataGameSave.data.currentLevelMap = level;
         var templates = SegmentTemplates(boot);
+        // The finish, and the multiplier row with its blocks, keepers and goal, come back the same way.
+        templates.AddRange(new[] { RowTemplates.Row, RowTemplates.Block, GoalTemplates.WallKeeper, GoalTemplates.Goal });
         var pool = boot.Runtime.Pool;
         var player = AutoPlayer.Install(boot.Runtime, new AutoPlaySettings { Seed = seed });
         // Roads played and given back, some of them taken again and played again (a bonus level's scene
         // change empties the pool), until segments of a played road wait in the pool.
-        while (player.Levels.Count < 3 || templates.Sum(pool.ParkedCount) < 2)
+        // Then, at a result after a shot, the road's row and finish are taken off as the next set-up would.
+        while (player.Levels.Count < 3 || templates.Sum(pool.ParkedCount) < 2 || !AtResultAfterShot())
         {
             Assert.True(player.SecondsSinceProgress < StuckSeconds, $"stuck at {player.Phase}");
             boot.Step();
         }
 
+        var manager = RunningManager.Instance!;
+        templates.Add(manager.finishTemplate!);
+        pool.Despawn(manager.placedRow!.SceneObject);
+        pool.Despawn(manager.listEffectPoint[^1]);
         int compared = 0;
         foreach (var template in templates)
         {
@@ -68,6 +80,10 @@ public sealed class SegmentReuseTests
 
         Assert.True(compared >= 2, $"only {compared} played segments were waiting in the pool");
     }
+
+    private static bool AtResultAfterShot() =>
+        PopupResult._Instance is { IsDestroyed: false } popup && popup.Root is { Alpha: > 0f } && GameStatics.IsShooting
+        && RunningManager.Instance is { placedRow: not null } manager && manager.listEffectPoint.Count > 0;
 
     private static void AssertAlike(SceneObject fresh, SceneObject reused)
     {

@@ -1,0 +1,155 @@
+namespace Kickway.Engine.Tests.Pooling;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+using Kickway.Engine.Templates;
+using Kickway.Engine.Tweens;
+
+/// <summary>Copies handed out as new: whatever the last use did, the next one starts from the template's copy.</summary>
+public class FreshSpawnTests
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>Counts its calls and keeps a value that play changes and a reset must put back.</summary>
+    private sealed class Counter : Component
+    {
+        public int Awakes;
+        public int Starts;
+        public int Updates;
+        public int Reuses;
+        public int Value = 7;
+        public List<string>? Log;
+        public string Label = "";
+
+        protected internal override void Awake() => Awakes++;
+
+        protected internal override void Start()
+        {
+            Starts++;
+            Log?.Add("start " + Label);
+        }
+
+        protected internal override void Update()
+        {
+            Updates++;
+            Log?.Add("update " + Label);
+        }
+
+        protected internal override void OnReuse()
+        {
+            Reuses++;
+            Value = 7;
+        }
+    }
+
+    private static Template Segment(List<string>? log = null) => new(
+        new TemplateNode("Segment")
+            .With<Counter>(c => { c.Log = log; c.Label = "root"; })
+            .Child(new TemplateNode("Coin") { LocalPosition = new Vector3(0, 1, 0) }.With<Counter>(c => { c.Log = log; c.Label = "coin"; }))
+            .Child(new TemplateNode("Hidden") { Active = false }));
+
+    [Fact]
+    public void A_played_copy_comes_back_as_built_and_starts_again_while_a_copy_of_another_pool_use_is_not_touched()
+    {
+        using var runtime = new Runtime();
+        var template = Segment();
+        var copy = runtime.Pool.SpawnFresh(template, new Vector3(0, 0, 56), Quaternion.Identity);
+        runtime.Step(Frame);
+        var coin = copy.FindChild("Coin")!;
+        var counter = coin.GetComponent<Counter>()!;
+        // Play: move, hide, show, switch off, change state, leave a stray and a running tween behind.
+        coin.Transform.LocalPosition = new Vector3(3, 0, 9);
+        coin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        coin.Tag = "Taken";
+        copy.FindChild("Hidden")!.SetActive(true);
+        counter.Enabled = false;
+        counter.Value = 99;
+        var stray = new SceneObject(runtime, "Stray", coin);
+        var tween = coin.Transform.TweenLocalMove(new Vector3(0, 50, 0), 10f);
+        runtime.Pool.Despawn(copy);
+
+        var again = runtime.Pool.SpawnFresh(template, new Vector3(0, 0, 141), Quaternion.Identity);
+        Assert.Same(copy, again);
+        Assert.Equal(new Vector3(0, 1, 0), coin.Transform.LocalPosition);
+        Assert.Equal(Quaternion.Identity, coin.Transform.LocalRotation);
+        Assert.Equal("Untagged", coin.Tag);
+        Assert.False(copy.FindChild("Hidden")!.ActiveSelf);
+        Assert.True(counter.Enabled);
+        Assert.Equal((7, 1), (counter.Value, counter.Reuses));
+        Assert.Null(stray.Parent);
+        Assert.True(stray.IsDestroyed);
+        Assert.False(tween.IsActive);
+        Assert.Equal(new Vector3(0, 0, 141), again.Transform.Position);
+
+        runtime.Step(Frame);
+        Assert.Equal((1, 2, 2), (counter.Awakes, counter.Starts, counter.Updates));
+        Assert.Equal(new Vector3(0, 1, 0), coin.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_copy_taken_from_an_update_waits_for_the_next_frame_and_then_runs_in_the_order_it_was_built()
+    {
+        using var runtime = new Runtime();
+        var log = new List<string>();
+        var template = Segment(log);
+        // Older than the copy, so the copy's old places in the frame's list come after it.
+        var spawner = new SceneObject(runtime, "Spawner").AddComponent<UpdateHook>();
+        var copy = runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+        runtime.Step(Frame);
+        runtime.Pool.Despawn(copy);
+        runtime.Step(Frame);
+        log.Clear();
+
+        SceneObject? taken = null;
+        spawner.OnUpdate = () => taken ??= runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+        runtime.Step(Frame);
+        Assert.Same(copy, taken);
+        Assert.Empty(log);
+
+        runtime.Step(Frame);
+        Assert.Equal(new[] { "start root", "start coin", "update root", "update coin" }, log);
+    }
+
+    [Fact]
+    public void A_copy_that_lost_part_of_itself_is_replaced_by_a_new_one()
+    {
+        using var runtime = new Runtime();
+        var template = Segment();
+        var copy = runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+        SceneObject.Destroy(copy.FindChild("Coin"));
+        runtime.Step(Frame);
+        runtime.Pool.Despawn(copy);
+
+        var next = runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+
+        Assert.NotSame(copy, next);
+        Assert.NotNull(next.FindChild("Coin"));
+        runtime.Step(Frame);
+        Assert.True(copy.IsDestroyed);
+    }
+
+    [Fact]
+    public void Copies_waiting_or_out_go_through_a_scene_change_and_come_back_new_in_the_next_scene()
+    {
+        using var runtime = new Runtime();
+        var template = Segment();
+        runtime.Scenes.Register("Running", _ => { });
+        runtime.Scenes.Register("BonusMap", _ => { });
+        var parked = runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+        var road = new SceneObject(runtime, "Road");
+        var standing = runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity, road.Transform);
+        runtime.Pool.Despawn(parked);
+
+        runtime.Scenes.LoadScene("BonusMap");
+        runtime.Step(Frame);
+
+        Assert.True(road.IsDestroyed);
+        Assert.False(parked.IsDestroyed);
+        Assert.False(standing.IsDestroyed);
+        Assert.Equal(2, runtime.Pool.ParkedCount(template));
+        var first = runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+        var second = runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(new[] { parked, standing }.OrderBy(o => o.Id), new[] { first, second }.OrderBy(o => o.Id));
+        Assert.False(first.IsPersistent);
+    }
+}
