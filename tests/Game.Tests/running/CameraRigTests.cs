@@ -5,6 +5,7 @@ using Kickway.Engine.Maths;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.Running;
+using Kickway.Game.Running.Scene;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Save;
 
@@ -27,7 +28,7 @@ public sealed class CameraRigTests : IDisposable
         _run.Build();
         _run.WaitForRoad();
         var rig = RunningCombatManager.Instance!.myCamera!;
-        Assert.Equal(new Vector3(0f, 2.6f, 6.5f), rig.initialPosition);
+        Assert.Equal(RunningScene.HomeCameraPosition, rig.initialPosition);
 
         Assert.True(_run.Manager.TapToStart());
         Assert.True(GameStatics.IsPlayingState);
