@@ -55,6 +55,21 @@ public sealed class HostProcessTests : IDisposable
         Assert.True(Directory.Exists(data));
     }
 
+    [Theory]
+    [InlineData("nofill")]
+    [InlineData("banneronly")]
+    public void An_advert_that_never_fills_is_kept_in_the_log_not_told_on_the_terminal(string ads)
+    {
+        string data = _temp.Combine("data");
+
+        // Through the loading screen and half a minute of home screen: the app-open advert asks again every few seconds.
+        var run = HostProcess.Run(new[] { "--headless", "--frames", "2200", "--data-dir", data }, underXvfb: false, new Dictionary<string, string> { ["KICKWAY_ADS"] = ads });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(string.Empty, run.Stderr);
+        Assert.Contains("[error] Aoa failed to load: NoFill", File.ReadAllText(Path.Combine(data, "kickway.log")));
+    }
+
     [XvfbFact]
     public void A_normal_start_without_a_sound_card_prints_one_line_and_the_log_file_keeps_every_line_at_its_level()
     {
