@@ -47,6 +47,29 @@ public sealed class CameraRigTests : IDisposable
     }
 
     [Fact]
+    public void The_glide_from_the_home_view_to_the_running_view_keeps_the_runner_in_sight_every_frame()
+    {
+        _run.Runtime.Screen.Width = 540;
+        _run.Runtime.Screen.Height = 960;
+        _run.Build();
+        _run.WaitForRoad();
+        var rig = RunningCombatManager.Instance!.myCamera!;
+        var camera = _run.Manager.cameraMain!;
+
+        Assert.True(_run.Manager.TapToStart());
+        int frames = 0;
+        while (!GameStatics.IsCompleteMoveCameraPlayState && frames++ < 200)
+        {
+            _run.Step();
+            Vector3 chest = camera.WorldToScreenPoint(_run.Runner.Transform.Position + new Vector3(0f, 1.2f, 0f));
+            Assert.True(chest.Z > 0f && chest.X is > 0f and < 540f && chest.Y is > 0f and < 960f, $"frame {frames}: the runner is out of sight at {chest}");
+        }
+
+        Assert.InRange(frames, 80, 100);
+        Assert.Equal(rig.runningPosition, rig.Transform.Position);
+    }
+
+    [Fact]
     public void On_the_first_play_the_tutorial_holds_the_race_until_it_is_completed()
     {
         DataGameSave.data.isFirstPlay = true;
