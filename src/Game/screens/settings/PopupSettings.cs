@@ -179,7 +179,8 @@ public sealed class PopupSettings : Popups
     public void OnRating()
     {
         if (!AcceptTap()) return;
-        OSHelper.OpenAppstore();
+        // A desktop without an opener would otherwise answer the tap with nothing at all.
+        if (!OSHelper.OpenAppstore()) Toast.Show(OSHelper.StoreNotOpenedMessage, false);
     }
 
     public void OnClose()

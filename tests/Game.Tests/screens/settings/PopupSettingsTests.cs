@@ -269,6 +269,19 @@ public sealed class PopupSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Without_an_opener_rate_us_says_that_the_store_page_could_not_be_opened()
+    {
+        Open();
+        _ctx.Urls.Succeeds = false;
+
+        _popup.OnRating();
+        _ctx.Step(30);
+
+        Assert.Equal(OSHelper.StoreNotOpenedMessage, Toast._Instance?.TxtContent.Value);
+        Assert.Same(_popup, Popups.Stacks[^1]);
+    }
+
+    [Fact]
     public void Every_button_is_ignored_while_busy()
     {
         Open();
