@@ -144,7 +144,7 @@ public sealed class ProgressSurvivesTests : IDisposable
     // The summary's coins and level, and what the save file holds after the quit path ran: the same.
     private void AssertSavedAsSummarised(HostRun run)
     {
-        var summary = Regex.Match(run.Stdout, @"(\d+) levels: \d+ won, \d+ lost; coins (\d+) -> (\d+); now at level (\d+)");
+        var summary = Regex.Match(run.Stdout, @"(\d+) levels: \d+ won, \d+ lost, \d+ bonus; coins (\d+) -> (\d+); now at level (\d+)");
         Assert.True(summary.Success, run.ToString());
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "datagame")));
         Assert.Equal(long.Parse(summary.Groups[3].Value, CultureInfo.InvariantCulture), saved.RootElement.GetProperty("MyGold").GetInt64());
