@@ -226,6 +226,7 @@ public class GameTestRuntime : IDisposable
         PopupYesNo.ResetInstanceForTests();
         PopupText.ResetInstanceForTests();
         PopupSettings.ResetInstanceForTests();
+        Multisampling.ResetForTests();
         PopupRating.ResetInstanceForTests();
         PopupResult.ResetInstanceForTests();
         PopupReward.ResetInstanceForTests();

@@ -74,9 +74,11 @@ internal sealed class AutoplaySession
         }
 
         var data = DataGameSave.data;
+        // Bonus kicks are counted apart, so that the three counts add up to the levels played.
+        int bonus = _player.Levels.Count - _player.Wins - _player.Losses;
         _stdout.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{_player.Levels.Count} levels: {_player.Wins} won, {_player.Losses} lost; coins {_startGold} -> {data?.MyGold ?? 0}; now at level {data?.currentLevelMap ?? 0}"));
+            $"{_player.Levels.Count} levels: {_player.Wins} won, {_player.Losses} lost, {bonus} bonus; coins {_startGold} -> {data?.MyGold ?? 0}; now at level {data?.currentLevelMap ?? 0}"));
         return ExitCodes.Success;
     }
 }

@@ -22,6 +22,7 @@ public static class HostApp
         "                      (default $KICKWAY_DATA_DIR, else $XDG_DATA_HOME/kickway, else ~/.local/share/kickway)\n" +
         "  --msaa              smooth edges with 4x multisampling (the default on a graphics card)\n" +
         "  --no-msaa           no multisampling (the default on a software renderer, where it costs 2-3 ms a frame)\n" +
+        "                      (without either, the settings' SMOOTH EDGES switch decides once the player has used it)\n" +
         "  --ads-nofill        the advertisement stand-in has no ads to show (\"NO VIDEOS\")\n" +
         "  --offline           behave as if the network were unreachable (\"MISSING INTERNET\")\n" +
         "  --verbose           every log line on the terminal too, not only warnings and errors\n" +

@@ -19,7 +19,7 @@ internal static class StartChecks
         string? fault = options.LevelsFile is { } own ? OwnTableFault(own, options.Scene == CommandLineParser.LevelViewerScene, out int levelCount) : RequiredTables.ShippedFault(out levelCount);
         if (fault is not null)
         {
-            Log.Error("A required table cannot be used:\n" + fault);
+            Log.Reported(LogLevel.Error, "A required table cannot be used:\n" + fault);
             stderr.WriteLine("kickway: a required table cannot be used:");
             stderr.WriteLine(fault);
             return ExitCodes.Failure;

@@ -10,6 +10,7 @@ using Kickway.Desktop.Scenes;
 using Kickway.Desktop.Text;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
+using Kickway.Game.Screens.Settings;
 using Raylib_cs;
 
 /// <summary>
@@ -71,6 +72,7 @@ internal sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!_options.Probe) Raylib.SetTargetFPS(60);
         MsaaChoice.Observe(_options.Msaa, msaa, preferences);
+        Multisampling.IsOnNow = msaa;
         SetIcon();
         placement.Restore();
 

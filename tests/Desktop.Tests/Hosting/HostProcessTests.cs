@@ -55,6 +55,21 @@ public sealed class HostProcessTests : IDisposable
         Assert.True(Directory.Exists(data));
     }
 
+    [Theory]
+    [InlineData("nofill")]
+    [InlineData("banneronly")]
+    public void An_advert_that_never_fills_is_kept_in_the_log_not_told_on_the_terminal(string ads)
+    {
+        string data = _temp.Combine("data");
+
+        // Through the loading screen and half a minute of home screen: the app-open advert asks again every few seconds.
+        var run = HostProcess.Run(new[] { "--headless", "--frames", "2200", "--data-dir", data }, underXvfb: false, new Dictionary<string, string> { ["KICKWAY_ADS"] = ads });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(string.Empty, run.Stderr);
+        Assert.Contains("[error] Aoa failed to load: NoFill", File.ReadAllText(Path.Combine(data, "kickway.log")));
+    }
+
     [XvfbFact]
     public void A_normal_start_without_a_sound_card_prints_one_line_and_the_log_file_keeps_every_line_at_its_level()
     {
@@ -100,19 +115,24 @@ public sealed class HostProcessTests : IDisposable
     [Fact]
     public void A_headless_autoplay_prints_a_line_per_level_and_a_summary_that_adds_up()
     {
-        var run = HostProcess.Run(new[] { "--headless", "--autoplay", "3", "--data-dir", _temp.Combine("data"), "--seed", "4" }, underXvfb: false, new Dictionary<string, string> { ["KICKWAY_ADS"] = "short" });
+        // Five games: levels 1 to 3, the bonus level after the third, and level 4.
+        var run = HostProcess.Run(new[] { "--headless", "--autoplay", "5", "--data-dir", _temp.Combine("data"), "--seed", "4" }, underXvfb: false, new Dictionary<string, string> { ["KICKWAY_ADS"] = "short" });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var levels = lines.Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(3, levels.Length);
-        long paid = levels.Sum(l => long.Parse(l[(l.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
-        int won = levels.Count(l => l.Contains(": won ", StringComparison.Ordinal));
-        var summary = System.Text.RegularExpressions.Regex.Match(lines[^1], @"^3 levels: (\d+) won, (\d+) lost; coins (\d+) -> (\d+); now at level (\d+)$");
+        Assert.Equal(5, levels.Length);
+        long paid = levels.Sum(l => long.Parse(System.Text.RegularExpressions.Regex.Match(l, @" paid (\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        int bonus = levels.Count(l => l.EndsWith("(bonus)", StringComparison.Ordinal));
+        int won = levels.Count(l => l.Contains(": won ", StringComparison.Ordinal) && !l.EndsWith("(bonus)", StringComparison.Ordinal));
+        var summary = System.Text.RegularExpressions.Regex.Match(lines[^1], @"^5 levels: (\d+) won, (\d+) lost, (\d+) bonus; coins (\d+) -> (\d+); now at level (\d+)$");
         Assert.True(summary.Success, run.ToString());
-        Assert.Equal(won, int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(long.Parse(summary.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) + paid, long.Parse(summary.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(1 + won, int.Parse(summary.Groups[5].Value, System.Globalization.CultureInfo.InvariantCulture));
+        int Group(int i) => int.Parse(summary.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(won, Group(1));
+        Assert.Equal(bonus, Group(3));
+        Assert.Equal(5, Group(1) + Group(2) + Group(3));
+        Assert.Equal(long.Parse(summary.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture) + paid, long.Parse(summary.Groups[5].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(1 + won, Group(6));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class LevelToolsHostTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadTables))]
-    public void A_table_that_cannot_be_played_exits_1_naming_the_file_and_the_fault_before_anything_runs(string? text, string fault)
+    public void A_table_that_cannot_be_played_exits_1_naming_the_file_and_the_fault_once_before_anything_runs(string? text, string fault)
     {
         string table = _temp.Combine("mine.json");
         if (text is not null) File.WriteAllText(table, text);
@@ -31,7 +31,8 @@ public sealed class LevelToolsHostTests : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("kickway: a required table cannot be used:", run.Stderr);
-        Assert.Contains(run.Stderr.Split('\n'), l => l.Contains(table, StringComparison.Ordinal) && l.Contains(fault, StringComparison.Ordinal));
+        // Said once, in the host's words: the log file keeps its own copy.
+        Assert.Single(run.Stderr.Split('\n'), l => l.Contains(table, StringComparison.Ordinal) && l.Contains(fault, StringComparison.Ordinal));
         Assert.DoesNotContain("frames finished", run.Stderr);
     }
 

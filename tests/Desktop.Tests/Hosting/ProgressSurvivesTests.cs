@@ -98,6 +98,21 @@ public sealed class ProgressSurvivesTests : IDisposable
     }
 
     [Fact]
+    public void Save_points_that_keep_failing_are_told_on_the_terminal_once_and_each_kept_in_the_log()
+    {
+        Directory.CreateDirectory(Path.Combine(Data, "datagame"));
+
+        var run = HostProcess.Run(new[] { "--headless", "--autoplay", "2", "--seed", "2", "--data-dir", Data }, underXvfb: false, ShortAds);
+
+        Assert.Equal(1, run.ExitCode);
+        var told = run.Stderr.Split('\n').Where(l => l.Contains("Progress not saved", StringComparison.Ordinal)).ToList();
+        Assert.Single(told);
+        Assert.DoesNotContain("..", told[0], StringComparison.Ordinal);
+        int logged = File.ReadAllLines(Path.Combine(Data, "kickway.log")).Count(l => l.Contains("Progress not saved", StringComparison.Ordinal));
+        Assert.True(logged >= 3, $"only {logged} failed saves in the log");
+    }
+
+    [Fact]
     public void A_start_level_outside_the_level_table_is_a_command_line_error()
     {
         var run = HostProcess.Run(new[] { "--headless", "--frames", "1", "--level", "999", "--data-dir", Data }, underXvfb: false, ShortAds);
@@ -129,7 +144,7 @@ public sealed class ProgressSurvivesTests : IDisposable
     // The summary's coins and level, and what the save file holds after the quit path ran: the same.
     private void AssertSavedAsSummarised(HostRun run)
     {
-        var summary = Regex.Match(run.Stdout, @"(\d+) levels: \d+ won, \d+ lost; coins (\d+) -> (\d+); now at level (\d+)");
+        var summary = Regex.Match(run.Stdout, @"(\d+) levels: \d+ won, \d+ lost, \d+ bonus; coins (\d+) -> (\d+); now at level (\d+)");
         Assert.True(summary.Success, run.ToString());
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "datagame")));
         Assert.Equal(long.Parse(summary.Groups[3].Value, CultureInfo.InvariantCulture), saved.RootElement.GetProperty("MyGold").GetInt64());

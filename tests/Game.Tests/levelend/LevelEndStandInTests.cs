@@ -7,6 +7,7 @@ using Kickway.Engine.Templates;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.Running.Road;
+using Kickway.Game.Running.Scene;
 using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.Running;
 
@@ -80,7 +81,7 @@ public sealed class LevelEndStandInTests : IDisposable
 
         Assert.Equal(1, _run.Runner._renderManager.CountScore);
         Assert.False(GameStatics.IsPlayingState);
-        Assert.Equal(new Vector3(0f, 2.6f, 6.5f), RunningCombatManager.Instance!.myCamera!.Transform.Position);
+        Assert.Equal(RunningScene.HomeCameraPosition, RunningCombatManager.Instance!.myCamera!.Transform.Position);
 
         _run.WaitForRoad();
         Assert.Equal(3, _run.Manager.listEffectPoint.Count);

@@ -5,6 +5,7 @@ using Kickway.Engine.Maths;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.Running;
+using Kickway.Game.Running.Scene;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Save;
 
@@ -27,7 +28,7 @@ public sealed class CameraRigTests : IDisposable
         _run.Build();
         _run.WaitForRoad();
         var rig = RunningCombatManager.Instance!.myCamera!;
-        Assert.Equal(new Vector3(0f, 2.6f, 6.5f), rig.initialPosition);
+        Assert.Equal(RunningScene.HomeCameraPosition, rig.initialPosition);
 
         Assert.True(_run.Manager.TapToStart());
         Assert.True(GameStatics.IsPlayingState);
@@ -43,6 +44,29 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(GameConstants.ANIM_MOVE, _run.Runner._renderManager!.CurrentAnim);
         Assert.Equal(new Vector3(0f, 7.5f, -9f), rig.Transform.Position);
         Assert.True(MathF.Abs(Quaternion.Dot(Rotations.Euler(28f, 0f, 0f), rig.Transform.Rotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void The_glide_from_the_home_view_to_the_running_view_keeps_the_runner_in_sight_every_frame()
+    {
+        _run.Runtime.Screen.Width = 540;
+        _run.Runtime.Screen.Height = 960;
+        _run.Build();
+        _run.WaitForRoad();
+        var rig = RunningCombatManager.Instance!.myCamera!;
+        var camera = _run.Manager.cameraMain!;
+
+        Assert.True(_run.Manager.TapToStart());
+        int frames = 0;
+        while (!GameStatics.IsCompleteMoveCameraPlayState && frames++ < 200)
+        {
+            _run.Step();
+            Vector3 chest = camera.WorldToScreenPoint(_run.Runner.Transform.Position + new Vector3(0f, 1.2f, 0f));
+            Assert.True(chest.Z > 0f && chest.X is > 0f and < 540f && chest.Y is > 0f and < 960f, $"frame {frames}: the runner is out of sight at {chest}");
+        }
+
+        Assert.InRange(frames, 80, 100);
+        Assert.Equal(rig.runningPosition, rig.Transform.Position);
     }
 
     [Fact]

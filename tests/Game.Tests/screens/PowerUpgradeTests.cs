@@ -171,7 +171,11 @@ public sealed class PowerUpgradeTests : IDisposable
         var panel = PowerPanelBuilder.Build(canvas, Vector2.Zero, null);
         panel.CoinValue = coinValue;
         panel.Percent = percent;
-        panel.ShowVideo = watched => watched();
+        panel.ShowVideo = (watched, earned) =>
+        {
+            earned?.Invoke();
+            watched();
+        };
         return panel;
     }
 }

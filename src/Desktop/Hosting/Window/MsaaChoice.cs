@@ -2,13 +2,15 @@ namespace Kickway.Desktop.Hosting.Window;
 
 using System.Runtime.InteropServices;
 using Kickway.Engine.Platform;
+using Kickway.Game.Screens.Settings;
 
 /// <summary>
 /// Whether the window asks for 4x multisampling. It is worth it on a graphics card and costs 2-3 ms a
 /// frame on a software renderer, so by default it follows the renderer. The window must ask before it
 /// opens, when the renderer is not known yet: the renderer met on the last start (stored) decides, or
 /// on a first start a guess from the system; once open, the renderer's own name is stored for the next.
-/// --msaa and --no-msaa decide outright.
+/// The player's switch in the settings (<see cref="Multisampling"/>) comes before the renderer, and
+/// --msaa and --no-msaa before both.
 /// </summary>
 internal static class MsaaChoice
 {
@@ -22,6 +24,7 @@ internal static class MsaaChoice
     public static bool Wanted(bool? forced, Preferences preferences)
     {
         if (forced is bool decided) return decided;
+        if (Multisampling.Choice(preferences) is bool chosen) return chosen;
         if (preferences.HasKey(SoftwareRendererKey)) return preferences.GetInt(SoftwareRendererKey) == 0;
         return !GuessSoftware();
     }
@@ -34,7 +37,7 @@ internal static class MsaaChoice
         bool software = IsSoftware(renderer);
         preferences.SetInt(SoftwareRendererKey, software ? 1 : 0);
         Log.Info($"OpenGL renderer: {renderer}; multisampling {(asked ? "on" : "off")}.");
-        if (forced is null && asked == software) Log.Info($"Multisampling turns {(software ? "off" : "on")} from the next start, to suit this renderer.");
+        if (forced is null && Multisampling.Choice(preferences) is null && asked == software) Log.Info($"Multisampling turns {(software ? "off" : "on")} from the next start, to suit this renderer.");
     }
 
     public static bool IsSoftware(string renderer)

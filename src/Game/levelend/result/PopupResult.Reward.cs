@@ -66,7 +66,7 @@ public sealed partial class PopupResult
             return;
         }
 
-        AdManager.ShowVideo(OnVideoWatched);
+        AdManager.ShowVideo(OnVideoWatched, OnVideoEarned);
     }
 
     /// <summary>"No thanks": an interstitial is offered without waiting for it, and the plain reward is paid.</summary>
@@ -88,18 +88,29 @@ public sealed partial class PopupResult
         });
     }
 
-    private void OnVideoWatched()
+    // The video has run to its end and is still on screen: the multiplied reward and the level's advance are
+    // settled and on disk now, so a quit before the close (or in the frame after it) cannot leave them unpaid.
+    private void OnVideoEarned()
     {
         // The popup may have been answered or closed while the video played.
         if (isClaim || IsDestroyed) return;
+        isClaim = true;
+        long shown = ResultReward.Multiplied(currentMultiple, moneyGain, GameStatics.GoldPlus);
+        long paid = isBonusMap ? ResultReward.BonusLevelMultiplied(currentMultiple, moneyFinal) : shown;
+        _videoPaid = paid;
+        Settle(paid);
+    }
+
+    // After the close: shows what the video settled.
+    private void OnVideoWatched()
+    {
+        if (_videoPaid is not long paid || IsDestroyed) return;
+        _videoPaid = null;
         GameStatics.IsAnimating = true;
         UseUpClaim();
         AnalyticsManager.Tracking(AnalyticsManager.RESULT_REWARD_ADS);
-        isClaim = true;
         long plain = ResultReward.Plain(moneyGain, GameStatics.GoldPlus);
         long shown = ResultReward.Multiplied(currentMultiple, moneyGain, GameStatics.GoldPlus);
-        long paid = isBonusMap ? ResultReward.BonusLevelMultiplied(currentMultiple, moneyFinal) : shown;
-        Settle(paid);
         // The line already reads the plain reward: it counts on from there to the multiplied one.
         CountClaim(plain, shown);
         PayAfterCoins(paid);

@@ -73,6 +73,9 @@ public sealed partial class PopupResult : Popups
     // The reward lines are still counting: the buttons wait for the amount to stand.
     private bool _isCounting;
 
+    // What a watched video settled, until the popup shows it after the video's close.
+    private long? _videoPaid;
+
     private static DataGameModel Data => DataGameSave.data;
 
     /// <summary>Shows the result of a normal level.</summary>
@@ -106,6 +109,7 @@ public sealed partial class PopupResult : Popups
         GameStatics.IsPlayingState = false;
         Btn.SetActive(true);
         isClaim = false;
+        _videoPaid = null;
         _next = null;
         var sounds = Sounds.Instance;
         sounds?.PlayOneShot(sounds.Sfx_Win);

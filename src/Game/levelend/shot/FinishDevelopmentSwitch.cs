@@ -11,6 +11,7 @@ using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
 using Kickway.Game.Services.Ads.Local.Overlays;
+using Kickway.Game.Services.Ads.Mediation;
 using Kickway.Game.Services.Save;
 
 /// <summary>
@@ -113,12 +114,13 @@ public sealed class FinishDevelopmentSwitch : Component
     }
 
     // An advert over the start (the app-open one) waits for its close button; close it as soon as it shows.
+    // A rewarded video the player asked for (a claim on the result) is left to play.
     private IEnumerator CloseAdverts()
     {
         for (int frame = 0; frame < 900; frame++)
         {
             var ad = Runtime.FindComponent<AdOverlay>();
-            if (ad is { IsCloseAvailable: true }) ad.Close();
+            if (ad is { IsCloseAvailable: true, Format: AdFormat.AppOpen }) ad.Close();
             yield return null;
         }
     }

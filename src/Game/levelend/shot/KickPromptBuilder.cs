@@ -9,12 +9,15 @@ public static class KickPromptBuilder
 {
     public const string Text = "TAP TO KICK";
 
-    /// <summary>Height of the prompt's middle above the bottom of the 1080 x 1920 canvas.</summary>
-    public const float Height = 935f;
+    /// <summary>
+    /// Depth of the prompt's middle below the top of the 1080 x 1920 canvas. Measured from the top because the
+    /// 3D view it points into does not move up with the banner's strip at the bottom, as the canvas's bottom does.
+    /// </summary>
+    public const float Depth = 985f;
 
     public static KickPrompt Build(SceneObject canvas)
     {
-        var root = UiBuild.Element(canvas, "KickPrompt", UiBuild.Bottom, new Vector2(0f, Height), new Vector2(900f, 150f));
+        var root = UiBuild.Element(canvas, "KickPrompt", UiBuild.Top, new Vector2(0f, -Depth), new Vector2(900f, 150f));
         var label = UiBuild.Label(root.SceneObject, "Text", UiBuild.Centre, Vector2.Zero, new Vector2(900f, 130f), Text, 84f);
         label.OutlineWidth = 10f;
         label.SceneObject.AddComponent<UiPulse>();

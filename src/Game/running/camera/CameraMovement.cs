@@ -2,6 +2,7 @@ namespace Kickway.Game.Running.CameraRig;
 
 using System.Numerics;
 using Kickway.Engine.Core;
+using Kickway.Engine.Maths;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
@@ -10,12 +11,15 @@ using Kickway.Game.Services.Save;
 
 /// <summary>
 /// The running scene's camera rig: a home pose (where it was created), a running pose and shooting
-/// poses, with timed linear glides between them. The ends of those glides open steering and the shot.
+/// poses, with timed glides between them. The ends of those glides open steering and the shot.
 /// </summary>
 public sealed class CameraMovement : Component
 {
     public const float StartRunningSeconds = 1.5f;
     public const float CombatSeconds = 0.8f;
+
+    /// <summary>How far ahead of the camera the point lies that the start's glide swings round (about the runner's distance).</summary>
+    public const float SwingRadius = 8f;
 
     public Vector3 initialPosition;
     public Quaternion initialRotation = Quaternion.Identity;
@@ -51,14 +55,29 @@ public sealed class CameraMovement : Component
         if (_camera is not null) initialFieldOfView = _camera.FieldOfView;
     }
 
-    /// <summary>Glides into the running view; steering opens, and the race starts, when it arrives.</summary>
+    /// <summary>
+    /// Glides into the running view; steering opens, and the race starts, when it arrives. The home pose looks
+    /// at the runner from the front and the running pose from behind: a straight glide would cut through him
+    /// with the view turned to the stands, so the glide swings round a point that moves from what the one
+    /// pose looks at to what the other does, keeping him in sight while the view turns.
+    /// </summary>
     public void StartRunning()
     {
         GameStatics.IsCompleteMoveCameraPlayState = false;
         GameStatics.IsPlayingState = true;
         Transform.KillTweens();
-        Transform.TweenRotate(runningRotation, StartRunningSeconds);
-        Transform.TweenMove(runningPosition, StartRunningSeconds).OnComplete(OnRunningPoseReached);
+        var fromRotation = Transform.Rotation;
+        var toRotation = Rotations.Euler(runningRotation);
+        Vector3 fromFocus = Transform.Position + Forward(fromRotation) * SwingRadius;
+        Vector3 toFocus = runningPosition + Forward(toRotation) * SwingRadius;
+        Tweening.Value(Runtime, 0f, 1f, StartRunningSeconds, t =>
+            {
+                var rotation = Quaternion.Normalize(Quaternion.Slerp(fromRotation, toRotation, t));
+                Transform.Rotation = rotation;
+                Transform.Position = Vector3.Lerp(fromFocus, toFocus, t) - Forward(rotation) * SwingRadius;
+            })
+            .SetTarget(Transform)
+            .OnComplete(OnRunningPoseReached);
     }
 
     /// <summary>Glides into shooting pose <paramref name="index"/>; the shot opens when it arrives.</summary>
@@ -126,6 +145,8 @@ public sealed class CameraMovement : Component
         Transform.Position = initialPosition;
         Transform.Rotation = initialRotation;
     }
+
+    private static Vector3 Forward(Quaternion rotation) => Vector3.Transform(Vector3.UnitZ, rotation);
 
     private static void OnRunningPoseReached()
     {

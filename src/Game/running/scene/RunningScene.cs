@@ -28,11 +28,11 @@ public static class RunningScene
 {
     public const string Name = nameof(SceneName.Running);
 
-    public static readonly Vector3 HomeCameraPosition = new(0f, 2.6f, 6.5f);
-    public static readonly Vector3 HomeCameraRotation = new(12f, 180f, 0f);
+    public static readonly Vector3 HomeCameraPosition = new(0f, 2.05f, 6.5f);
+    public static readonly Vector3 HomeCameraRotation = new(14f, 180f, 0f);
 
     /// <summary>The plinth with the shoes worn, beside the runner at the start (it rolls away with the start area).</summary>
-    public static readonly Vector3 ShoeDisplayPosition = new(-1.7f, 0f, -2.6f);
+    public static readonly Vector3 ShoeDisplayPosition = new(-1.3f, 0f, -5.5f);
 
     /// <summary>
     /// The shooting pose stands well back and high behind the runner and films a little narrow, so the row

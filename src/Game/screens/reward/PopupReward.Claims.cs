@@ -30,14 +30,14 @@ public sealed partial class PopupReward
     {
         if (!AcceptsClaim) return;
         PlayClick();
-        AdManager.ShowVideo(OnBonusVideoWatched);
+        AdManager.ShowVideo(OnBonusVideoWatched, OnBonusVideoEarned);
     }
 
     /// <summary>The plain claim: a video, then the reward flown to the balance and paid.</summary>
     public void OnNormalClam()
     {
         if (!AcceptsClaim) return;
-        AdManager.ShowVideo(OnNormalVideoWatched);
+        AdManager.ShowVideo(OnNormalVideoWatched, OnNormalVideoEarned);
     }
 
     /// <summary>
@@ -52,18 +52,27 @@ public sealed partial class PopupReward
         Disappear();
     }
 
-    private void OnBonusVideoWatched()
+    // The video has run to its end and is still on screen: the coins and the four-hour lock are settled and on
+    // disk now, so a quit before the close (or in the frame after it) can neither lose them nor pay them twice.
+    private void OnBonusVideoEarned()
     {
         // The popup may have been closed or answered while the video played.
         if (!CanPayAfterVideo()) return;
+        isClaim = true;
+        _videoPaid = currentMultiple * moneyGain;
+        Settle(_videoPaid.Value);
+    }
+
+    // After the close: shows what the video settled.
+    private void OnBonusVideoWatched()
+    {
+        if (_videoPaid is not long paid || IsDestroyed) return;
+        _videoPaid = null;
         GameStatics.IsAnimating = true;
         if (btnClaim is not null) btnClaim.effectFactor = 1f;
         AnalyticsManager.Tracking(AnalyticsManager.RESULT_REWARD_ADS);
-        isClaim = true;
 
         long target = currentMultiple * (moneyGain + GameStatics.GoldPlus);
-        long paid = currentMultiple * moneyGain;
-        Settle(paid);
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
         earnTxt.KillTweens();
         // The line already reads the offered amount: it counts on from there.
@@ -87,16 +96,23 @@ public sealed partial class PopupReward
         GameStatics.IsAnimating = false;
     }
 
-    private void OnNormalVideoWatched()
+    // As the multiplied claim: settled the moment the video has run to its end.
+    private void OnNormalVideoEarned()
     {
         if (!CanPayAfterVideo()) return;
-        PlayClick();
         isClaim = true;
+        _videoPaid = moneyGain + GameStatics.GoldPlus;
+        // The four hours start now, before the coins land, and the coins are the player's with them.
+        Settle(_videoPaid.Value);
+    }
+
+    private void OnNormalVideoWatched()
+    {
+        if (_videoPaid is not long paid || IsDestroyed) return;
+        _videoPaid = null;
+        PlayClick();
         if (btnClaim is not null) btnClaim.effectFactor = 1f;
         AnalyticsManager.Tracking(AnalyticsManager.sr_reward_coin_claim);
-        long paid = moneyGain + GameStatics.GoldPlus;
-        // The four hours start now, before the coins land, and the coins are the player's with them.
-        Settle(paid);
         Lock();
         FlyCoins(() =>
         {
@@ -108,7 +124,7 @@ public sealed partial class PopupReward
     }
 
     /// <summary>
-    /// A claim as one step, the moment its video has been watched: the coins into the balance, the next
+    /// A claim as one step, the moment its video has been watched to its end: the coins into the balance, the next
     /// reward locked four hours ahead, and the save file written. The coin flight and the close only show it,
     /// so a quit during them neither loses the coins nor leaves the reward due to be paid again.
     /// </summary>

@@ -63,6 +63,9 @@ public sealed partial class PopupReward : Popups
     // This opening's claim has started the four-hour wait.
     private bool _lockStarted;
 
+    // What a watched video settled, until the popup shows it after the video's close.
+    private long? _videoPaid;
+
     private static DataGameModel Data => DataGameSave.data;
 
     /// <summary>Whether this opening offers the reward (else it is shown locked).</summary>
@@ -97,6 +100,7 @@ public sealed partial class PopupReward : Popups
     public void Fill()
     {
         isClaim = false;
+        _videoPaid = null;
         _lockStarted = false;
         if (RunningUIManager.Instance is { IsDestroyed: false } hud)
         {

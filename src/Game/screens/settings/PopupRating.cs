@@ -40,7 +40,7 @@ public sealed class PopupRating : Popups
         if (!AcceptTap()) return;
         // Rated only once the store page has really opened; otherwise the prompt may come back.
         if (OSHelper.OpenAppstore()) DataHelper.SetBool(PrefKeys.IS_RATED, true);
-        else Toast.Show("The store page could not be opened", false);
+        else Toast.Show(OSHelper.StoreNotOpenedMessage, false);
         Disappear();
     }
 

@@ -10,8 +10,9 @@ using Kickway.Game.Services.Helpers;
 using Kickway.Game.Services.Save;
 
 /// <summary>
-/// The settings popup: sound, music and vibration switches kept in the save model and applied at once,
-/// the store page, the privacy and terms pages, and the version. It lives in the running scene.
+/// The settings popup: sound, music and vibration switches kept in the save model and applied at once, the
+/// multisampling switch (stored, taken up at the next start), the store page, the privacy and terms pages,
+/// and the version. It lives in the running scene.
 /// </summary>
 public sealed class PopupSettings : Popups
 {
@@ -28,6 +29,8 @@ public sealed class PopupSettings : Popups
     public Image _bgSound = null!;
     public Image _bgMusic = null!;
     public Image _bgVibration = null!;
+    public Image _btnMsaa = null!;
+    public Image _bgMsaa = null!;
 
     /// <summary>[0] the track when on, [1] when off.</summary>
     public Color[] _btnBgColor = { Color.Hex("35D07F"), Color.Hex("55627D") };
@@ -37,6 +40,7 @@ public sealed class PopupSettings : Popups
     public bool _isSoundOn;
     public bool _isMusicOn;
     public bool _isVibration;
+    public bool _isMsaa;
 
     /// <summary>Sound effects and interface sounds on or off.</summary>
     public bool IsSoundOn
@@ -88,6 +92,18 @@ public sealed class PopupSettings : Popups
         }
     }
 
+    /// <summary>Multisampling at the next start; the window cannot change it while open.</summary>
+    public bool IsMsaaOn
+    {
+        get => _isMsaa;
+        set
+        {
+            _isMsaa = value;
+            var preferences = Runtime.Services.Preferences;
+            if (Multisampling.Choice(preferences) != value) Multisampling.Choose(preferences, value);
+        }
+    }
+
     /// <summary>Opens the popup; the home screen's settings button calls this.</summary>
     public static void Show()
     {
@@ -116,6 +132,7 @@ public sealed class PopupSettings : Popups
         _isSoundOn = data is null || data.soundVolume == 1;
         _isMusicOn = data is null || data.musicVolume == 1;
         _isVibration = data is null || data.isAllowVibration;
+        _isMsaa = Multisampling.ForNextStart(Runtime.Services.Preferences);
         DrawSwitches();
     }
 
@@ -140,6 +157,13 @@ public sealed class PopupSettings : Popups
         Switched(_btnVibration, IsVibrationOn, AnalyticsManager.VIBRATION_OFF);
     }
 
+    public void OnMsaa()
+    {
+        if (GameStatics.IsAnimating) return;
+        IsMsaaOn = !IsMsaaOn;
+        Slide(_btnMsaa, IsMsaaOn);
+    }
+
     public void OnPrivacy()
     {
         if (!AcceptTap()) return;
@@ -155,7 +179,8 @@ public sealed class PopupSettings : Popups
     public void OnRating()
     {
         if (!AcceptTap()) return;
-        OSHelper.OpenAppstore();
+        // A desktop without an opener would otherwise answer the tap with nothing at all.
+        if (!OSHelper.OpenAppstore()) Toast.Show(OSHelper.StoreNotOpenedMessage, false);
     }
 
     public void OnClose()
@@ -199,6 +224,7 @@ public sealed class PopupSettings : Popups
         Draw(_btnSound, _bgSound, _isSoundOn);
         Draw(_btnMusic, _bgMusic, _isMusicOn);
         Draw(_btnVibration, _bgVibration, _isVibration);
+        Draw(_btnMsaa, _bgMsaa, _isMsaa);
         txtVersion.Value = VersionPrefix + AppVersion.Current;
     }
 

@@ -7,7 +7,7 @@ using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
 using Kickway.Game.Screens.Common;
 
-/// <summary>The settings rows' icons (a speaker, a note, a buzzing phone), put together from rounded shapes.</summary>
+/// <summary>The settings rows' icons (a speaker, a note, a buzzing phone, a smooth ring), put together from rounded shapes.</summary>
 public static class SettingsIcons
 {
     public static RectTransform Speaker(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color colour)
@@ -46,6 +46,20 @@ public static class SettingsIcons
         Part(root, "BuzzL2", new Vector2(-46f, 0f), new Vector2(7f, 18f), colour, 3f, u, 0f);
         Part(root, "BuzzR1", new Vector2(34f, -10f), new Vector2(7f, 26f), colour, 3f, u, 0f);
         Part(root, "BuzzR2", new Vector2(46f, 0f), new Vector2(7f, 18f), colour, 3f, u, 0f);
+        return rect;
+    }
+
+    /// <summary>A ring drawn smooth beside its stair-stepped quarter: what multisampling does to an edge.</summary>
+    public static RectTransform Ring(SceneObject parent, string name, Vector2 anchor, Vector2 position, float side, Color colour)
+    {
+        var rect = UiBuild.Element(parent, name, anchor, position, new Vector2(side, side));
+        float u = side / 100f;
+        var root = rect.SceneObject;
+        Circle(root, "Outer", new Vector2(8f, 8f), 76f, colour, u);
+        Circle(root, "Inner", new Vector2(8f, 8f), 50f, UiPalette.PanelDeep with { A = 1f }, u);
+        Part(root, "Step1", new Vector2(-36f, -22f), new Vector2(16f, 16f), colour, 2f, u, 0f);
+        Part(root, "Step2", new Vector2(-22f, -36f), new Vector2(16f, 16f), colour, 2f, u, 0f);
+        Part(root, "Step3", new Vector2(-36f, -36f), new Vector2(16f, 16f), colour, 2f, u, 0f);
         return rect;
     }
 

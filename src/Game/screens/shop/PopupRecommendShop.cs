@@ -98,12 +98,12 @@ public sealed class PopupRecommendShop : Popups
         DataGameSave.SaveToLocal();
     }
 
-    /// <summary>The card's video control: the item is the player's once the video has been watched.</summary>
+    /// <summary>The card's video control: the item is the player's (and saved) the moment the video has been watched to its end.</summary>
     public void OnWatchAds(ItemShop card)
     {
         if (!AcceptTap()) return;
         var record = card._shopConfig;
-        AdManager.ShowVideo(() => OnVideoWatched(record));
+        AdManager.ShowVideo(onWatchComplete: null, onEarned: () => OnVideoWatched(record));
     }
 
     private void OnVideoWatched(ShopConfig record)

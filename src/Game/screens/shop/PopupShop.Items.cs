@@ -76,12 +76,15 @@ public sealed partial class PopupShop
         TryOn(record);
     }
 
-    /// <summary>A card's video button: the item is tried on at once and unlocked once the video has been watched.</summary>
+    /// <summary>
+    /// A card's video button: the item is tried on at once, and unlocked (and saved) the moment the video has
+    /// been watched to its end; the shop under the video shows it when the video closes.
+    /// </summary>
     public void OnWatchAds(ItemShop card)
     {
         if (!AcceptTap()) return;
         var record = card._shopConfig;
-        AdManager.ShowVideo(() => OnVideoWatched(card, record));
+        AdManager.ShowVideo(onWatchComplete: null, onEarned: () => OnVideoWatched(card, record));
         TryOn(record);
     }
 

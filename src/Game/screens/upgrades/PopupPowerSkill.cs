@@ -40,8 +40,11 @@ public sealed class PopupPowerSkill : Popups
     /// <summary>The runner whose power-up effect plays; none takes the level's runner.</summary>
     public WarriorEntity? player;
 
-    /// <summary>Plays a rewarded video and calls back when it was watched; tests hand in their own.</summary>
-    public Action<Action> ShowVideo = AdManager.ShowVideo;
+    /// <summary>
+    /// Plays a rewarded video: the second action the moment it has been watched to its end, the first after its
+    /// close (<see cref="AdManager.ShowVideo(Action, Action?)"/>); tests hand in their own.
+    /// </summary>
+    public Action<Action, Action?> ShowVideo = AdManager.ShowVideo;
 
     /// <summary>The current price, recomputed at each refresh.</summary>
     public float value;
@@ -98,17 +101,28 @@ public sealed class PopupPowerSkill : Popups
         AfterUpgrade();
     }
 
-    public void OnWatchAds() => ShowVideo(() =>
-    {
-        AnalyticsManager.Tracking(AnalyticsManager.sr_ad_reward_upgrade_power);
-        Data.leverPower += 1;
-        AfterUpgrade();
-    });
+    // The level is the player's (and on disk) the moment the video has run to its end; the panel shows it after the close.
+    public void OnWatchAds() => ShowVideo(
+        () =>
+        {
+            AnalyticsManager.Tracking(AnalyticsManager.sr_ad_reward_upgrade_power);
+            ShowUpgrade();
+        },
+        () =>
+        {
+            Data.leverPower += 1;
+            DataGameSave.SaveToLocal();
+        });
 
     // The upgrade is on disk before anything shows it.
     private void AfterUpgrade()
     {
         DataGameSave.SaveToLocal();
+        ShowUpgrade();
+    }
+
+    private void ShowUpgrade()
+    {
         refreshCurrent();
         RunningUIManager.Instance?.RefreshUI();
         var runner = player ?? GameStatics.PLAYER;

@@ -36,12 +36,19 @@ public sealed class AdManager : Singleton<AdManager>
     public static Func<bool> IsBannerBlockedByDevice { get; set; } = static () => false;
 
     /// <summary>Plays a rewarded video; <paramref name="onWatchComplete"/> runs only when it was watched to the end, one frame after it closed.</summary>
-    public static void ShowVideo(Action onWatchComplete)
+    public static void ShowVideo(Action onWatchComplete) => ShowVideo(onWatchComplete, null);
+
+    /// <summary>
+    /// Plays a rewarded video. <paramref name="onEarned"/> runs the moment it has been watched to its end, while
+    /// it is still on screen: a payout settles there (the model changed and saved), so quitting before the
+    /// close loses nothing. <paramref name="onWatchComplete"/> runs one frame after the close and only shows it.
+    /// </summary>
+    public static void ShowVideo(Action? onWatchComplete, Action? onEarned)
     {
         var launcher = MaxAdLauncher.Instance;
         if (launcher is not null && launcher.IsVideoAvailable())
         {
-            launcher.ShowRewardedAd(onWatchComplete);
+            launcher.ShowRewardedAd(onWatchComplete, onEarned);
             return;
         }
 

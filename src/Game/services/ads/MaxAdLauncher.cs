@@ -21,6 +21,12 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
     /// <summary>Reward action of the rewarded video being shown.</summary>
     public Action? OnReward;
 
+    /// <summary>
+    /// What the video being shown settles the moment the service reports its reward, while the video is still
+    /// up: the payout itself, on disk at once. <see cref="OnReward"/> then only shows it, after the close.
+    /// </summary>
+    public Action? OnEarned;
+
     /// <summary>Action for a video closed without its reward; nothing assigns it, so such a close does nothing.</summary>
     public Action? OnFail;
 
@@ -49,11 +55,12 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
 
     public bool IsVideoAvailable() => Sdk is { IsInitialized: true } sdk && sdk.IsAdReady(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
 
-    public void ShowRewardedAd(Action onReward)
+    public void ShowRewardedAd(Action? onReward, Action? onEarned = null)
     {
         if (!IsVideoAvailable()) return;
         _isFinishWatchAds = false;
         OnReward = onReward;
+        OnEarned = onEarned;
         Sdk!.ShowAd(AdFormat.Rewarded, AdBuildSettings.RewardedUnit);
     }
 
@@ -199,7 +206,8 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
         switch (format)
         {
             case AdFormat.AppOpen:
-                Log.Error("Aoa failed to load: " + code);
+                // Error level by convention, but a no-fill is the ad cycle's daily business: the file keeps it, the terminal does not.
+                Log.ProgressAtErrorLevel("Aoa failed to load: " + code);
                 Load(AdFormat.AppOpen, AdBuildSettings.AppOpenUnit);
                 break;
             case AdFormat.Interstitial:
@@ -229,7 +237,7 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
         switch (format)
         {
             case AdFormat.AppOpen:
-                Log.Error("Aoa failed to display: " + code);
+                Log.ProgressAtErrorLevel("Aoa failed to display: " + code);
                 Load(AdFormat.AppOpen, AdBuildSettings.AppOpenUnit);
                 break;
             case AdFormat.Interstitial:
@@ -291,6 +299,9 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
     {
         _isFinishWatchAds = true;
         Log.Info("Rewarded ad received reward");
+        var earned = OnEarned;
+        OnEarned = null;
+        earned?.Invoke();
     }
 
     private void RestartRetry(ref RoutineHandle? retry, AdFormat format, string unit, int attempt)
@@ -310,6 +321,7 @@ public sealed class MaxAdLauncher : Singleton<MaxAdLauncher>
     {
         // Never inside the service's event: the reward runs in the next frame's routine step.
         yield return null;
+        OnEarned = null;
         if (_isFinishWatchAds)
         {
             _isFinishWatchAds = false;

@@ -18,6 +18,9 @@ public static class OSHelper
     /// </summary>
     public static readonly string StoreUrl = ChooseStoreUrl(BuildSettings.StorePageUrl);
 
+    /// <summary>What the player is told when the desktop could not open the store page.</summary>
+    public const string StoreNotOpenedMessage = "The store page could not be opened";
+
     /// <summary>True from the start; nothing clears it (the services check it before every call).</summary>
     public static bool IsInternetAvailable = true;
 

@@ -271,12 +271,16 @@ public static class DataGameSave
         return true;
     }
 
-    // Logged with the reason, told to the player, and remembered for the exit code.
+    // Logged with the reason, told to the player, and remembered for the exit code. The terminal hears of the
+    // first failure of a streak only: the exit line repeats the last one, and the log file keeps every one.
     private static bool Failed(string reason)
     {
+        bool streak = LastSaveFailed;
         LastSaveFailed = true;
         LastSaveFault = reason;
-        Log.Error($"Progress not saved: {reason}. The game keeps it in memory and tries again at the next save.");
+        string line = $"Progress not saved: {reason.TrimEnd('.')}. The game keeps it in memory and tries again at the next save.";
+        if (streak) Log.Reported(LogLevel.Error, line);
+        else Log.Error(line);
         _noticePending = true;
         ShowPendingNotice();
         return false;

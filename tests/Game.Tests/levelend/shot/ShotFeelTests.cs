@@ -1,12 +1,16 @@
 namespace Kickway.Game.Tests.LevelEnd.Shot;
 
+using System.Numerics;
+using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.LevelEnd.Goal;
+using Kickway.Game.LevelEnd.Row;
 using Kickway.Game.LevelEnd.Shot;
 using Kickway.Game.Running;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Running.Scene;
+using Kickway.Game.Services.Ads.Local.Overlays;
 
 /// <summary>What the shot feels like around the kick: the prompt, the framing, the slow motion and the celebration.</summary>
 public sealed class ShotFeelTests : IDisposable
@@ -29,6 +33,28 @@ public sealed class ShotFeelTests : IDisposable
 
         _shot.PressSpace();
         Assert.False(Prompt.IsShown);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(BannerBar.Height)]
+    public void Tap_to_kick_stands_clear_of_the_first_blocks_number_with_or_without_the_banner(float banner)
+    {
+        var runtime = _shot.Run.Runtime;
+        runtime.Screen.Width = 540;
+        runtime.Screen.Height = 960;
+        runtime.Ui.SafeAreaBottom = banner;
+        _shot.Aim();
+        _shot.Run.Step();
+
+        var camera = _shot.Run.Manager.cameraMain!;
+        var sign = _shot.Row.Blocks[0].txtMultiplierCoin!.Transform.Position;
+        float CanvasY(Vector3 world) => runtime.Ui.Viewport.PixelToCanvas(new Vector2(0f, camera.WorldToScreenPoint(world).Y)).Y;
+        float signTop = CanvasY(sign + new Vector3(0f, RowArt.SignSize * 0.5f, 0f));
+        float signBottom = CanvasY(sign - new Vector3(0f, RowArt.SignSize * 0.5f, 0f));
+
+        var text = Prompt.prompt!.GetComponent<RectTransform>()!.GetCanvasRect();
+        Assert.True(text.YMax <= signBottom || text.Y >= signTop, $"the prompt {text} covers the x1 sign from {signBottom} to {signTop}");
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Kickway.Engine.Core;
 using Kickway.Engine.Physics;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
+using Kickway.Game.Running.Scene;
 using Kickway.Game.Services.Save;
 
 public sealed class ShotResultTests
@@ -109,7 +110,7 @@ public sealed class ShotResultTests
         Assert.Equal(shot.Runner.ballFirstPosition, shot.Ball.Transform.LocalPosition);
         Assert.Equal(Vector3.One, shot.Ball.Ball!.Transform.LocalScale);
         Assert.Same(shot.Ball.SceneObject.Transform, shot.Ball.Trail!.Transform.Parent);
-        Assert.Equal(new Vector3(0f, 2.6f, 6.5f), RunningCombatManager.Instance!.myCamera!.Transform.Position);
+        Assert.Equal(RunningScene.HomeCameraPosition, RunningCombatManager.Instance!.myCamera!.Transform.Position);
         Assert.Equal(GameStatics.DefaultCoinMultiplier, GameStatics.CoinMultiplier);
     }
 

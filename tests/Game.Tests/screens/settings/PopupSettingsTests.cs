@@ -1,5 +1,6 @@
 namespace Kickway.Game.Tests.Screens.SettingsTests;
 
+using Kickway.Engine.Platform;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Screens.Popups;
@@ -192,6 +193,32 @@ public sealed class PopupSettingsTests : IDisposable
         Assert.Equal(vibration ? PopupSettings.KnobOnX : PopupSettings.KnobOffX, KnobX(Switch.Vibration));
     }
 
+    [Theory]
+    [InlineData(false, null, false)]
+    [InlineData(true, null, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 1, true)]
+    public void The_smooth_edges_switch_shows_the_next_starts_choice_and_a_flip_stores_it_at_once(bool onNow, int? stored, bool shown)
+    {
+        var preferences = _ctx.Runtime.Services.Preferences;
+        Multisampling.IsOnNow = onNow;
+        if (stored is int value) preferences.SetInt(Multisampling.ChoiceKey, value);
+        preferences.Save();
+
+        Open();
+        Assert.Equal(shown, _popup.IsMsaaOn);
+        Assert.Equal(_popup._btnBgColor[shown ? 0 : 1], _popup._bgMsaa.Color);
+
+        _popup.OnMsaa();
+        _ctx.Step(SlideFrames);
+
+        // Stored and on disk at once, for the next start; this start's window is what it was.
+        Assert.Equal(!shown, Multisampling.Choice(preferences));
+        Assert.Equal(shown ? 0 : 1, new Preferences(preferences.Folder).GetInt(Multisampling.ChoiceKey, -1));
+        Assert.Equal(onNow, Multisampling.IsOnNow);
+        Assert.Equal(!shown ? PopupSettings.KnobOnX : PopupSettings.KnobOffX, _popup._btnMsaa.RectTransform!.AnchoredPosition.X, 1);
+    }
+
     [Fact]
     public void The_version_label_reads_v_and_the_build_version()
     {
@@ -238,6 +265,19 @@ public sealed class PopupSettingsTests : IDisposable
         Assert.Equal(privacy ? "PRIVACY" : "TERMS", text.txtTitle.Value);
         text.OnClose();
         _ctx.Step(30);
+        Assert.Same(_popup, Popups.Stacks[^1]);
+    }
+
+    [Fact]
+    public void Without_an_opener_rate_us_says_that_the_store_page_could_not_be_opened()
+    {
+        Open();
+        _ctx.Urls.Succeeds = false;
+
+        _popup.OnRating();
+        _ctx.Step(30);
+
+        Assert.Equal(OSHelper.StoreNotOpenedMessage, Toast._Instance?.TxtContent.Value);
         Assert.Same(_popup, Popups.Stacks[^1]);
     }
 

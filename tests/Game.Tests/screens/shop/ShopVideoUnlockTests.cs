@@ -1,6 +1,8 @@
 namespace Kickway.Game.Tests.Screens.ShopTests;
 
 using Kickway.Game.Screens.Shop;
+using Kickway.Game.Services.Ads;
+using Kickway.Game.Services.Save;
 
 public sealed class ShopVideoUnlockTests : IDisposable
 {
@@ -34,6 +36,49 @@ public sealed class ShopVideoUnlockTests : IDisposable
         Assert.Equal(statusBuying.Equipped, card.status);
         Assert.False(card._btnAds.SceneObject.ActiveSelf);
         Assert.True(_ctx.Card("shoes_0")._btnAvailable.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("shop card")]
+    [InlineData("recommended")]
+    [InlineData("upgrade")]
+    public void A_video_unlock_is_on_disk_the_moment_the_video_has_run_to_its_end_while_it_still_shows(string where)
+    {
+        int levelBefore = _ctx.Data.leverPower;
+        Func<DataGameModel, bool> unlocked;
+        switch (where)
+        {
+            case "shop card":
+                _ctx.OpenShop();
+                _ctx.Tap(_ctx.Card("shoes_2")._btnAds!);
+                unlocked = m => m.listShoesBuying.Contains("shoes_2") && m.IdShoes == "shoes_2";
+                break;
+            case "recommended":
+                _ctx.Data.listShoesBuying.Add("shoes_4");
+                _ctx.Data.listClothesBuying.AddRange(new[] { "clothes_2", "clothes_4" });
+                var panel = _ctx.Home.SceneObject.GetComponentInChildren<PopupRecommendShop>()!;
+                panel.ChooseNew();
+                string chosen = panel.itemBackup!._shopConfig.code;
+                _ctx.Tap(panel.itemBackup._btnAds!);
+                unlocked = m => m.listShoesBuying.Contains(chosen) || m.listClothesBuying.Contains(chosen);
+                break;
+            default:
+                _ctx.Home.popupPower.OnWatchAds();
+                unlocked = m => m.leverPower == levelBefore + 1;
+                break;
+        }
+
+        Assert.Equal(1, _ctx.VideosShown);
+        _ctx.Ads.Reward(AdBuildSettings.RewardedUnit);
+
+        // Killed now, before the player closes the finished video: a restart finds the unlock.
+        Assert.True(unlocked(_ctx.SavedModel()), $"{where}: not on disk when the video ended");
+
+        _ctx.CloseVideoEarly();
+        _ctx.StepSeconds(1f);
+        Assert.True(unlocked(_ctx.Data));
+        Assert.True(unlocked(_ctx.SavedModel()));
+        Assert.True(_ctx.Data.leverPower <= levelBefore + 1, "the upgrade was given twice");
     }
 
     [Fact]

@@ -34,6 +34,26 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.False(_ads.Launcher._isFinishWatchAds);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_a_video_settles_runs_the_moment_it_has_run_to_its_end_and_what_shows_it_a_frame_after_the_close(bool watched)
+    {
+        _ads.StartAdsAndDismissAppOpen();
+        var order = new List<string>();
+
+        AdManager.ShowVideo(() => order.Add("shown"), () => order.Add("settled"));
+        var video = _ads.ShowingVideo();
+        _ads.StepSeconds(watched ? AdSettings.DefaultVideoSeconds + 0.1f : 1f);
+        Assert.Equal(watched ? new[] { "settled" } : Array.Empty<string>(), order);
+
+        video.Close();
+        _ads.StepFrames(1);
+        _ads.StepSeconds(3f);
+
+        Assert.Equal(watched ? new[] { "settled", "shown" } : Array.Empty<string>(), order);
+    }
+
     [Fact]
     public void The_reward_runs_once_one_frame_after_the_close_on_the_calling_thread()
     {

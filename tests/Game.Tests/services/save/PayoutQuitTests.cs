@@ -3,14 +3,16 @@ namespace Kickway.Game.Tests.Services.Save;
 using System.Text.Json;
 using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Screens.Reward;
+using Kickway.Game.Services.Ads;
 using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.LevelEnd.Result;
 using Kickway.Game.Tests.Screens.RewardTests;
 
 /// <summary>
-/// Every payout, stopped at every frame from the moment the player's choice is settled until its popup has
-/// closed: killed there (what the save file already holds) and quit there (the quit path's save). Either
-/// way a restart must find the payout exactly once, with its level advance or reward lock, never without.
+/// Every payout, stopped at every frame from the moment the player's choice is settled (the video watched to
+/// its end, still on screen; "No thanks" tapped) until its popup has closed: killed there (what the save
+/// file already holds) and quit there (the quit path's save). Either way a restart must find the payout
+/// exactly once, with its level advance or reward lock, never without.
 /// </summary>
 public sealed class PayoutQuitTests
 {
@@ -24,6 +26,8 @@ public sealed class PayoutQuitTests
         RewardClaimX5,
         RewardPlainClaim,
     }
+
+    private const int VideoClosedAfterFrames = 20;
 
     /// <summary>What a restart would load: read from the file as a new process would, member by member.</summary>
     private readonly record struct Saved(long Gold, int Level, DateTime NextReward)
@@ -51,6 +55,8 @@ public sealed class PayoutQuitTests
         int frames = 0;
         do
         {
+            // The player looks at the finished video for a moment before closing it.
+            if (frames == VideoClosedAfterFrames) run.CloseVideo?.Invoke();
             // Killed now: the file as it stands.
             Assert.True(Saved.Read(run.Game.PathOf(DataGameSave.DATA_LOCAL_NAME)) == expected, $"killed at frame {frames}: {Saved.Read(run.Game.PathOf(DataGameSave.DATA_LOCAL_NAME))}, expected {expected}");
             // Quit now: the quit path writes the model as it stands.
@@ -72,12 +78,16 @@ public sealed class PayoutQuitTests
     {
         private readonly Func<bool> _isShowing;
 
-        private PayoutRun(GameTestRuntime game, Saved expected, Func<bool> isShowing)
+        private PayoutRun(GameTestRuntime game, Saved expected, Func<bool> isShowing, Action? closeVideo)
         {
             Game = game;
             Expected = expected;
             _isShowing = isShowing;
+            CloseVideo = closeVideo;
         }
+
+        /// <summary>Closes the finished video that is still on screen; null for a payout without one.</summary>
+        public Action? CloseVideo { get; }
 
         public GameTestRuntime Game { get; }
 
@@ -123,9 +133,8 @@ public sealed class PayoutQuitTests
             if (claim)
             {
                 game.TapClaim();
-                game.WatchVideoToEnd();
-                // The ad service reports the watched video on the next frame: that is when the claim is settled.
-                game.Step();
+                // The video has run to its end and still shows: that is when the claim is settled.
+                game.Ads.Reward(AdBuildSettings.RewardedUnit);
             }
             else
             {
@@ -134,7 +143,7 @@ public sealed class PayoutQuitTests
 
             int levelAfter = won && !bonus ? level + 1 : level;
             var expected = new Saved(before + paid, levelAfter, game.Data.NextTimeReward);
-            return new PayoutRun(game, expected, () => popup.IsOpen);
+            return new PayoutRun(game, expected, () => popup.IsOpen, claim ? game.Ads.CloseVideoEarly : null);
         }
 
         private static PayoutRun StartReward(bool multiplied)
@@ -147,10 +156,10 @@ public sealed class PayoutQuitTests
             if (multiplied) game.TapClaimX5();
             else game.TapPlainClaim();
             DateTime claimedAt = game.Now;
-            game.WatchVideoToEnd();
+            game.Ads.Reward(AdBuildSettings.RewardedUnit);
             long paid = multiplied ? PopupReward.Reward * PopupReward.Multiple : PopupReward.Reward;
             var expected = new Saved(before + paid, game.Data.currentLevelMap, claimedAt + PopupReward.LockTime);
-            return new PayoutRun(game, expected, () => popup.IsOpen);
+            return new PayoutRun(game, expected, () => popup.IsOpen, game.Ads.CloseVideoEarly);
         }
     }
 }
