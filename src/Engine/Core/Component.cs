@@ -52,6 +52,9 @@ public abstract class Component
 
     internal long CreationIndex { get; set; }
 
+    /// <summary>Its place in the runtime's list of started components; -1 when it has none.</summary>
+    internal int ListSlot { get; set; } = -1;
+
     /// <summary>Started again as new: its old places in the frame's lists are skipped until the end of the frame takes them out.</summary>
     internal bool Reborn { get; set; }
 

@@ -260,4 +260,40 @@ public sealed class LifecycleTests : IDisposable
             },
             _log);
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(400)]
+    public void Removals_keep_the_survivors_findable_and_in_creation_order(int count)
+    {
+        var objects = new List<SceneObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new SceneObject("o" + i);
+            Add(obj, "o" + i);
+            objects.Add(obj);
+        }
+
+        _runtime.Step(1f / 60);
+        for (int i = 0; i < count; i += 3) SceneObject.Destroy(objects[i]);
+        _runtime.Step(1f / 60);
+        var survivors = objects.Where((_, i) => i % 3 != 0).ToList();
+
+        Assert.Equal(survivors, _runtime.Objects);
+        Assert.Same(survivors[0].GetComponent<Probe>(), _runtime.FindComponent<Probe>());
+        Assert.Null(_runtime.Find("o0"));
+        Assert.Same(survivors[^1], _runtime.Find(survivors[^1].Name));
+
+        // Later ones go after the survivors, and taking the first out hands the search to the next.
+        var late = new SceneObject("late");
+        Add(late, "late");
+        SceneObject.Destroy(survivors[0]);
+        _runtime.Step(1f / 60);
+        _log.Clear();
+        _runtime.Step(1f / 60);
+
+        Assert.Equal(survivors.Skip(1).Append(late), _runtime.Objects);
+        Assert.Same(survivors[1].GetComponent<Probe>(), _runtime.FindComponent<Probe>());
+        Assert.Equal(survivors.Skip(1).Append(late).Select(o => o.Name + ".Update"), _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+    }
 }
