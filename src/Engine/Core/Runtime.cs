@@ -32,6 +32,11 @@ public sealed class Runtime : IDisposable
     // LateUpdate still waiting to start), and those with a LateUpdate; both in creation order.
     private readonly List<Component> _updating = new();
     private readonly List<Component> _lateUpdating = new();
+    // Beside each place in those two lists: false once that component was seen disabled, destroyed or
+    // started again, until it is next enabled. The passes then skip it without reaching into it, which
+    // matters when most of the listed are parked in the pool or on a road not yet shown.
+    private readonly PassFlags _updatingLive = new();
+    private readonly PassFlags _lateLive = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _notifyBuffer = new();
@@ -133,10 +138,17 @@ public sealed class Runtime : IDisposable
         StartNewComponents();
         int count = _updating.Count;
         bool startedAny = false;
+        var updateLive = _updatingLive.Flags;
         for (int i = 0; i < count; i++)
         {
+            if (!updateLive[i]) continue;
             var c = _updating[i];
-            if (!c.EnabledCalled || c.IsDestroyed || c.Reborn) continue;
+            if (!c.EnabledCalled || c.IsDestroyed || c.Reborn)
+            {
+                updateLive[i] = false;
+                continue;
+            }
+
             if (!c.Started)
             {
                 // Added while inactive: it starts on the first frame it is enabled.
@@ -150,7 +162,7 @@ public sealed class Runtime : IDisposable
         }
 
         // Started components without an Update have nothing left to do in this pass.
-        if (startedAny) _updating.RemoveAll(static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0);
+        if (startedAny) _updatingLive.RemoveAll(_updating, static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0, update: true);
 
         // 3. routines, 4. tweens, 5. contacts
         Routines.Tick(Clock);
@@ -160,10 +172,18 @@ public sealed class Runtime : IDisposable
 
         // 6. LateUpdate
         count = _lateUpdating.Count;
+        var lateLive = _lateLive.Flags;
         for (int i = 0; i < count; i++)
         {
+            if (!lateLive[i]) continue;
             var c = _lateUpdating[i];
-            if (c.Started && c.EnabledCalled && !c.IsDestroyed && !c.Reborn) c.LateUpdate();
+            if (!c.EnabledCalled || c.IsDestroyed || c.Reborn)
+            {
+                lateLive[i] = false;
+                continue;
+            }
+
+            if (c.Started) c.LateUpdate();
         }
 
         // 7. draw
@@ -321,6 +341,8 @@ public sealed class Runtime : IDisposable
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
+            if (c.UpdateSlot >= 0) _updatingLive.Flags[c.UpdateSlot] = true;
+            if (c.LateSlot >= 0) _lateLive.Flags[c.LateSlot] = true;
             c.OnEnable();
         }
     }
@@ -364,7 +386,7 @@ public sealed class Runtime : IDisposable
             c.QueuedNew = false;
             c.ListSlot = _components.Count;
             _components.Add(c);
-            if ((c.Hooks & ComponentHooks.LateUpdate) != 0) _lateUpdating.Add(c);
+            if ((c.Hooks & ComponentHooks.LateUpdate) != 0) _lateLive.Add(_lateUpdating, c, update: false);
         }
 
         _notifyBuffer.Clear();
@@ -384,7 +406,7 @@ public sealed class Runtime : IDisposable
         // Newer than everything already listed, so appending keeps creation order.
         foreach (var c in _notifyBuffer)
         {
-            if ((c.Hooks & ComponentHooks.Update) != 0 || (c.Hooks != ComponentHooks.None && !c.Started)) _updating.Add(c);
+            if ((c.Hooks & ComponentHooks.Update) != 0 || (c.Hooks != ComponentHooks.None && !c.Started)) _updatingLive.Add(_updating, c, update: true);
         }
 
         _notifyBuffer.Clear();
@@ -424,8 +446,8 @@ public sealed class Runtime : IDisposable
         if (_componentsDirty)
         {
             _newComponents.RemoveAll(static c => c.IsDestroyed);
-            _updating.RemoveAll(static c => c.IsDestroyed);
-            _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+            _updatingLive.RemoveAll(_updating, static c => c.IsDestroyed, update: true);
+            _lateLive.RemoveAll(_lateUpdating, static c => c.IsDestroyed, update: false);
             _componentsDirty = false;
         }
     }
@@ -437,8 +459,8 @@ public sealed class Runtime : IDisposable
         _rebornPending = false;
         foreach (var c in _rebornPlaces) Vacate(c);
         _rebornPlaces.Clear();
-        _updating.RemoveAll(static c => c.Reborn);
-        _lateUpdating.RemoveAll(static c => c.Reborn);
+        _updatingLive.RemoveAll(_updating, static c => c.Reborn, update: true);
+        _lateLive.RemoveAll(_lateUpdating, static c => c.Reborn, update: false);
         foreach (var c in _newComponents) c.Reborn = false;
     }
 

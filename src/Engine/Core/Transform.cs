@@ -18,6 +18,9 @@ public sealed class Transform
     private Matrix4x4 _local = Matrix4x4.Identity;
     private bool _localDirty = true;
     private Quaternion _worldRotation = Quaternion.Identity;
+    // The world rotation is worked out when asked for: most transforms refreshed (a moving road's
+    // contents) are only ever asked for their matrix.
+    private bool _rotationStale;
     private bool _dirty = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -68,7 +71,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get
+        {
+            Refresh();
+            if (_rotationStale)
+            {
+                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationStale = false;
+            }
+
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -247,18 +260,8 @@ public sealed class Transform
             _localDirty = false;
         }
 
-        Matrix4x4 local = _local;
-        if (Parent is null)
-        {
-            _world = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _world = local * Parent.WorldMatrix;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
-        }
-
+        _world = Parent is null ? _local : _local * Parent.WorldMatrix;
+        _rotationStale = true;
         _dirty = false;
     }
 

@@ -296,4 +296,38 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(survivors[1].GetComponent<Probe>(), _runtime.FindComponent<Probe>());
         Assert.Equal(survivors.Skip(1).Append(late).Select(o => o.Name + ".Update"), _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_component_switched_back_on_mid_frame_updates_only_if_its_turn_is_still_to_come()
+    {
+        var early = new SceneObject("early");
+        var late = new SceneObject("late");
+        SceneObject? switchOn = null;
+        Add(new SceneObject("switch"), "s", _ => switchOn?.SetActive(true));
+        var before = Add(early, "early");
+        var after = Add(late, "late");
+        _runtime.Step(1f / 60);
+        // Switched off, both are passed over for a few frames before coming back.
+        early.SetActive(false);
+        late.SetActive(false);
+        for (int i = 0; i < 3; i++) _runtime.Step(1f / 60);
+
+        _log.Clear();
+        switchOn = late;
+        _runtime.Step(1f / 60);
+        Assert.Contains("late.Update", _log);
+        Assert.Contains("late.LateUpdate", _log);
+
+        _log.Clear();
+        switchOn = null;
+        Add(new SceneObject("switch2"), "s2", _ => early.SetActive(true));
+        _runtime.Step(1f / 60);
+        // Created after "early", the second switch turns it on after its turn: it waits a frame.
+        Assert.Equal(new[] { "s.Update", "late.Update", "s2.Update" }, _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+        _log.Clear();
+        _runtime.Step(1f / 60);
+        Assert.Equal(new[] { "s.Update", "early.Update", "late.Update", "s2.Update" }, _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+        Assert.NotNull(before);
+        Assert.NotNull(after);
+    }
 }
