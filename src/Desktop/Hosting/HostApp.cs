@@ -1,6 +1,7 @@
 namespace Kickway.Desktop.Hosting;
 
 using Kickway.Desktop.CommandLine;
+using Kickway.Desktop.Rendering;
 using Kickway.Desktop.Scenes;
 using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.Config;
@@ -8,6 +9,7 @@ using Kickway.Game.Foundation.State;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Tools;
+using Kickway.Game.Tools.Development;
 
 /// <summary>The process from the command line to the exit code.</summary>
 public static class HostApp
@@ -93,9 +95,12 @@ public static class HostApp
 
         Log.Configure(folder);
         if (options.Verbose) Log.TerminalLevel = LogLevel.Info;
-        int seed = options.Seed ?? Environment.TickCount;
+        // Read once, after the log opens, so that a misspelt switch is warned about in one line.
+        options = options with { Switches = DevelopmentSwitches.FromEnvironment(Environment.GetEnvironmentVariables()) };
+        RenderSwitches.Apply(options.Switches.List(DevelopmentSwitchTable.RenderOff));
 
         if (options.GenerateLevelsInput is not null) return GenerateLevels(options, folder, stdout, stderr);
+        int seed = RunSeed.Choose(options.Seed);
 
         if (options.AdsNoFill) AdSettings.Apply("nofill");
         if (options.Offline) AdSettings.ForceOffline = true;
