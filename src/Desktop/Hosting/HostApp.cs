@@ -57,8 +57,9 @@ public static class HostApp
         "  mouse: drag to steer, click to tap; keys: Left/Right or A/D steer, Space or Enter taps (starts, kicks),\n" +
         "  Escape or Backspace closes the top popup, Tab and the arrows move the focus, F11 or Alt+Enter fullscreen;\n" +
         "  gamepad: stick or d-pad steers and moves the focus, A taps, B is back\n\n" +
-        "environment: KICKWAY_DATA_DIR (data folder), KICKWAY_ADS=nofill,offline,short (advertisement stand-in),\n" +
-        "  KICKWAY_SKIP_LOADING=1 and KICKWAY_DEBUG_OPEN=... for pictures (see the README)\n";
+        "environment: KICKWAY_DATA_DIR (data folder), KICKWAY_ADS=nofill,banneronly,offline,short (advertisement\n" +
+        "  stand-in), KICKWAY_SKIP_LOADING=1, KICKWAY_DEBUG_OPEN=..., KICKWAY_DEBUG_FINISH=1, KICKWAY_REVIEW=...,\n" +
+        "  KICKWAY_RENDER_OFF=... for pictures and checks (all in the README; a misspelt one is warned about)\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
