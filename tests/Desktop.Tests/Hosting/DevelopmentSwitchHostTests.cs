@@ -29,7 +29,7 @@ public sealed class DevelopmentSwitchHostTests : IDisposable
     [Fact]
     public void The_readme_names_every_switch_with_each_of_its_values_and_every_flag()
     {
-        string[] readme = File.ReadAllLines(ReadmePath());
+        string[] readme = File.ReadAllLines(RepositoryRoot.Combine("README.md"));
 
         foreach (var known in DevelopmentSwitchTable.Known)
         {
@@ -47,15 +47,5 @@ public sealed class DevelopmentSwitchHostTests : IDisposable
         {
             Assert.True(Regex.IsMatch(text, $@"(?<![\w-]){Regex.Escape(flag)}\b"), $"the README does not give the flag {flag}");
         }
-    }
-
-    private static string ReadmePath()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Kickway.sln"))) return Path.Combine(dir.FullName, "README.md");
-        }
-
-        throw new DirectoryNotFoundException($"No Kickway.sln above {AppContext.BaseDirectory}");
     }
 }
