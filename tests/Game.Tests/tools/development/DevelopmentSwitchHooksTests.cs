@@ -1,5 +1,6 @@
 namespace Kickway.Game.Tests.Tools.Development;
 
+using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Screens.Popups;
@@ -38,6 +39,17 @@ public sealed class DevelopmentSwitchHooksTests : IDisposable
         _boot.StepSeconds(1.5f);
 
         Assert.Equal(shown, Shown());
+    }
+
+    [Fact]
+    public void The_finish_switch_takes_the_runner_to_the_shot_and_its_number_stops_game_time_after_it()
+    {
+        Install((SkipLoading, "1"), (Finish, "1"), (Freeze, "0.5"));
+
+        _boot.StepUntil(() => GameStatics.IsCombat, maxFrames: 900);
+        _boot.StepUntil(() => _boot.Runtime.TimeScale == 0f, maxFrames: 120);
+
+        Assert.True(GameStatics.IsCombat);
     }
 
     [Fact]
