@@ -13,7 +13,7 @@ public sealed class LocalReviewService : IReviewService
 {
     public const float AnswerSeconds = 0.25f;
 
-    /// <summary>The failures KICKWAY_REVIEW can pick, in the order of <see cref="ModeNamed"/>.</summary>
+    /// <summary>The failures KICKWAY_REVIEW can pick, each named as <see cref="ModeNamed"/> reads it.</summary>
     public static readonly IReadOnlyList<string> ModeValues = new[] { "unavailable", "fail-request", "fail-launch" };
 
     private int _flows;
