@@ -24,7 +24,7 @@ internal sealed class PassFlags
         SetSlot(c, slot, update);
     }
 
-    /// <summary>Takes out the places that match, keeping the order, and marks every place left as possibly live.</summary>
+    /// <summary>Takes out the places that match, keeping the order; a place left keeps its flag, which is its component's.</summary>
     public void RemoveAll(List<Component> list, Predicate<Component> match, bool update)
     {
         int kept = 0;
@@ -39,7 +39,7 @@ internal sealed class PassFlags
             }
 
             list[kept] = c;
-            Flags[kept] = true;
+            Flags[kept] = Flags[i];
             SetSlot(c, kept, update);
             kept++;
         }
