@@ -40,7 +40,7 @@ public static class LevelResult
 
         // A loss has already been watched (the fall waits a second); a win pauses on where the ball ended.
         if (!isWin) NextLevel(false);
-        else if (Runtime.HasCurrent) Tweening.DelayedCall(Runtime.Current, StandInDelaySeconds, () => NextLevel(true));
+        else RunningManager.Instance?.CallAfter(StandInDelaySeconds, () => NextLevel(true));
     }
 
     /// <summary>What the result popup does when it closes: the next level after a win, the same one after a loss.</summary>

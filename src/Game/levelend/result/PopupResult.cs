@@ -194,11 +194,11 @@ public sealed partial class PopupResult : Popups
         TxtNothanks.KillTweens();
         TxtNothanks.SceneObject.SetActive(false);
         TxtNothanks.Color = TxtNothanks.Color.WithAlpha(0f);
-        Tweening.DelayedCall(Runtime, NoThanksDelay, () =>
+        TxtNothanks.CallAfter(NoThanksDelay, () =>
         {
             TxtNothanks.SceneObject.SetActive(true);
             TxtNothanks.TweenAlpha(1f, NoThanksFade);
-        }).SetTarget(TxtNothanks);
+        });
     }
 
     protected override void Awake()

@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Reflection;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
-using Kickway.Engine.Routines;
+using Kickway.Engine.Tweens;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
@@ -99,7 +99,7 @@ public sealed class LoadingScene : Singleton<LoadingScene>
             {
                 loadingPercent = 1f;
                 _loadingDone = true;
-                if (waitTimeAfterLoadingFinished > 0f) this.StartRoutine(MonoHelper.DoSomeThing(waitTimeAfterLoadingFinished, Finish));
+                if (waitTimeAfterLoadingFinished > 0f) this.CallAfter(waitTimeAfterLoadingFinished, Finish);
                 else Finish();
             }
         }
