@@ -86,11 +86,7 @@ public sealed partial class PopupResult : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = null;
-        PopupResultTemplate.EnsureRegistered(Runtime.Current);
-        var created = PopupTemplates.Instantiate<PopupResult>(TEMPLATE_PATH, Popup ?? BuildAnchors());
-        _Instance ??= created;
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => PopupTemplates.PopupAnchorOrBuilt("the result popup"));
     }
 
     public static void ResetInstanceForTests() => _Instance = null;
@@ -165,13 +161,6 @@ public sealed partial class PopupResult : Popups
         popup.isBonusMap = bonusMap;
         popup.IsWin = isWin;
         popup.Appear();
-    }
-
-    // A scene without the popup canvases would show the popup nowhere; it gets them.
-    private static SceneObject BuildAnchors()
-    {
-        Log.Warning("The scene has no popup canvases; building them for the result popup.");
-        return PopupCanvases.Build(Runtime.Current);
     }
 
     // The result needs the balance in view and nothing of the run.

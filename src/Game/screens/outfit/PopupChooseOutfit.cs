@@ -34,17 +34,7 @@ public sealed class PopupChooseOutfit : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = null;
-        PopupChooseOutfitTemplate.EnsureRegistered(Runtime.Current);
-        var anchor = Popup;
-        if (anchor is null)
-        {
-            Log.Warning("The scene has no popup canvases; building them for the outfit choice.");
-            anchor = PopupCanvases.Build(Runtime.Current);
-        }
-
-        _Instance = PopupTemplates.Instantiate<PopupChooseOutfit>(TEMPLATE_PATH, anchor);
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => PopupTemplates.PopupAnchorOrBuilt("the outfit choice"));
     }
 
     public static void ResetInstanceForTests() => _Instance = null;

@@ -14,8 +14,7 @@ public sealed class PopupText : Popups
 
     public static void Show(string title, string body)
     {
-        if (_Instance is not { IsDestroyed: false }) _Instance = PopupTemplates.Instantiate<PopupText>(TEMPLATE_PATH, Popup2);
-        var popup = _Instance;
+        var popup = PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => Popup2);
         if (popup is null) return;
         popup.txtTitle.Value = title;
         popup.txtBody.Value = body;

@@ -20,8 +20,7 @@ public sealed class PopupYesNo : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = PopupTemplates.Instantiate<PopupYesNo>(TEMPLATE_PATH, Popup);
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => Popup);
     }
 
     public static void Show(string title, string message, Action? onYes, Action? onNo = null)

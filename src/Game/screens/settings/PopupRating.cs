@@ -17,8 +17,7 @@ public sealed class PopupRating : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = PopupTemplates.Instantiate<PopupRating>(TEMPLATE_PATH, Popup2);
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => Popup2);
     }
 
     public static void Show()
