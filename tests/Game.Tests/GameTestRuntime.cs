@@ -178,6 +178,13 @@ public class GameTestRuntime : IDisposable
     /// <summary>Whether a line with exactly <paramref name="message"/> was logged.</summary>
     public bool Logged(string message) => Logs.Entries.Any(e => e.Message == message);
 
+    /// <summary>How each level has ended so far, in order (true for a win), as the game announced it in its log.</summary>
+    public IReadOnlyList<bool> LevelEnds =>
+        Logs.Entries.Where(e => e.Message is LevelWon or LevelLost).Select(e => e.Message == LevelWon).ToList();
+
+    private const string LevelWon = "Level won.";
+    private const string LevelLost = "Level lost.";
+
     /// <summary>Whether a line at <paramref name="level"/> containing <paramref name="fragment"/> was logged.</summary>
     public bool Logged(LogLevel level, string fragment) => LogCount(level, fragment) > 0;
 

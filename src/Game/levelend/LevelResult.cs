@@ -21,15 +21,8 @@ public static class LevelResult
     /// <summary>Shows the result; set by the result popup (its Show).</summary>
     public static Action<bool>? Presenter;
 
-    /// <summary>Results opened since the process started (or the last reset); read by tests and the log.</summary>
-    public static int OpenCount { get; private set; }
-
-    public static bool? LastIsWin { get; private set; }
-
     public static void Open(bool isWin)
     {
-        OpenCount++;
-        LastIsWin = isWin;
         Log.Info(isWin ? "Level won." : "Level lost.");
         var presenter = Presenter;
         if (presenter is not null)
@@ -64,7 +57,5 @@ public static class LevelResult
     public static void ResetForTests()
     {
         Presenter = null;
-        OpenCount = 0;
-        LastIsWin = null;
     }
 }
