@@ -208,37 +208,5 @@ public class GameTestRuntime : IDisposable
     }
 
     /// <summary>Every process-wide value of the game back to how a fresh process has it.</summary>
-    public static void ResetStatics()
-    {
-        GameStatics.ResetForTests();
-        GameRandom.ResetForTests();
-        ConfigManager.ResetForTests();
-        DataGameSave.ResetForTests();
-        FileHelper.RootOverride = null;
-        AnalyticsManager.ResetForTests();
-        LocalAnalyticsSdk.ResetForTests();
-        OSHelper.ResetForTests();
-        RemoteDefaults.ResetForTests();
-        RunHud.ResetForTests();
-        LevelResult.ResetForTests();
-        ResultWallet.ResetForTests();
-        Scenes.ResetForTests();
-        ScenesAsync.ResetForTests();
-        FitResoLoading.ResetForTests();
-        AdSettings.ResetForTests();
-        AdManager.ResetForTests();
-        Popups.ResetForTests();
-        Toast.ResetForTests();
-        PopupLoading.ResetInstanceForTests();
-        PopupYesNo.ResetInstanceForTests();
-        PopupText.ResetInstanceForTests();
-        PopupSettings.ResetInstanceForTests();
-        Multisampling.ResetForTests();
-        PopupRating.ResetInstanceForTests();
-        PopupResult.ResetInstanceForTests();
-        PopupReward.ResetInstanceForTests();
-        PopupShop.ResetInstanceForTests();
-        PopupChooseOutfit.ResetInstanceForTests();
-        FxCurrency.ResetInstanceForTests();
-    }
+    public static void ResetStatics() => ProcessState.Reset();
 }

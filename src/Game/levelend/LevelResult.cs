@@ -53,9 +53,4 @@ public static class LevelResult
         RunningCombatManager.Instance?.myCamera?.Initial();
         manager.Init(data.currentLevelMap);
     }
-
-    public static void ResetForTests()
-    {
-        Presenter = null;
-    }
 }

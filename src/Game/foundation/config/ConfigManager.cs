@@ -81,8 +81,6 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         return AssetManager.Instance is { } assets ? assets.LoadConfig(path, "") : ShippedConfigFiles.Read(path, "");
     }
 
-    public static void ResetForTests() => LevelTableFile = null;
-
     private void LoadLevelTable()
     {
         var levels = LevelTableFile is { } file

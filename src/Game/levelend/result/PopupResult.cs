@@ -89,8 +89,6 @@ public sealed partial class PopupResult : Popups
         PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => PopupTemplates.PopupAnchorOrBuilt("the result popup"));
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     public override void Appear() => OpenStandard(SetData, OnShown);
 
     public override void Disappear() => CloseStandard();

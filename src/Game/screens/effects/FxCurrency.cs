@@ -75,8 +75,6 @@ public sealed class FxCurrency : Component
         fx.Play();
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     /// <summary>Called by an icon when it reaches the target.</summary>
     internal void OnIconArrived(CurrencyIcon icon)
     {

@@ -21,8 +21,6 @@ public sealed class PopupText : Popups
         popup.Appear();
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     public override void Appear() => OpenStandard();
 
     public override void Disappear() => CloseStandard();

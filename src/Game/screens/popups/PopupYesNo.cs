@@ -35,8 +35,6 @@ public sealed class PopupYesNo : Popups
         popup.Appear();
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     public override void Appear() => OpenStandard();
 
     public override void Disappear() => CloseStandard();

@@ -69,7 +69,7 @@ public abstract class Popups : Component
         StackIgnore = false;
     }
 
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         ClearStacks();
         _isSetStacks = false;

@@ -57,7 +57,7 @@ public sealed class Toast : Component
     /// <summary>The same message, for callers that show it near the bottom of the game; it looks the same.</summary>
     public static void ShowBot(string content) => Request(content);
 
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         _Instance = null;
         _pendingLoad = null;

@@ -83,8 +83,6 @@ public sealed partial class PopupReward : Popups
         PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => PopupTemplates.PopupAnchorOrBuilt("the reward popup"));
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     /// <summary>Root and backdrop on, base appear, the offer filled, then the standard show animation.</summary>
     public override void Appear() => OpenStandard(Fill);
 

@@ -26,8 +26,6 @@ public sealed class PopupRating : Popups
         _Instance?.Appear();
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     public override void Appear() => OpenStandard();
 
     public override void Disappear() => CloseStandard();

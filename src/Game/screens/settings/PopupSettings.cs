@@ -117,8 +117,6 @@ public sealed class PopupSettings : Popups
         popup.Init();
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     public override void Appear() => OpenStandard();
 
     public override void Disappear() => CloseStandard();

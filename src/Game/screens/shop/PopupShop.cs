@@ -95,8 +95,6 @@ public sealed partial class PopupShop : Popups
         shop.Appear();
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     public void Init()
     {
         isInit = true;

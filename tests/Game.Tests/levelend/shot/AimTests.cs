@@ -36,7 +36,7 @@ public sealed class AimTests
         Assert.Equal(goal ? shot.Goal._maxCoinMultiplier : 9f, GameStatics.CoinMultiplier);
         Assert.Equal(!goal, shot.Goal._txtWide!.SceneObject.ActiveSelf);
         Assert.Equal(goal, shot.Goal._txtGoal!.SceneObject.ActiveSelf);
-        Assert.Equal(1, shot.Run.LevelEnds.Count);
+        Assert.Single(shot.Run.LevelEnds);
         Assert.True(shot.Run.LevelEnds[^1]);
     }
 
