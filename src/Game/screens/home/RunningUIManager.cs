@@ -128,12 +128,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     protected override void Update()
     {
         HideStatsWhenTheRunEnds();
-        float frame = Runtime.Clock.UnscaledDeltaTime;
-        deltaTime += (frame - deltaTime) * 0.1f;
-        if (fpsText is null || deltaTime <= 0f) return;
-        // Rounded to hundredths first: the smoothing creeps up on a steady frame time from below, and
-        // 60.0002 must not read 61.
-        fpsText.Value = _fpsTexts.Get((int)MathF.Ceiling(MathF.Round(1f / deltaTime, 2)));
+        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText, _fpsTexts);
     }
 
     public void ShowTapToStart(bool show) => TaptostartRoot.SetActive(show);
