@@ -71,7 +71,7 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
     /// <summary>The tap area: the run starts (the timing bar's marker decides the outcome).</summary>
     public void OnStartRun()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         this.StopRoutine(startRoutine);
         startRoutine = this.StartRoutine(StartRun());
     }

@@ -2,6 +2,7 @@ namespace Kickway.Game.Screens.Outfit;
 
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Popups;
 
 /// <summary>
@@ -45,7 +46,7 @@ public sealed class PopupChooseOutfit : Popups
 
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         var onClose = _onCloseClick;
         _onCloseClick = null;
         onClose?.Invoke();

@@ -1,6 +1,7 @@
 namespace Kickway.Game.Screens.Popups;
 
 using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Common;
 
 /// <summary>A text to read (the privacy policy, the terms) with a title and a close button, over whatever is open.</summary>
 public sealed class PopupText : Popups
@@ -29,7 +30,7 @@ public sealed class PopupText : Popups
 
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         Disappear();
     }
 

@@ -1,6 +1,7 @@
 namespace Kickway.Game.Screens.Popups;
 
 using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Common;
 
 /// <summary>
 /// A question with two answers. The chosen answer's callback runs once, when the popup has finished
@@ -53,7 +54,7 @@ public sealed class PopupYesNo : Popups
 
     private void Answer(Action? answer)
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         _onClose = answer;
         _onYes = null;
         _onNo = null;

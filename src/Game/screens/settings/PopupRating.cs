@@ -1,5 +1,6 @@
 namespace Kickway.Game.Screens.Settings;
 
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Helpers;
@@ -34,7 +35,7 @@ public sealed class PopupRating : Popups
 
     public void OnRate()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         // Rated only once the store page has really opened; otherwise the prompt may come back.
         if (OSHelper.OpenAppstore()) DataHelper.SetBool(PrefKeys.IS_RATED, true);
         else Toast.Show(OSHelper.StoreNotOpenedMessage, false);
@@ -43,7 +44,7 @@ public sealed class PopupRating : Popups
 
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         AnalyticsManager.Tracking(AnalyticsManager.CLICK_RATING_POPUP);
         Disappear();
     }
