@@ -35,7 +35,7 @@ public class GameTestRuntime : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly bool _ownsFolder;
+    private readonly TempFolder? _ownFolder;
 
     /// <param name="name">Part of the temporary folder's name, to tell leftovers apart.</param>
     /// <param name="folder">An existing data folder to open instead of a fresh one; it is left in place afterwards.</param>
@@ -43,8 +43,8 @@ public class GameTestRuntime : IDisposable
     public GameTestRuntime(string name = "test", string? folder = null, Func<string, PlatformServices>? services = null)
     {
         ResetStatics();
-        _ownsFolder = folder is null;
-        Folder = folder ?? Directory.CreateTempSubdirectory($"kickway-{name}-").FullName;
+        _ownFolder = folder is null ? new TempFolder(name) : null;
+        Folder = folder ?? _ownFolder!.Path;
         Services = services?.Invoke(Folder) ?? PlatformServices.CreateHeadless(Folder);
         Runtime = new Runtime(Services);
         Log.EchoToStderr = false;
@@ -196,15 +196,7 @@ public class GameTestRuntime : IDisposable
         Runtime.Dispose();
         Log.Reset();
         ResetStatics();
-        if (!_ownsFolder) return;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
+        _ownFolder?.Dispose();
     }
 
     /// <summary>Every process-wide value of the game back to how a fresh process has it.</summary>
