@@ -6,24 +6,10 @@ using Kickway.Engine.Input;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.Assets;
-using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
-using Kickway.Game.LevelEnd;
-using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Running;
-using Kickway.Game.Screens.Effects;
-using Kickway.Game.Screens.Outfit;
-using Kickway.Game.Screens.Popups;
-using Kickway.Game.Screens.Reward;
-using Kickway.Game.Screens.Settings;
-using Kickway.Game.Screens.Shop;
-using Kickway.Game.Services.Ads;
-using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Analytics;
-using Kickway.Game.Services.Boot;
-using Kickway.Game.Services.Helpers;
-using Kickway.Game.Services.Remote;
 using Kickway.Game.Services.Save;
 
 /// <summary>
