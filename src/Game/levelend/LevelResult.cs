@@ -1,6 +1,5 @@
 namespace Kickway.Game.LevelEnd;
 
-using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Config;

@@ -1,7 +1,6 @@
 namespace Kickway.Game.LevelEnd.Result;
 
 using Kickway.Engine.Core;
-using Kickway.Engine.Platform;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
 using Kickway.Engine.Ui;

@@ -6,7 +6,6 @@ using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Common;
-using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Boot;
 

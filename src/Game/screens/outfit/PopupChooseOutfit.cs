@@ -1,7 +1,5 @@
 namespace Kickway.Game.Screens.Outfit;
 
-using Kickway.Engine.Core;
-using Kickway.Engine.Platform;
 using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Popups;
 

@@ -1,6 +1,5 @@
 namespace Kickway.Game.Screens.Reward;
 
-using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Ui;
 using Kickway.Game.LevelEnd.Result;

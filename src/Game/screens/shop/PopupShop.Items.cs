@@ -1,7 +1,6 @@
 namespace Kickway.Game.Screens.Shop;
 
 using Kickway.Game.Foundation.Config;
-using Kickway.Game.Foundation.State;
 using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Services.Ads;

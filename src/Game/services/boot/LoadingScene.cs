@@ -8,7 +8,6 @@ using Kickway.Engine.Tweens;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
-using Kickway.Game.Services.Helpers;
 
 /// <summary>
 /// The loading screen: a tip and the version while a bar fills on a fixed timer, then the change to
