@@ -74,6 +74,30 @@ public class CallAfterTests
         Assert.Equal(1, otherCalls);
     }
 
+    /// <summary>Asks, in its first Update, for an ownerless call with no delay.</summary>
+    private sealed class Asker : Component
+    {
+        public readonly List<string> Order = new();
+
+        protected internal override void Update()
+        {
+            if (Order.Count > 0) return;
+            Tweening.DelayedCall(Runtime, 0f, () => Order.Add("answered in frame " + Runtime.Clock.FrameCount));
+            Order.Add("asked in frame " + Runtime.Clock.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_call_of_no_delay_asked_for_during_a_frame_runs_at_that_frames_tween_step_never_inside_the_call()
+    {
+        using var runtime = new Runtime();
+        var asker = new SceneObject(runtime, "service caller").AddComponent<Asker>();
+
+        runtime.StepFrames(3);
+
+        Assert.Equal(["asked in frame 1", "answered in frame 1"], asker.Order);
+    }
+
     [Fact]
     public void A_call_on_real_time_runs_while_the_game_is_paused()
     {
