@@ -32,6 +32,33 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void World_rotation_follows_every_turn_of_an_ancestor_whether_or_not_it_was_asked_in_between()
+    {
+        var grand = new SceneObject("grand");
+        var parent = new SceneObject("parent", grand);
+        var child = new SceneObject("child", parent);
+        child.Transform.LocalRotation = Rotations.Euler(0, 10, 0);
+        _ = child.Transform.WorldMatrix; // refreshed, its rotation not yet asked for
+
+        grand.Transform.LocalRotation = Rotations.Euler(0, 30, 0);
+        Near(new Vector3(0, 40, 0), Rotations.ToEuler(child.Transform.Rotation));
+        parent.Transform.LocalRotation = Rotations.Euler(0, 20, 0);
+        _ = child.Transform.WorldMatrix;
+        grand.Transform.LocalRotation = Rotations.Euler(0, 5, 0);
+
+        Near(new Vector3(0, 35, 0), Rotations.ToEuler(child.Transform.Rotation));
+        Near(Vector3.Transform(Vector3.UnitZ, child.Transform.Rotation), child.Transform.Forward);
+        Assert.Equal(grand.Transform.Rotation * parent.Transform.LocalRotation * child.Transform.LocalRotation, child.Transform.Rotation, new QuaternionNear());
+    }
+
+    private sealed class QuaternionNear : IEqualityComparer<Quaternion>
+    {
+        public bool Equals(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-5f;
+
+        public int GetHashCode(Quaternion q) => 0;
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_when_asked()
     {
         var a = new SceneObject("a");
