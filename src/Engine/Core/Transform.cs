@@ -21,7 +21,11 @@ public sealed class Transform
     // The world rotation is worked out when asked for: most transforms refreshed (a moving road's
     // contents) are only ever asked for their matrix.
     private bool _rotationStale;
+    // A transform out of date has every descendant out of date too (one is worked out only after its
+    // parent), so a change stops at the first stale one, and a parent counts its children up to date
+    // to skip a walk through children all stale (a moving road's art that nobody draws).
     private bool _dirty = true;
+    private int _freshChildren;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -36,7 +40,10 @@ public sealed class Transform
     /// <summary>Its object lays out an interface element, so its own changes move the interface.</summary>
     internal bool PlacesInterface { get; set; }
 
-    /// <summary>Bumped on every change, so renderers and volumes can tell when to recompute.</summary>
+    /// <summary>
+    /// Bumped whenever the world pose changes after it was last worked out, so renderers and volumes that
+    /// note it with the world matrix can tell when to recompute.
+    /// </summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
@@ -132,9 +139,11 @@ public sealed class Transform
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
+        if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        if (!_dirty && parent is not null) parent._freshChildren++;
         if (worldPositionStays)
         {
             _localPosition = parent is null ? worldPos : Vector3.Transform(worldPos, parent.WorldToLocalMatrix);
@@ -230,6 +239,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
+        if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
         Parent = null;
     }
@@ -239,16 +249,21 @@ public sealed class Transform
         Version++;
         if (PlacesInterface) SceneObject.Runtime.Ui.Changed();
         if (_dirty) return;
-        _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
+        BecomeStale();
     }
 
-    private void MarkDirtyFromParent()
+    private void BecomeStale()
     {
-        Version++;
-        if (_dirty) return;
         _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
+        if (Parent is not null) Parent._freshChildren--;
+        if (_freshChildren == 0) return;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child._dirty) continue;
+            child.Version++;
+            child.BecomeStale();
+        }
     }
 
     private void Refresh()
@@ -263,6 +278,7 @@ public sealed class Transform
         _world = Parent is null ? _local : _local * Parent.WorldMatrix;
         _rotationStale = true;
         _dirty = false;
+        if (Parent is not null) Parent._freshChildren++;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
