@@ -61,15 +61,18 @@ public sealed class SoundBank
     public static SoundBank Build()
     {
         var watch = Stopwatch.StartNew();
-        var clips = new List<AudioClip>(Recipes.Count);
-        foreach (var (name, recipe) in Recipes)
+        // The recipes share nothing, so they are made side by side and start-up waits for the longest
+        // (the music, half of the whole) rather than for all of them in turn.
+        var clips = new AudioClip[Recipes.Count];
+        Parallel.For(0, clips.Length, i =>
         {
+            var (name, recipe) = Recipes[i];
             var buffer = recipe();
-            clips.Add(new AudioClip(name, buffer.ToPcm16(), buffer.SampleRate));
-        }
+            clips[i] = new AudioClip(name, buffer.ToPcm16(), buffer.SampleRate);
+        });
 
         watch.Stop();
-        Log.Info($"Synthesised {clips.Count} sounds in {watch.Elapsed.TotalMilliseconds:0} ms.");
+        Log.Info($"Synthesised {clips.Length} sounds in {watch.Elapsed.TotalMilliseconds:0} ms.");
         return new SoundBank(clips, watch.Elapsed);
     }
 

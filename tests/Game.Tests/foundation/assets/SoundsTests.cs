@@ -105,6 +105,20 @@ public sealed class SoundsTests : IDisposable
     }
 
     [Fact]
+    public void Clips_made_side_by_side_equal_each_recipe_made_alone_in_table_order()
+    {
+        var bank = SoundBank.Build();
+
+        Assert.Equal(SoundBank.Recipes.Count, bank.Clips.Count);
+        for (int i = 0; i < SoundBank.Recipes.Count; i++)
+        {
+            var (name, recipe) = SoundBank.Recipes[i];
+            Assert.Equal(name, bank.Clips[i].Name);
+            Assert.Equal(recipe().ToPcm16(), bank.Clips[i].Samples);
+        }
+    }
+
+    [Fact]
     public void Play_helpers_reach_the_audio_service_and_stop_all_ends_loops_and_music()
     {
         var sounds = AddSounds();
