@@ -1,6 +1,7 @@
 namespace Kickway.Game;
 
 using Kickway.Engine.Core;
+using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.Running.Road;
@@ -17,6 +18,7 @@ public static class KickwayGame
     /// <param name="switches">The development switches the host read from its environment; none when not given.</param>
     public static void Install(Runtime runtime, int seed = GameRandom.DefaultSeed, DevelopmentSwitches? switches = null)
     {
+        SoundBank.Prepare();
         GameRandom.Reseed(seed);
         DataGameSave.CheckInit();
         SegmentCatalog.EnsureShippedRegistered(runtime.Resources);

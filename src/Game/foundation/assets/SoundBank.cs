@@ -53,12 +53,41 @@ public sealed class SoundBank
     /// <summary>How long synthesis took (start-up cost, logged).</summary>
     public TimeSpan BuildTime { get; }
 
-    /// <summary>The process's bank, made on first use.</summary>
-    public static SoundBank Shared => _shared ??= Build();
+    /// <summary>The process's bank, made on first use (or taken from <see cref="Prepare"/>'s work).</summary>
+    public static SoundBank Shared => _shared ??= Take();
+
+    // The bank being made on another thread, from Prepare until it is first asked for.
+    private static Task<SoundBank>? _building;
+
+    /// <summary>
+    /// Starts making the process's bank on other threads, so that the rest of start-up (the save, the
+    /// tables, the first scene) hides it. The bank is the same either way; only its wait goes.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (_shared is null) _building ??= Task.Run(Synthesise);
+    }
+
+    private static SoundBank Take()
+    {
+        var bank = _building?.GetAwaiter().GetResult() ?? Synthesise();
+        _building = null;
+        // Logged here, on the game's thread, in the place the log has always had it.
+        Logged(bank);
+        return bank;
+    }
 
     public AudioClip this[string name] => ByName[name];
 
-    public static SoundBank Build()
+    public static SoundBank Build() => Logged(Synthesise());
+
+    private static SoundBank Logged(SoundBank bank)
+    {
+        Log.Info($"Synthesised {bank.Clips.Count} sounds in {bank.BuildTime.TotalMilliseconds:0} ms.");
+        return bank;
+    }
+
+    private static SoundBank Synthesise()
     {
         var watch = Stopwatch.StartNew();
         // The recipes share nothing, so they are made side by side and start-up waits for the longest
@@ -72,7 +101,6 @@ public sealed class SoundBank
         });
 
         watch.Stop();
-        Log.Info($"Synthesised {clips.Length} sounds in {watch.Elapsed.TotalMilliseconds:0} ms.");
         return new SoundBank(clips, watch.Elapsed);
     }
 

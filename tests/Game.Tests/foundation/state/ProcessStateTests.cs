@@ -15,6 +15,7 @@ public sealed class ProcessStateTests
     private static readonly HashSet<string> Caches = new(StringComparer.Ordinal)
     {
         "SoundBank._shared",
+        "SoundBank._building",
         "RewardCountdownTexts._underAnHour",
         "RewardCountdownTexts._nextMinuteSlot",
         "DataGameSave._options",
