@@ -78,6 +78,8 @@ public sealed class EnemyMovingEntity : HumanEntity
 
     private void LookForRunner()
     {
+        // Once he has seen the runner he never looks away, so the ray could tell him nothing new.
+        if (isDetectPlayer) return;
         var eye = _centerTransform ?? Transform;
         Vector3 direction = eye.TransformDirection(new Vector3(0f, 3f, _rangeDetect));
         if (Runtime.Physics.Raycast(eye.Position, direction, _rangeDetect, out var hit) && hit.SceneObject.Tag == Tags.Player)
