@@ -23,11 +23,28 @@ public sealed class CoinController : Component
 
     public ParticleEmitter? fxCoinCollide;
 
+    // Every coin turns by the same step in a frame: it is worked out once for all of them. The angle is
+    // compared bit for bit, so a step of -0 is never taken for one of +0.
+    private static int _stepBits = BitConverter.SingleToInt32Bits(float.NaN);
+    private static Quaternion _step = Rotations.AngleAxis(float.NaN, Vector3.UnitY);
+
     protected override void Update()
     {
         float rotateSpeed = ConfigManager.Instance?.GetCoinConfig().rotateSpeed ?? 0f;
         if (rotateSpeed == 0f) return;
-        Transform.LocalRotation *= Rotations.AngleAxis(rotateSpeed * -10f * Runtime.Clock.DeltaTime, Vector3.UnitY);
+        Transform.LocalRotation *= Step(rotateSpeed * -10f * Runtime.Clock.DeltaTime);
+    }
+
+    private static Quaternion Step(float degrees)
+    {
+        int bits = BitConverter.SingleToInt32Bits(degrees);
+        if (bits != _stepBits)
+        {
+            _step = Rotations.AngleAxis(degrees, Vector3.UnitY);
+            _stepBits = bits;
+        }
+
+        return _step;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -16,6 +16,8 @@ public sealed class ProcessStateTests
     {
         "SoundBank._shared",
         "SoundBank._building",
+        "CoinController._stepBits",
+        "CoinController._step",
         "RewardCountdownTexts._underAnHour",
         "RewardCountdownTexts._nextMinuteSlot",
         "DataGameSave._options",

@@ -96,6 +96,33 @@ public sealed class RoadContentTests : IDisposable
         Assert.Equal(0f, coin.Transform.LocalEulerAngles.X, 1);
     }
 
+    [Theory]
+    [InlineData(new[] { 1f, 1f, 1f })]
+    [InlineData(new[] { 1f, 0f, 1f, 0.5f })]
+    [InlineData(new[] { 0.25f, 2f, 0f, 0f, 1f })]
+    public void Coins_sharing_a_frame_turn_exactly_as_each_would_turning_alone(float[] timeScales)
+    {
+        var segment = Spawn("{\"items\":[{\"kind\":\"coins\",\"x\":0,\"z\":0,\"count\":3}]}", new Vector3(0, 0, 300));
+        var list = new List<CoinController>();
+        segment.GetComponentsInChildren(list);
+        var coins = list.ToArray();
+        Assert.True(coins.Length > 1);
+        var expected = coins.Select(c => c.Transform.LocalRotation).ToArray();
+
+        foreach (float scale in timeScales)
+        {
+            _run.Runtime.TimeScale = scale;
+            _run.Step();
+            // Each coin's own step, worked out afresh: the turn shared between coins must match it to the bit.
+            var step = Kickway.Engine.Maths.Rotations.AngleAxis(18f * -10f * _run.Runtime.Clock.DeltaTime, Vector3.UnitY);
+            for (int i = 0; i < coins.Length; i++) expected[i] = Quaternion.Normalize(expected[i] * step);
+        }
+
+        for (int i = 0; i < coins.Length; i++) Assert.Equal(Bits(expected[i]), Bits(coins[i].Transform.LocalRotation));
+
+        static int[] Bits(Quaternion q) => new[] { q.X, q.Y, q.Z, q.W }.Select(BitConverter.SingleToInt32Bits).ToArray();
+    }
+
     [Fact]
     public void A_dropping_obstacle_waits_while_the_run_is_stopped_and_drops_once_racing()
     {
