@@ -4,7 +4,6 @@ using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
-using Kickway.Game.LevelEnd;
 using Kickway.Game.LevelEnd.Row;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Home;
@@ -45,7 +44,7 @@ public sealed class ShotViewTests : IDisposable
 
         _shot.PressSpace();
         int frames = 0;
-        while (LevelResult.OpenCount == 0)
+        while (_shot.Run.LevelEnds.Count == 0)
         {
             Assert.True(++frames < 60 * 12, "no result in twelve seconds");
             _shot.Run.Step();
@@ -72,7 +71,7 @@ public sealed class ShotViewTests : IDisposable
         Assert.True(Hud.PowerObj.ActiveInHierarchy);
 
         int frames = 0;
-        while (LevelResult.OpenCount == 0)
+        while (_shot.Run.LevelEnds.Count == 0)
         {
             Assert.True(++frames < 60 * 12, "no result in twelve seconds");
             _shot.Run.Step();
