@@ -208,8 +208,8 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
 
     private void HidePowerBar() => PowerObj.SetActive(false);
 
-    // The level title and the run's coin counter, which the shot sends away and a new level brings back.
-    private void ShowRunHeader(bool show)
+    /// <summary>Shows or hides the level title and the run's coin counter: the shot and the result send them away, a new level brings them back.</summary>
+    public void ShowRunHeader(bool show)
     {
         levelMapTxt.SceneObject.SetActive(show);
         goldInGameTxt.SceneObject.Parent?.SetActive(show);
