@@ -2,7 +2,6 @@ namespace Kickway.Game.Tests.LevelEnd.Bonus;
 
 using System.Numerics;
 using Kickway.Engine.Core;
-using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
 using Kickway.Game.LevelEnd.Bonus;
 using Kickway.Game.LevelEnd.Goal;
@@ -70,8 +69,7 @@ public sealed class BonusScreenLayoutTests : IDisposable
             foreach (var part in parts.Where(Showing))
             {
                 var rect = part.GetCanvasRect();
-                bool apart = rect.XMax <= box.X || box.XMax <= rect.X || rect.YMax <= box.Y || box.YMax <= rect.Y;
-                Assert.True(apart, $"{moment}: {part.SceneObject.Name} {rect} covers the {name} {box}");
+                Assert.False(CanvasProjection.Overlap(rect, box), $"{moment}: {part.SceneObject.Name} {rect} covers the {name} {box}");
             }
         }
     }
@@ -86,20 +84,9 @@ public sealed class BonusScreenLayoutTests : IDisposable
     /// <summary>The canvas rectangle a standing box (feet at <paramref name="foot"/>) covers on the screen.</summary>
     private Rect Box(Vector3 foot, float halfWidth, float height)
     {
-        var camera = _bonus.Runtime.FindComponent<Camera>()!;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (float x in new[] { -halfWidth, halfWidth })
-        foreach (float y in new[] { 0f, height })
-        foreach (float z in new[] { -halfWidth, halfWidth })
-        {
-            var pixel = camera.WorldToScreenPoint(foot + new Vector3(x, y, z));
-            var canvas = _bonus.Runtime.Ui.Viewport.PixelToCanvas(new Vector2(pixel.X, pixel.Y));
-            min = Vector2.Min(min, canvas);
-            max = Vector2.Max(max, canvas);
-        }
-
-        return Rect.FromMinMax(min, max);
+        var corner = new Vector3(halfWidth, 0f, halfWidth);
+        Assert.True(CanvasProjection.Box(_bonus.Runtime, foot - corner, foot + corner + new Vector3(0f, height, 0f), out var box), $"{foot} is behind the camera");
+        return box;
     }
 
     private RectTransform Find(string name) =>

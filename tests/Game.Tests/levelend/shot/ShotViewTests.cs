@@ -102,9 +102,8 @@ public sealed class ShotViewTests : IDisposable
 
         foreach (var (name, at) in points)
         {
-            if (!ScreenBox(at, 1f, out var box)) continue;
-            bool apart = rect.XMax <= box.X || box.XMax <= rect.X || rect.YMax <= box.Y || box.YMax <= rect.Y;
-            Assert.True(apart, $"frame {frame}: {part.SceneObject.Name} {rect} covers the {name} at {box}");
+            if (!CanvasProjection.Box(Runtime, at - Vector3.One, at + Vector3.One, out var box)) continue;
+            Assert.False(CanvasProjection.Overlap(rect, box), $"frame {frame}: {part.SceneObject.Name} {rect} covers the {name} at {box}");
         }
     }
 
@@ -125,27 +124,5 @@ public sealed class ShotViewTests : IDisposable
         float bottomY = Runtime.Ui.Viewport.PixelToCanvas(new Vector2(bottom.X, bottom.Y)).Y;
         height = topY - bottomY;
         return topY > 0f && bottomY < Canvas.ReferenceHeight;
-    }
-
-    /// <summary>The canvas rectangle a cube of half-side <paramref name="half"/> about <paramref name="centre"/> covers; false behind the camera.</summary>
-    private bool ScreenBox(Vector3 centre, float half, out Rect box)
-    {
-        var camera = Runtime.Renderables.MainCamera!;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        box = default;
-        foreach (float x in new[] { -half, half })
-        foreach (float y in new[] { -half, half })
-        foreach (float z in new[] { -half, half })
-        {
-            var pixel = camera.WorldToScreenPoint(centre + new Vector3(x, y, z));
-            if (pixel.Z <= camera.NearPlane) return false;
-            var canvas = Runtime.Ui.Viewport.PixelToCanvas(new Vector2(pixel.X, pixel.Y));
-            min = Vector2.Min(min, canvas);
-            max = Vector2.Max(max, canvas);
-        }
-
-        box = Rect.FromMinMax(min, max);
-        return true;
     }
 }
