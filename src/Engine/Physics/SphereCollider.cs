@@ -41,9 +41,12 @@ public sealed class SphereCollider : Collider
     internal override Bounds ComputeWorldBounds(in Matrix4x4 m)
     {
         WorldCenter = Vector3.Transform(Center, m);
-        float scale = MathF.Max(
-            new Vector3(m.M11, m.M12, m.M13).Length(),
-            MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+        // The longest axis: one root of the largest squared length, which is the largest of the three
+        // roots to the bit (a rounded square root never turns an order round). Coins spin, so this runs
+        // for every coin every frame.
+        float scale = MathF.Sqrt(MathF.Max(
+            new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
         WorldRadius = MathF.Abs(Radius) * scale;
         return Bounds.FromCenter(WorldCenter, new Vector3(WorldRadius));
     }
