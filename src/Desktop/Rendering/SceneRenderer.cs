@@ -62,15 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = registry.MainCamera is { } camera ? WorldView.From(camera, aspect) : WorldView.Default(aspect);
         view = view.Shifted(ViewShake);
         _volume = ViewVolume.From(view, viewport.Height, registry.Environment.FogEnd);
-        // Meshes for new renderers (a stretch of road switched on) are built a couple a frame from
-        // now on, well before they come near, rather than several in the frame they are first needed.
-        if (registry.MeshesAdded != _meshesPrepared)
-        {
-            _meshes.QueueCapsules(registry.Meshes);
-            _meshesPrepared = registry.MeshesAdded;
-        }
-
-        _meshes.BuildQueued(2);
+        PrepareMeshes(registry);
         _lit.BeginFrame();
 
         PhaseClock.Start();
@@ -100,6 +92,28 @@ internal sealed class SceneRenderer : IDisposable
         GpuFlush.Now();
         PhaseClock.Lap(4, "end");
         LastDrawCount = drawn;
+    }
+
+    /// <summary>A frame in which the scene is hidden (a full-screen advert): nothing is drawn, but the meshes still being built go on.</summary>
+    public void SkipDraw(RenderRegistry registry)
+    {
+        PhaseClock.Start();
+        PrepareMeshes(registry);
+        LastDrawCount = 0;
+        LastTriangleCount = 0;
+    }
+
+    // Meshes for new renderers (a stretch of road switched on) are built a couple a frame from
+    // now on, well before they come near, rather than several in the frame they are first needed.
+    private void PrepareMeshes(RenderRegistry registry)
+    {
+        if (registry.MeshesAdded != _meshesPrepared)
+        {
+            _meshes.QueueCapsules(registry.Meshes);
+            _meshesPrepared = registry.MeshesAdded;
+        }
+
+        _meshes.BuildQueued(2);
     }
 
     /// <summary>Compiles what the first draws would, before the first frame (see <see cref="ProgramWarmUp"/>).</summary>
