@@ -196,11 +196,14 @@ internal sealed class SceneRenderer : IDisposable
             Mesh mesh = _meshes.Resolve(renderer.Shape, size, level, out int key);
             var material = renderer.Material;
             bool mirrored = FaceCulling.IsMirrored(world);
-            if (LitShader.IsPatterned(material)) BatchFor(key, mesh, material, mirrored).Add(world);
-            else BatchFor(key, mesh, null, mirrored).Add(world, LitShader.Tint(material));
+            var batch = LitShader.IsPatterned(material) ? BatchFor(key, mesh, material, mirrored) : BatchFor(key, mesh, null, mirrored);
+            if (LitShader.IsPatterned(material)) batch.Add(world);
+            else batch.Add(world, LitShader.Tint(material));
+            batch.NoteReach(Vector3.Distance(centre, view.Eye) + extent);
             drawn++;
         }
 
+        SortNearestFirst();
         int sinceFlush = 0;
         for (int b = 0; b < _activeBatches; b++)
         {
@@ -220,6 +223,26 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         return drawn;
+    }
+
+    // Nearest first, so that what stands in front is drawn before what it hides: the software
+    // rasteriser then skips the hidden pixels on the depth test instead of shading them twice. A batch
+    // counts as near as the far side of its nearest instance, so the road and the stands, which reach
+    // far away, come after everything standing on them. Insertion sort: a few dozen batches, no allocation.
+    private void SortNearestFirst()
+    {
+        for (int i = 1; i < _activeBatches; i++)
+        {
+            var batch = _batches[i];
+            int j = i - 1;
+            while (j >= 0 && _batches[j].Reach > batch.Reach)
+            {
+                _batches[j + 1] = _batches[j];
+                j--;
+            }
+
+            _batches[j + 1] = batch;
+        }
     }
 
     private InstanceBatch BatchFor(int meshKey, Mesh mesh, Engine.Rendering.Material? material, bool mirrored)
