@@ -139,6 +139,7 @@ internal sealed class WindowHost
         clock.Restart();
         long last = clock.ElapsedTicks;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long drawCalls = 0;
         for (int frame = 1; frame <= frameLimit; frame++)
         {
             if (Raylib.WindowShouldClose() || QuitSignals.Requested) break;
@@ -175,6 +176,7 @@ internal sealed class WindowHost
                 var split = new PhaseFrameTimes.FrameSplit(Millis(now - last), Millis(presentStart - stepStart - drawn), Millis(drawn), Millis(now - presentStart));
                 phaseTimes?.Add(_autoplay!.Phase, split, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
                 restTimes!.Add(Millis(stepStart - last));
+                drawCalls += _scene?.LastDrawCalls ?? 0;
                 slowFrames!.Add(frame, split, _autoplay?.Phase.ToString() ?? _options.Scene);
             }
 
@@ -182,7 +184,7 @@ internal sealed class WindowHost
             if (times is not null) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         }
 
-        if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!);
+        if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!, drawCalls / (double)Math.Max(1, times.Count));
         if (slowFrames is not null) _stdout.WriteLine(slowFrames.Report());
         if (phaseTimes is not null)
         {
@@ -227,7 +229,7 @@ internal sealed class WindowHost
         _drawEnd = _clock.ElapsedTicks;
     }
 
-    private void ReportFrameTimes(FrameTimes times, FrameTimes step, FrameTimes present, FrameTimes rest)
+    private void ReportFrameTimes(FrameTimes times, FrameTimes step, FrameTimes present, FrameTimes rest, double drawCallsPerFrame)
     {
         _stdout.WriteLine(PhaseClock.Report());
         _stdout.WriteLine(
@@ -237,6 +239,6 @@ internal sealed class WindowHost
             $"collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}  allocated {GC.GetTotalAllocatedBytes() / 1024} KB");
         _stdout.WriteLine(
             $"frames {times.Count}  median {times.Percentile(0.5f):F2} ms  p99 {times.Percentile(0.99f):F2} ms  max {times.Max():F2} ms  " +
-            $"meshes {_scene?.LastDrawCount ?? 0}  interface items {_ui?.LastItemCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");
+            $"meshes {_scene?.LastDrawCount ?? 0}  3D draw calls {drawCallsPerFrame:F1} a frame  interface items {_ui?.LastItemCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");
     }
 }

@@ -35,6 +35,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatch _single = new();
     private readonly InstanceBatch[] _shadows = { new(), new(), new() };
     private int _activeBatches;
+    private int _transparentDrawn;
+    private int _shadowsDrawn;
     private const int KeepBatchFrames = 600;
     private int _meshesPrepared = -1;
     private ViewVolume _volume;
@@ -49,6 +51,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Meshes drawn in the last frame (for the frame probe).</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>Instanced draw calls of the last frame: opaque batches, transparent meshes and shadow discs (for the frame probe).</summary>
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>Lit triangles submitted in the last frame (for the frame probe).</summary>
     public int LastTriangleCount { get; private set; }
@@ -92,6 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         GpuFlush.Now();
         PhaseClock.Lap(4, "end");
         LastDrawCount = drawn;
+        LastDrawCalls = _activeBatches + _transparentDrawn + _shadowsDrawn;
     }
 
     /// <summary>A frame in which the scene is hidden (a full-screen advert): nothing is drawn, but the meshes still being built go on.</summary>
@@ -100,6 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         PhaseClock.Start();
         PrepareMeshes(registry);
         LastDrawCount = 0;
+        LastDrawCalls = 0;
         LastTriangleCount = 0;
     }
 
@@ -294,6 +301,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private int DrawTransparent(in WorldView view)
     {
+        _transparentDrawn = _transparent.Count;
         if (_transparent.Count == 0) return 0;
         _transparent.Sort(FarthestFirst);
         Rlgl.DisableDepthMask();
@@ -341,9 +349,11 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
+        _shadowsDrawn = 0;
         for (int level = 0; level < _shadows.Length; level++)
         {
             var batch = _shadows[level];
+            if (batch.Count > 0) _shadowsDrawn++;
             LastTriangleCount += batch.Mesh.TriangleCount * batch.Count;
             _lit.DrawShadows(batch.Mesh, ShadowColour, batch.Transforms, batch.Count);
         }
