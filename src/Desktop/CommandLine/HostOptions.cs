@@ -1,10 +1,14 @@
 namespace Kickway.Desktop.CommandLine;
 
 using Kickway.Game.Tools.AutoPlay;
+using Kickway.Game.Tools.Development;
 
 /// <summary>Everything the command line can ask of the host, already checked.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The development switches of the environment the host was started in, read once at start.</summary>
+    public DevelopmentSwitches Switches { get; init; } = DevelopmentSwitches.None;
+
     public string? DataDir { get; init; }
 
     public string? ScreenshotPath { get; init; }

@@ -19,7 +19,7 @@ internal static class HeadlessRunner
         using var runtime = new Runtime(services);
         runtime.Screen.Width = WindowHost.DefaultWidth;
         runtime.Screen.Height = WindowHost.DefaultHeight;
-        SceneCatalog.Build(options.Scene, runtime, seed);
+        SceneCatalog.Build(options, runtime, seed);
         var autoplay = AutoplaySession.Begin(runtime, options, seed, stdout);
         int frames = options.Frames ?? int.MaxValue;
         int frame = 0;

@@ -1,6 +1,7 @@
 namespace Kickway.Desktop.Hosting;
 
 using Kickway.Desktop.CommandLine;
+using Kickway.Desktop.Rendering;
 using Kickway.Desktop.Scenes;
 using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.Config;
@@ -8,6 +9,7 @@ using Kickway.Game.Foundation.State;
 using Kickway.Game.Running.Road;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Tools;
+using Kickway.Game.Tools.Development;
 
 /// <summary>The process from the command line to the exit code.</summary>
 public static class HostApp
@@ -55,8 +57,9 @@ public static class HostApp
         "  mouse: drag to steer, click to tap; keys: Left/Right or A/D steer, Space or Enter taps (starts, kicks),\n" +
         "  Escape or Backspace closes the top popup, Tab and the arrows move the focus, F11 or Alt+Enter fullscreen;\n" +
         "  gamepad: stick or d-pad steers and moves the focus, A taps, B is back\n\n" +
-        "environment: KICKWAY_DATA_DIR (data folder), KICKWAY_ADS=nofill,offline,short (advertisement stand-in),\n" +
-        "  KICKWAY_SKIP_LOADING=1 and KICKWAY_DEBUG_OPEN=... for pictures (see the README)\n";
+        "environment: KICKWAY_DATA_DIR (data folder), KICKWAY_ADS=nofill,banneronly,offline,short (advertisement\n" +
+        "  stand-in), KICKWAY_SKIP_LOADING=1, KICKWAY_DEBUG_OPEN=..., KICKWAY_DEBUG_FINISH=1, KICKWAY_REVIEW=...,\n" +
+        "  KICKWAY_RENDER_OFF=... for pictures and checks (all in the README; a misspelt one is warned about)\n";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -93,9 +96,12 @@ public static class HostApp
 
         Log.Configure(folder);
         if (options.Verbose) Log.TerminalLevel = LogLevel.Info;
-        int seed = options.Seed ?? Environment.TickCount;
+        // Read once, after the log opens, so that a misspelt switch is warned about in one line.
+        options = options with { Switches = DevelopmentSwitches.FromEnvironment(Environment.GetEnvironmentVariables()) };
+        RenderSwitches.Apply(options.Switches.List(DevelopmentSwitchTable.RenderOff));
 
         if (options.GenerateLevelsInput is not null) return GenerateLevels(options, folder, stdout, stderr);
+        int seed = RunSeed.Choose(options.Seed);
 
         if (options.AdsNoFill) AdSettings.Apply("nofill");
         if (options.Offline) AdSettings.ForceOffline = true;

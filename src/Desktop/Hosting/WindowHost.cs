@@ -98,7 +98,7 @@ internal sealed class WindowHost
             _ui = new Ui.UiRenderer(font);
             _ring = new Ui.FocusRingPainter();
             runtime.Ui.TextMeasurer = new FontTextMeasurer(font);
-            SceneCatalog.Build(_options.Scene, runtime, _seed);
+            SceneCatalog.Build(_options, runtime, _seed);
             _autoplay = AutoplaySession.Begin(runtime, _options, _seed, _stdout);
             Loop(runtime, audio, placement);
             runtime.NotifyQuit();

@@ -11,9 +11,9 @@ internal static class SceneCatalog
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
-    public static void Build(string name, Runtime runtime, int seed)
+    public static void Build(CommandLine.HostOptions options, Runtime runtime, int seed)
     {
-        switch (name)
+        switch (options.Scene)
         {
             case "marker":
                 MarkerScene.Build(runtime);
@@ -25,7 +25,7 @@ internal static class SceneCatalog
                 ProbeScene.Build(runtime);
                 break;
             case "game":
-                KickwayGame.Install(runtime, seed);
+                KickwayGame.Install(runtime, seed, options.Switches);
                 break;
             case CommandLine.CommandLineParser.LevelViewerScene:
                 KickwayGame.InstallLevelViewer(runtime);

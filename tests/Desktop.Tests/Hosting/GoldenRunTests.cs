@@ -41,13 +41,5 @@ public sealed class GoldenRunTests : IDisposable
     }
 
     // The stored file lives beside this source file, in the repository, so a rewrite lands where git sees it.
-    private static string SourceFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Kickway.sln"))) return Path.Combine(dir.FullName, "tests", "Desktop.Tests", "Hosting");
-        }
-
-        throw new DirectoryNotFoundException($"No Kickway.sln above {AppContext.BaseDirectory}");
-    }
+    private static string SourceFolder() => RepositoryRoot.Combine("tests", "Desktop.Tests", "Hosting");
 }

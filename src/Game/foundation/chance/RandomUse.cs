@@ -23,4 +23,10 @@ public enum RandomUse
 
     /// <summary>The spread of the flying coins.</summary>
     CoinEffect,
+
+    /// <summary>
+    /// The player token of a new save. Seeded like the rest, so a replayed run writes the same save file;
+    /// two players still differ, since a run without --seed draws its seed afresh.
+    /// </summary>
+    PlayerToken,
 }

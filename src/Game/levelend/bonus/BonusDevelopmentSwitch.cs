@@ -15,10 +15,11 @@ using Kickway.Game.Services.Boot;
 /// </summary>
 public sealed class BonusDevelopmentSwitch : Component
 {
-    public const string Variable = "KICKWAY_DEBUG_OPEN";
     public const string Open = "bonus";
     public const string Win = "bonus-win";
     public const string Lose = "bonus-lose";
+
+    public static readonly IReadOnlyList<string> Values = new[] { Open, Win, Lose };
 
     public const float TapAfterSeconds = 1f;
 
@@ -28,10 +29,9 @@ public sealed class BonusDevelopmentSwitch : Component
 
     public bool isWin;
 
-    /// <summary>Listens for the first "Running" scene when the variable asks for the bonus level.</summary>
-    public static void ApplyEnvironment(Runtime runtime)
+    /// <summary>Listens for the first "Running" scene when <paramref name="what"/> asks for the bonus level.</summary>
+    public static void Listen(Runtime runtime, string? what)
     {
-        string? what = Environment.GetEnvironmentVariable(Variable)?.Trim().ToLowerInvariant();
         if (what is not (Open or Win or Lose)) return;
         bool changed = false;
         bool tapped = false;
@@ -40,7 +40,7 @@ public sealed class BonusDevelopmentSwitch : Component
             if (!changed && name == nameof(SceneName.Running))
             {
                 changed = true;
-                Log.Info($"{Variable}={what}: changing to the bonus level.");
+                Log.Info($"Development switch: changing to the bonus level ({what}).");
                 Scenes.ChangeScene(SceneName.BonusMap, false);
                 return;
             }

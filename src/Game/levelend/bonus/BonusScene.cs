@@ -29,12 +29,7 @@ public static class BonusScene
     public static readonly Vector3 ShootingCameraPosition = new(1.3f, 2.3f, -2.6f);
     public static readonly Vector3 ShootingCameraRotation = new(7f, -4f, 0f);
 
-    /// <summary>Registers the scene, and the development switch that can open it at start.</summary>
-    public static void Register(Runtime runtime)
-    {
-        runtime.Scenes.Register(Name, Build);
-        BonusDevelopmentSwitch.ApplyEnvironment(runtime);
-    }
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
     public static void Build(Runtime runtime)
     {

@@ -13,9 +13,10 @@ using Kickway.Game.Foundation.State;
 /// </summary>
 public sealed class ResultDevelopmentSwitch : Component
 {
-    public const string EnvironmentVariable = "KICKWAY_DEBUG_OPEN";
     public const string Win = "result-win";
     public const string Lose = "result-lose";
+
+    public static readonly IReadOnlyList<string> Values = new[] { Win, Lose };
 
     /// <summary>Lets the level set-up and the home screen settle first.</summary>
     public const float OpenDelaySeconds = 0.5f;
@@ -25,10 +26,9 @@ public sealed class ResultDevelopmentSwitch : Component
 
     public bool isWin;
 
-    /// <summary>Listens for the first "Running" scene when the variable asks for the popup.</summary>
-    public static void ApplyEnvironment(Runtime runtime)
+    /// <summary>Listens for the first "Running" scene when <paramref name="what"/> asks for the popup.</summary>
+    public static void Listen(Runtime runtime, string? what)
     {
-        string? what = Environment.GetEnvironmentVariable(EnvironmentVariable)?.Trim().ToLowerInvariant();
         if (what is not (Win or Lose)) return;
         bool opened = false;
         runtime.Scenes.SceneLoaded += name =>

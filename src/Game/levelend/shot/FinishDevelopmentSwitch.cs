@@ -25,12 +25,6 @@ using Kickway.Game.Services.Save;
 /// </summary>
 public sealed class FinishDevelopmentSwitch : Component
 {
-    public const string FinishVariable = "KICKWAY_DEBUG_FINISH";
-    public const string KickVariable = "KICKWAY_DEBUG_KICK";
-    public const string AimVariable = "KICKWAY_DEBUG_AIM";
-    public const string PowerVariable = "KICKWAY_DEBUG_POWER";
-    public const string FreezeVariable = "KICKWAY_DEBUG_FREEZE";
-
     /// <summary>How far before the finish line the runner lands.</summary>
     public const float RunUp = 6f;
 
@@ -39,14 +33,9 @@ public sealed class FinishDevelopmentSwitch : Component
     public int? power;
     public float? freezeAfterSeconds;
 
-    /// <summary>Listens for the first "Running" scene when the variable asks for the shortcut.</summary>
-    public static void ApplyEnvironment(Runtime runtime)
+    /// <summary>Listens for the first "Running" scene, to take the runner to the finish there.</summary>
+    public static void Listen(Runtime runtime, float? kick, float? aim, float? level, float? freeze)
     {
-        if (Environment.GetEnvironmentVariable(FinishVariable)?.Trim() is not ("1" or "true")) return;
-        float? kick = ReadFloat(KickVariable);
-        float? aim = ReadFloat(AimVariable);
-        float? level = ReadFloat(PowerVariable);
-        float? freeze = ReadFloat(FreezeVariable);
         bool added = false;
         runtime.Scenes.SceneLoaded += name =>
         {
@@ -87,7 +76,7 @@ public sealed class FinishDevelopmentSwitch : Component
         while (!manager.TapToStart()) yield return null;
         while (!manager.IsRacing) yield return null;
         JumpToFinish(manager);
-        Log.Info("Development switch: the runner starts just before the finish (" + FinishVariable + ").");
+        Log.Info("Development switch: the runner starts just before the finish.");
 
         while (!GameStatics.IsCombat) yield return null;
         Log.Info("Development switch: the shot is open.");
@@ -146,11 +135,5 @@ public sealed class FinishDevelopmentSwitch : Component
         if (arrow is null) return;
         Tweening.Kill(arrow.Runtime, arrow);
         arrow.Transform.Position = arrow.Transform.Position with { X = x };
-    }
-
-    private static float? ReadFloat(string variable)
-    {
-        string? text = Environment.GetEnvironmentVariable(variable);
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : null;
     }
 }

@@ -85,13 +85,11 @@ public static class HomeScreenBuilder
         PopupLayer.Build(runtime);
         manager.OpenSettings = PopupSettings.Show;
         manager.OpenReward = PopupReward.Show;
-        RewardDevelopmentSwitch.AddIfAsked(root);
         p.RewardButton.OnClick = manager.OnReward;
         p.RewardTimeButton.OnClick = manager.OnReward;
         p.ShopButton.OnClick = manager.OnShop;
         manager.OpenShop = PopupShop.Show;
         manager.OpenOutfitChoice = PopupChooseOutfit.Show;
-        ShopDevelopmentSwitch.AddIfAsked(root);
         p.OutfitButton.OnClick = manager.OnChoosingOutfit;
         p.TutorialButton.OnClick = manager.OnTutorialComplete;
 

@@ -8,18 +8,24 @@ using Kickway.Game.Screens.Settings;
 
 /// <summary>
 /// A development aid for pictures and quick looks: KICKWAY_DEBUG_OPEN=settings | rating | yesno |
-/// loading | toast | coins | review opens that screen when the scene starts. Other values belong to
-/// other screens' switches and are left to them; unset, it does nothing.
+/// loading | toast | coins | review opens that screen when a scene with popups starts.
 /// </summary>
 public sealed class DebugPopupOpener : Component
 {
-    public const string Variable = "KICKWAY_DEBUG_OPEN";
+    public static readonly IReadOnlyList<string> Values = new[] { "settings", "rating", "yesno", "loading", "toast", "coins", "review" };
+
+    public string what = string.Empty;
+
+    /// <summary>Adds the opener to the scene that has just stood when <paramref name="what"/> is one of <see cref="Values"/>.</summary>
+    public static void AddIfAsked(Runtime runtime, string? what)
+    {
+        if (what is null || !Values.Contains(what)) return;
+        new SceneObject(runtime, "Debug Popup Opener").AddComponent<DebugPopupOpener>(o => o.what = what);
+    }
 
     protected override void Start()
     {
-        string? what = Environment.GetEnvironmentVariable(Variable)?.Trim().ToLowerInvariant();
-        if (string.IsNullOrEmpty(what) || !Open(what)) return;
-        Log.Info($"{Variable}={what}: opened for a look.");
+        if (Open(what)) Log.Info($"Development switch: {what} opened for a look.");
     }
 
     private bool Open(string what)

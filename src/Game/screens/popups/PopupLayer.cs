@@ -21,7 +21,6 @@ public static class PopupLayer
         PopupShopBuilder.Create(anchor);
         PopupLoading.Ensure(runtime);
         PopupResult.CheckInstance();
-        anchor.AddComponent<DebugPopupOpener>();
         return anchor;
     }
 }

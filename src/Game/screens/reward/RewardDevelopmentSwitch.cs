@@ -13,21 +13,21 @@ using Kickway.Game.Screens.Home;
 /// </summary>
 public sealed class RewardDevelopmentSwitch : Component
 {
-    public const string EnvironmentVariable = "KICKWAY_DEBUG_OPEN";
     public const string Locked = "reward";
     public const string Ready = "reward-ready";
+
+    public static readonly IReadOnlyList<string> Values = new[] { Locked, Ready };
 
     /// <summary>Lets the level set-up and the home screen settle first.</summary>
     public const float OpenDelaySeconds = 0.5f;
 
     public bool ready;
 
-    /// <summary>Adds the switch beside the home screen when the variable asks for the popup.</summary>
-    public static void AddIfAsked(SceneObject home)
+    /// <summary>Adds the switch to the scene that has just stood when <paramref name="what"/> asks for the popup.</summary>
+    public static void AddIfAsked(Runtime runtime, string? what)
     {
-        string? what = Environment.GetEnvironmentVariable(EnvironmentVariable)?.Trim().ToLowerInvariant();
         if (what is not (Locked or Ready)) return;
-        home.AddComponent<RewardDevelopmentSwitch>(s => s.ready = what == Ready);
+        new SceneObject(runtime, "Reward Development Switch").AddComponent<RewardDevelopmentSwitch>(s => s.ready = what == Ready);
     }
 
     protected override void Start() => this.StartRoutine(OpenSoon());

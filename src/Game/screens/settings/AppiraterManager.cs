@@ -18,7 +18,7 @@ public sealed class AppiraterManager : Singleton<AppiraterManager>
     public static AppiraterManager Create(Runtime runtime, IReviewService? review = null)
     {
         var obj = new SceneObject(runtime, "Appirater");
-        var driver = obj.AddComponent<GoogleRateManager>(g => g.Review = review ?? LocalReviewService.FromEnvironment());
+        var driver = obj.AddComponent<GoogleRateManager>(g => g.Review = review ?? new LocalReviewService());
         return obj.AddComponent<AppiraterManager>(a =>
         {
             a.IsPersistence = true;

@@ -11,8 +11,10 @@ using Kickway.Engine.Tweens;
 /// </summary>
 public sealed class LocalReviewService : IReviewService
 {
-    public const string ModeVariable = "KICKWAY_REVIEW";
     public const float AnswerSeconds = 0.25f;
+
+    /// <summary>The failures KICKWAY_REVIEW can pick, each named as <see cref="ModeNamed"/> reads it.</summary>
+    public static readonly IReadOnlyList<string> ModeValues = new[] { "unavailable", "fail-request", "fail-launch" };
 
     private int _flows;
 
@@ -25,13 +27,14 @@ public sealed class LocalReviewService : IReviewService
 
     public bool IsAvailable => Mode != LocalReviewMode.Unavailable;
 
-    public static LocalReviewService FromEnvironment() => new(Environment.GetEnvironmentVariable(ModeVariable) switch
+    /// <summary>The mode one of <see cref="ModeValues"/> names; anything else works.</summary>
+    public static LocalReviewMode ModeNamed(string? name) => name switch
     {
         "unavailable" => LocalReviewMode.Unavailable,
         "fail-request" => LocalReviewMode.RequestFails,
         "fail-launch" => LocalReviewMode.LaunchFails,
         _ => LocalReviewMode.Works,
-    });
+    };
 
     public ReviewOperation? RequestReviewFlow()
     {

@@ -14,22 +14,23 @@ using Kickway.Game.Screens.Home;
 /// </summary>
 public sealed class ShopDevelopmentSwitch : Component
 {
-    public const string EnvironmentVariable = "KICKWAY_DEBUG_OPEN";
     public const string Shop = "shop";
     public const string ShopClothes = "shop-clothes";
     public const string ShopSkins = "shop-skins";
     public const string Outfit = "outfit";
+
+    public static readonly IReadOnlyList<string> Values = new[] { Shop, ShopClothes, ShopSkins, Outfit };
 
     /// <summary>Lets the level set-up and the home screen settle first.</summary>
     public const float OpenDelaySeconds = 0.5f;
 
     public string what = Shop;
 
-    public static void AddIfAsked(SceneObject home)
+    /// <summary>Adds the switch to the scene that has just stood when <paramref name="what"/> asks for the shop.</summary>
+    public static void AddIfAsked(Runtime runtime, string? what)
     {
-        string? what = Environment.GetEnvironmentVariable(EnvironmentVariable)?.Trim().ToLowerInvariant();
         if (what is not (Shop or ShopClothes or ShopSkins or Outfit)) return;
-        home.AddComponent<ShopDevelopmentSwitch>(s => s.what = what);
+        new SceneObject(runtime, "Shop Development Switch").AddComponent<ShopDevelopmentSwitch>(s => s.what = what);
     }
 
     protected override void Start() => this.StartRoutine(OpenSoon());

@@ -8,13 +8,10 @@ using Kickway.Engine.Routines;
 /// <summary>
 /// Development aid, off unless asked for: KICKWAY_DEBUG_OPEN=video opens a rewarded video as soon as
 /// one has loaded ("interstitial" an interstitial, "banner" the banner), so an overlay can be looked
-/// at without playing up to it. The app-open ad of the start is still shown underneath. Other values of
-/// the variable belong to other screens' switches and are left to them.
+/// at without playing up to it. The app-open ad of the start is still shown underneath.
 /// </summary>
 public sealed class AdDevelopmentSwitch : Component
 {
-    public const string EnvironmentVariable = "KICKWAY_DEBUG_OPEN";
-
     /// <summary>Give up after this many real seconds without a loaded ad.</summary>
     public const float GiveUpSeconds = 10f;
 
@@ -22,8 +19,6 @@ public sealed class AdDevelopmentSwitch : Component
 
     /// <summary>The values this switch answers to.</summary>
     public static readonly IReadOnlyList<string> Values = new[] { "video", "interstitial", "banner" };
-
-    public static void ApplyEnvironment(SceneObject servicesRoot) => Apply(servicesRoot, Environment.GetEnvironmentVariable(EnvironmentVariable));
 
     /// <summary>Adds the switch for one of <see cref="Values"/>; any other value is not this switch's, and it stays away.</summary>
     public static AdDevelopmentSwitch? Apply(SceneObject servicesRoot, string? value)

@@ -14,24 +14,19 @@ public static class AdServices
     public const string ObjectName = "Ad Services";
 
     /// <summary>
-    /// Creates the services over <paramref name="mediation"/>, or over the local stand-in (whose
-    /// settings are read from KICKWAY_ADS first) when none is given.
+    /// Creates the services over <paramref name="mediation"/>, or over the local stand-in (as
+    /// <see cref="AdSettings"/> stand) when none is given.
     /// </summary>
     public static SceneObject Start(Runtime runtime, IAdMediation? mediation = null)
     {
         if (MaxAdLauncher.Instance is { IsDestroyed: false } running) return running.SceneObject;
         var root = new SceneObject(runtime, ObjectName);
         SceneObject.DontDestroyOnLoad(root);
-        if (mediation is null)
-        {
-            AdSettings.ApplyEnvironment();
-            mediation = root.AddComponent<LocalAdMediation>();
-        }
+        mediation ??= root.AddComponent<LocalAdMediation>();
 
         root.AddComponent<AdManager>();
         root.AddComponent<MaxAdLauncher>(l => l.Mediation = mediation);
         root.AddComponent<BannerSafeArea>();
-        AdDevelopmentSwitch.ApplyEnvironment(root);
         return root;
     }
 }

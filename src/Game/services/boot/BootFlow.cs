@@ -5,7 +5,7 @@ using Kickway.Engine.Platform;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.LevelEnd.Result;
-using Kickway.Game.LevelEnd.Shot;
+using Kickway.Game.Tools.Development;
 
 /// <summary>
 /// How the game starts: "Loading" first, which changes to "Running" after its timer. For pictures and
@@ -13,21 +13,21 @@ using Kickway.Game.LevelEnd.Shot;
 /// </summary>
 public static class BootFlow
 {
-    public const string SkipLoadingVariable = "KICKWAY_SKIP_LOADING";
-
     /// <summary>
-    /// Registers the loading scene, sends level results to the result popup, and asks for the first
-    /// scene; "Running" must be registered too.
+    /// Registers the loading scene, sends level results to the result popup, puts in the development
+    /// switches, and asks for the first scene; "Running" must be registered too.
     /// </summary>
-    public static void Start(Runtime runtime, bool? skipLoading = null)
+    /// <param name="skipLoading">Straight to "Running"; when not given, as KICKWAY_SKIP_LOADING says.</param>
+    /// <param name="switches">The development switches of this start; none when not given.</param>
+    public static void Start(Runtime runtime, bool? skipLoading = null, DevelopmentSwitches? switches = null)
     {
+        switches ??= DevelopmentSwitches.None;
         LoadingSceneDefinition.Register(runtime);
         LevelResult.Presenter = PopupResult.Show;
-        ResultDevelopmentSwitch.ApplyEnvironment(runtime);
-        FinishDevelopmentSwitch.ApplyEnvironment(runtime);
-        if (skipLoading ?? SkipRequested())
+        DevelopmentSwitchHooks.Apply(runtime, switches);
+        if (skipLoading ?? switches.IsOn(DevelopmentSwitchTable.SkipLoading))
         {
-            Log.Info("Loading screen skipped (" + SkipLoadingVariable + ").");
+            Log.Info("Loading screen skipped.");
             BootServices.Start(runtime);
             Scenes.ChangeScene(SceneName.Running, false);
             return;
@@ -35,6 +35,4 @@ public static class BootFlow
 
         Scenes.ChangeScene(SceneName.Loading, false);
     }
-
-    private static bool SkipRequested() => Environment.GetEnvironmentVariable(SkipLoadingVariable) is "1" or "true";
 }

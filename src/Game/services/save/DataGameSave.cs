@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
+using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Screens.Popups;
 
 /// <summary>
@@ -172,8 +173,7 @@ public static class DataGameSave
     /// <summary>A fresh 20-character player token.</summary>
     public static string GetToken()
     {
-        // Not one of the game's choices: unseeded, so that two players never share a token.
-        var random = new Random();
+        var random = GameRandom.For(RandomUse.PlayerToken);
         var token = new StringBuilder(TokenLength);
         for (int i = 0; i < TokenLength; i++) token.Append(TokenAlphabet[random.Next(TokenAlphabet.Length)]);
         return token.ToString();

@@ -20,12 +20,14 @@ using Kickway.Game.Services.Save;
 public sealed class TestFootball : Component
 {
     public const string DebugOpenValue = "level-jump";
-    public const string DebugOpenVariable = "KICKWAY_DEBUG_OPEN";
 
     /// <summary>The panel shown and hidden; this component stays on an object that is always active, to hear F2.</summary>
     public SceneObject Panel = null!;
 
     public TextField _inputLevel = null!;
+
+    /// <summary>Set by the development switch (KICKWAY_DEBUG_OPEN=level-jump) before the scene's first frame.</summary>
+    public bool openAtStart;
 
     /// <summary>"Level N of M".</summary>
     public Label? Title;
@@ -84,8 +86,7 @@ public sealed class TestFootball : Component
 
     protected override void Start()
     {
-        string? asked = Environment.GetEnvironmentVariable(DebugOpenVariable)?.Trim().ToLowerInvariant();
-        if (asked == DebugOpenValue) Open();
+        if (openAtStart) Open();
     }
 
     protected override void Update()

@@ -4,7 +4,7 @@ using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 
 /// <summary>
-/// How the local advertisement stand-in behaves, read at start. The environment variable
+/// How the local advertisement stand-in behaves, set at start. The environment variable
 /// KICKWAY_ADS holds comma-separated flags: "nofill" (every load fails), "banneronly" (only the banner
 /// loads: the screens as a player sees them under it, with no full-screen advert over them), "offline"
 /// (the network counts as unreachable), "short" (videos last <see cref="ShortVideoSeconds"/>). A host may set the
@@ -12,7 +12,13 @@ using Kickway.Engine.Platform;
 /// </summary>
 public static class AdSettings
 {
-    public const string EnvironmentVariable = "KICKWAY_ADS";
+    public const string NoFill = "nofill";
+    public const string BannerOnly = "banneronly";
+    public const string Offline = "offline";
+    public const string Short = "short";
+
+    public static readonly IReadOnlyList<string> Flags = new[] { NoFill, BannerOnly, Offline, Short };
+
     public const float DefaultVideoSeconds = 5f;
     public const float ShortVideoSeconds = 1f;
     public const float DefaultLoadSeconds = 0.25f;
@@ -46,9 +52,6 @@ public static class AdSettings
     public static bool IsNetworkReachable =>
         !ForceOffline && (!Runtime.HasCurrent || Runtime.Current.Services.Reachability.IsReachable);
 
-    /// <summary>Reads <see cref="EnvironmentVariable"/>; unset leaves the settings as they are.</summary>
-    public static void ApplyEnvironment() => Apply(Environment.GetEnvironmentVariable(EnvironmentVariable));
-
     /// <summary>Applies comma-separated flags ("nofill", "banneronly", "offline", "short"); unknown flags are logged and skipped.</summary>
     public static void Apply(string? flags)
     {
@@ -57,16 +60,16 @@ public static class AdSettings
         {
             switch (raw.ToLowerInvariant())
             {
-                case "nofill":
+                case NoFill:
                     Fill = AdFill.Failing;
                     break;
-                case "banneronly":
+                case BannerOnly:
                     Fill = AdFill.BannerOnly;
                     break;
-                case "offline":
+                case Offline:
                     ForceOffline = true;
                     break;
-                case "short":
+                case Short:
                     VideoSeconds = ShortVideoSeconds;
                     break;
                 default:
