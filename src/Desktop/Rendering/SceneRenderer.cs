@@ -26,11 +26,12 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<TransparentItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly List<TransparentItem> _transparent = new();
-    // This frame's batches in the order first used (the draw order), and every batch kept from earlier
+    // This frame's batches in the order first used (drawn nearest first), and every batch kept from earlier
     // frames, one per mesh, material and facing: a batch keeps its own buffer, grown to what it holds,
     // instead of lending a slot's buffer to whatever comes first the next frame and growing it again.
     private readonly List<InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _kept = new();
+    private readonly Stack<InstanceBatch> _spare = new();
     private int _frame;
     private readonly InstanceBatch _single = new();
     private readonly InstanceBatch[] _shadows = { new(), new(), new() };
@@ -274,7 +275,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (batch is null)
         {
-            batch = new InstanceBatch();
+            batch = _spare.Count > 0 ? _spare.Pop() : new InstanceBatch();
             _kept.Add(batch);
         }
 
@@ -286,12 +287,15 @@ internal sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    // Materials of a finished level are not seen again: their batches (and whatever they hold) go.
+    // Materials of a finished level are not seen again: their batches let go of them and wait, with
+    // their buffers, for another mesh and material (a batch built anew each time cost a kilobyte).
     private void ForgetOldBatches()
     {
         for (int k = _kept.Count - 1; k >= 0; k--)
         {
             if (_frame - _kept[k].LastFrame <= KeepBatchFrames) continue;
+            _kept[k].Reset(-1, default, null);
+            _spare.Push(_kept[k]);
             _kept[k] = _kept[^1];
             _kept.RemoveAt(_kept.Count - 1);
         }
