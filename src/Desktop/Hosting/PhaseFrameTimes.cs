@@ -88,7 +88,8 @@ internal sealed class PhaseFrameTimes
             $"{_name,-6} frames {_total.Count,5}  median {_total.Percentile(0.5f):F2} ms  p99 {_total.Percentile(0.99f):F2} ms  max {_total.Max():F2} ms  allocated {_bytes / 1024} KB";
 
         public string SplitLine() =>
-            $"{_name,-6} median/p99 ms: step {_step.Percentile(0.5f):F2}/{_step.Percentile(0.99f):F2}  draw {_draw.Percentile(0.5f):F2}/{_draw.Percentile(0.99f):F2}  " +
-            $"present {_present.Percentile(0.5f):F2}/{_present.Percentile(0.99f):F2}";
+            $"{_name,-6} median/p99/max ms: step {Figures(_step)}  draw {Figures(_draw)}  present {Figures(_present)}";
+
+        private static string Figures(FrameTimes times) => $"{times.Percentile(0.5f):F2}/{times.Percentile(0.99f):F2}/{times.Max():F1}";
     }
 }
