@@ -72,7 +72,8 @@ internal sealed class SceneRenderer : IDisposable
         _lit.BeginFrame();
 
         PhaseClock.Start();
-        if (RenderSwitches.Sky) DrawSky(registry.Environment, viewport, view);
+        int horizon = viewport.Y + (int)(viewport.Height * view.HorizonFraction());
+        if (RenderSwitches.Sky) ClearBelowHorizon(registry.Environment, viewport, horizon);
         Begin3D(view, viewport, windowHeight);
         PhaseClock.Lap(0, "sky");
         var light = registry.Light;
@@ -84,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
             registry.Environment);
 
         int drawn = RenderSwitches.Opaque ? DrawOpaque(registry, view) : 0;
+        if (RenderSwitches.Sky) DrawSkyBehind(registry.Environment, viewport, horizon);
         GpuFlush.Now();
         PhaseClock.Lap(1, "opaque");
         if (RenderSwitches.Shadows) DrawShadows(registry);
@@ -135,19 +137,48 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private static void DrawSky(Engine.Rendering.Environment environment, Viewport viewport, in WorldView view)
+    // Below the horizon the sky is one colour: a clear of that band fills it without shading a quad
+    // through the software rasteriser (nothing has been drawn there yet, depth included).
+    private static void ClearBelowHorizon(Engine.Rendering.Environment environment, Viewport viewport, int horizon)
     {
-        int horizon = viewport.Y + (int)(viewport.Height * view.HorizonFraction());
-        var top = ColorConvert.ToRaylib(environment.SkyTop);
-        var bottom = ColorConvert.ToRaylib(environment.SkyHorizon);
-        if (horizon > viewport.Y) Raylib.DrawRectangleGradientV(viewport.X, viewport.Y, viewport.Width, horizon - viewport.Y, top, bottom);
         int below = viewport.Y + viewport.Height - horizon;
         if (below <= 0) return;
-        // Below the horizon the sky is one colour: a clear of that band fills it without shading a
-        // quad through the software rasteriser (nothing has been drawn there yet, depth included).
         Raylib.BeginScissorMode(viewport.X, horizon, viewport.Width, below);
-        Raylib.ClearBackground(bottom);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(environment.SkyHorizon));
         Raylib.EndScissorMode();
+    }
+
+    // Above the horizon the gradient is drawn after the opaque meshes, at the far plane: only the
+    // pixels that nothing covers pass the depth test and are shaded (the stands hide most of it).
+    private void DrawSkyBehind(Engine.Rendering.Environment environment, Viewport viewport, int horizon)
+    {
+        if (horizon <= viewport.Y) return;
+        // The band from the viewport's top edge to the horizon row, in the viewport's device coordinates.
+        float bottom = 1f - 2f * (horizon - viewport.Y) / viewport.Height;
+        const float Far = 0.999999f;
+        var top = ColorConvert.ToRaylib(environment.SkyTop);
+        var low = ColorConvert.ToRaylib(environment.SkyHorizon);
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 projection = Rlgl.GetMatrixProjection();
+        Matrix4x4 modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1f, 1f, Far);
+        Rlgl.Color4ub(low.R, low.G, low.B, low.A);
+        Rlgl.Vertex3f(-1f, bottom, Far);
+        Rlgl.Vertex3f(1f, bottom, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, Far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     private void Begin3D(in WorldView view, Viewport viewport, int windowHeight)
