@@ -6,24 +6,10 @@ using Kickway.Engine.Input;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.Assets;
-using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
-using Kickway.Game.LevelEnd;
-using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Running;
-using Kickway.Game.Screens.Effects;
-using Kickway.Game.Screens.Outfit;
-using Kickway.Game.Screens.Popups;
-using Kickway.Game.Screens.Reward;
-using Kickway.Game.Screens.Settings;
-using Kickway.Game.Screens.Shop;
-using Kickway.Game.Services.Ads;
-using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Analytics;
-using Kickway.Game.Services.Boot;
-using Kickway.Game.Services.Helpers;
-using Kickway.Game.Services.Remote;
 using Kickway.Game.Services.Save;
 
 /// <summary>
@@ -35,7 +21,7 @@ public class GameTestRuntime : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly bool _ownsFolder;
+    private readonly TempFolder? _ownFolder;
 
     /// <param name="name">Part of the temporary folder's name, to tell leftovers apart.</param>
     /// <param name="folder">An existing data folder to open instead of a fresh one; it is left in place afterwards.</param>
@@ -43,8 +29,8 @@ public class GameTestRuntime : IDisposable
     public GameTestRuntime(string name = "test", string? folder = null, Func<string, PlatformServices>? services = null)
     {
         ResetStatics();
-        _ownsFolder = folder is null;
-        Folder = folder ?? Directory.CreateTempSubdirectory($"kickway-{name}-").FullName;
+        _ownFolder = folder is null ? new TempFolder(name) : null;
+        Folder = folder ?? _ownFolder!.Path;
         Services = services?.Invoke(Folder) ?? PlatformServices.CreateHeadless(Folder);
         Runtime = new Runtime(Services);
         Log.EchoToStderr = false;
@@ -178,6 +164,13 @@ public class GameTestRuntime : IDisposable
     /// <summary>Whether a line with exactly <paramref name="message"/> was logged.</summary>
     public bool Logged(string message) => Logs.Entries.Any(e => e.Message == message);
 
+    /// <summary>How each level has ended so far, in order (true for a win), as the game announced it in its log.</summary>
+    public IReadOnlyList<bool> LevelEnds =>
+        Logs.Entries.Where(e => e.Message is LevelWon or LevelLost).Select(e => e.Message == LevelWon).ToList();
+
+    private const string LevelWon = "Level won.";
+    private const string LevelLost = "Level lost.";
+
     /// <summary>Whether a line at <paramref name="level"/> containing <paramref name="fragment"/> was logged.</summary>
     public bool Logged(LogLevel level, string fragment) => LogCount(level, fragment) > 0;
 
@@ -189,49 +182,9 @@ public class GameTestRuntime : IDisposable
         Runtime.Dispose();
         Log.Reset();
         ResetStatics();
-        if (!_ownsFolder) return;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder harms nothing.
-        }
+        _ownFolder?.Dispose();
     }
 
     /// <summary>Every process-wide value of the game back to how a fresh process has it.</summary>
-    public static void ResetStatics()
-    {
-        GameStatics.ResetForTests();
-        GameRandom.ResetForTests();
-        ConfigManager.ResetForTests();
-        DataGameSave.ResetForTests();
-        FileHelper.RootOverride = null;
-        AnalyticsManager.ResetForTests();
-        LocalAnalyticsSdk.ResetForTests();
-        OSHelper.ResetForTests();
-        RemoteDefaults.ResetForTests();
-        RunHud.ResetForTests();
-        LevelResult.ResetForTests();
-        ResultWallet.ResetForTests();
-        Scenes.ResetForTests();
-        ScenesAsync.ResetForTests();
-        FitResoLoading.ResetForTests();
-        AdSettings.ResetForTests();
-        AdManager.ResetForTests();
-        Popups.ResetForTests();
-        Toast.ResetForTests();
-        PopupLoading.ResetInstanceForTests();
-        PopupYesNo.ResetInstanceForTests();
-        PopupText.ResetInstanceForTests();
-        PopupSettings.ResetInstanceForTests();
-        Multisampling.ResetForTests();
-        PopupRating.ResetInstanceForTests();
-        PopupResult.ResetInstanceForTests();
-        PopupReward.ResetInstanceForTests();
-        PopupShop.ResetInstanceForTests();
-        PopupChooseOutfit.ResetInstanceForTests();
-        FxCurrency.ResetInstanceForTests();
-    }
+    public static void ResetStatics() => ProcessState.Reset();
 }

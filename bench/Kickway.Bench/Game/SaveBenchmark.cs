@@ -2,6 +2,7 @@ namespace Kickway.Bench.Game;
 
 using BenchmarkDotNet.Attributes;
 using Kickway.Engine.Platform;
+using Kickway.Game.Foundation.State;
 using Kickway.Game.Services.Save;
 
 /// <summary>
@@ -36,7 +37,7 @@ public class SaveBenchmark
     public void Cleanup()
     {
         FileHelper.RootOverride = null;
-        DataGameSave.ResetForTests();
+        ProcessState.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -22,6 +22,10 @@ using Kickway.Engine.Timing;
 /// complete set; a tween killed without completing never calls it, nor does one whose linked scene object
 /// or component is destroyed. Configure a tween in the statement that creates it.
 /// </para>
+/// <para>
+/// A subclass may be stepped by each frame's delta instead (<see cref="SteppedTween"/>); it is still
+/// run, killed and linked here like any other.
+/// </para>
 /// </summary>
 public abstract class Tween
 {
@@ -31,6 +35,7 @@ public abstract class Tween
     private double _createdGameTime;
     private double _createdRealTime;
     private double _lastElapsed;
+    private long _createdFrame;
     private SceneObject? _linkedObject;
     private Component? _linkedComponent;
 
@@ -101,7 +106,7 @@ public abstract class Tween
         if (!IsActive) return;
         if (!complete)
         {
-            IsKilled = true;
+            MarkKilled();
             return;
         }
 
@@ -114,7 +119,7 @@ public abstract class Tween
         catch (Exception e)
         {
             Log.Error($"A tween failed while jumping to its end: {e.Message}");
-            IsKilled = true;
+            MarkKilled();
             return;
         }
 
@@ -165,10 +170,14 @@ public abstract class Tween
         Engine = engine;
         _createdGameTime = now.GameTime;
         _createdRealTime = now.RealTime;
+        _createdFrame = now.FrameCount;
     }
 
+    /// <summary>The frame in which this tween was added.</summary>
+    internal long CreatedFrame => _createdFrame;
+
     /// <summary>Moves the tween to the given frame's time; called by the engine once per tick.</summary>
-    internal void Advance(in FrameTime time)
+    internal virtual void Advance(in FrameTime time)
     {
         double elapsed = UsesRealTime ? time.RealTime - _createdRealTime : time.GameTime - _createdGameTime;
         elapsed -= Delay;
@@ -197,7 +206,12 @@ public abstract class Tween
         ApplyFraction(FractionAt(elapsed));
     }
 
-    internal void MarkKilled() => IsKilled = true;
+    internal void MarkKilled()
+    {
+        if (!IsActive) return;
+        IsKilled = true;
+        Ended(false);
+    }
 
     /// <summary>Takes the start value; called once, when the delay is over.</summary>
     protected abstract void OnStart();
@@ -205,7 +219,10 @@ public abstract class Tween
     /// <summary>Writes the value at the given eased fraction of the way.</summary>
     protected abstract void Apply(float easedFraction);
 
-    private void StartNow()
+    /// <summary>Called once when the tween stops for any reason, after its completion if it completed.</summary>
+    protected virtual void OnEnded(bool completed) { }
+
+    private protected void StartNow()
     {
         IsStarted = true;
         _lastElapsed = double.NaN;
@@ -219,18 +236,34 @@ public abstract class Tween
         UpdateCallback?.Invoke();
     }
 
-    private void Complete()
+    private protected void Complete()
     {
         IsComplete = true;
         var callback = CompleteCallback;
-        if (callback is null) return;
+        if (callback is not null)
+        {
+            try
+            {
+                callback();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"A tween's completion failed: {e.Message}");
+            }
+        }
+
+        Ended(true);
+    }
+
+    private void Ended(bool completed)
+    {
         try
         {
-            callback();
+            OnEnded(completed);
         }
         catch (Exception e)
         {
-            Log.Error($"A tween's completion failed: {e.Message}");
+            Log.Error($"A tween's end failed: {e.Message}");
         }
     }
 

@@ -86,13 +86,6 @@ public sealed class TweenEngine
         return KillUnder(_running, root) + KillUnder(_incoming, root);
     }
 
-    /// <summary>Ends every tween without completing it (a scene change).</summary>
-    public void KillAll()
-    {
-        for (int i = 0; i < _running.Count; i++) _running[i].MarkKilled();
-        for (int i = 0; i < _incoming.Count; i++) _incoming[i].MarkKilled();
-    }
-
     /// <summary>Whether any active tween belongs to <paramref name="target"/> (same rule as <see cref="Kill"/>).</summary>
     public bool IsTweening(object target)
     {

@@ -22,9 +22,25 @@ public static class Tweening
         return runtime.Tweens.Add(tween, runtime.Clock);
     }
 
-    /// <summary>Runs <paramref name="callback"/> once after <paramref name="seconds"/> of game time (or real time with SetRealTime).</summary>
+    /// <summary>
+    /// Runs <paramref name="callback"/> once after <paramref name="seconds"/> of game time (or real time with
+    /// SetRealTime), with no owner: for a service's answer that arrives whatever became of its caller. The
+    /// game's own delays use <see cref="CallAfter"/>.
+    /// </summary>
     public static DelayedCall DelayedCall(Runtime runtime, float seconds, Action callback) =>
         runtime.Tweens.Add(new DelayedCall(seconds, callback), runtime.Clock);
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> once after <paramref name="seconds"/> of game time (or real time with
+    /// SetRealTime) unless <paramref name="owner"/> is gone by then: the call dies with its owner, and killing
+    /// the owner's tweens (or its object's) cancels it.
+    /// </summary>
+    public static DelayedCall CallAfter(this Component owner, float seconds, Action callback) =>
+        owner.Runtime.Tweens.Add(new DelayedCall(seconds, callback), owner.Runtime.Clock).SetTarget(owner);
+
+    /// <summary>The same, owned by a scene object: it dies with the object and with a kill of the object's tweens.</summary>
+    public static DelayedCall CallAfter(this SceneObject owner, float seconds, Action callback) =>
+        owner.Runtime.Tweens.Add(new DelayedCall(seconds, callback), owner.Runtime.Clock).SetTarget(owner);
 
     /// <summary>The general form: drives any value of any target through a getter and a setter.</summary>
     public static Tween<T> To<T>(Runtime runtime, object? target, Func<T>? getter, Action<T> setter, T to, float duration, Interpolator<T> interpolate)

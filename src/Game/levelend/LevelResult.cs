@@ -1,6 +1,5 @@
 namespace Kickway.Game.LevelEnd;
 
-using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Config;
@@ -21,15 +20,8 @@ public static class LevelResult
     /// <summary>Shows the result; set by the result popup (its Show).</summary>
     public static Action<bool>? Presenter;
 
-    /// <summary>Results opened since the process started (or the last reset); read by tests and the log.</summary>
-    public static int OpenCount { get; private set; }
-
-    public static bool? LastIsWin { get; private set; }
-
     public static void Open(bool isWin)
     {
-        OpenCount++;
-        LastIsWin = isWin;
         Log.Info(isWin ? "Level won." : "Level lost.");
         var presenter = Presenter;
         if (presenter is not null)
@@ -40,7 +32,7 @@ public static class LevelResult
 
         // A loss has already been watched (the fall waits a second); a win pauses on where the ball ended.
         if (!isWin) NextLevel(false);
-        else if (Runtime.HasCurrent) Tweening.DelayedCall(Runtime.Current, StandInDelaySeconds, () => NextLevel(true));
+        else RunningManager.Instance?.CallAfter(StandInDelaySeconds, () => NextLevel(true));
     }
 
     /// <summary>What the result popup does when it closes: the next level after a win, the same one after a loss.</summary>
@@ -59,12 +51,5 @@ public static class LevelResult
         Log.Info(isWin ? $"Setting up level {data.currentLevelMap}." : $"Setting up level {data.currentLevelMap} again.");
         RunningCombatManager.Instance?.myCamera?.Initial();
         manager.Init(data.currentLevelMap);
-    }
-
-    public static void ResetForTests()
-    {
-        Presenter = null;
-        OpenCount = 0;
-        LastIsWin = null;
     }
 }

@@ -80,26 +80,26 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     public void Init(int level)
     {
         _setupGeneration++;
-        // 1
+        // The banner shows; the HUD waits on the loading view.
         AdManager.ShowBanner();
         isLoading = true;
         IsRacing = false;
         Hud.ShowTapToStart(false);
         Hud.ShowLoading(true);
-        // 2: one crowd loop at a time, however many levels are set up
+        // The crowd: one loop at a time, however many levels are set up.
         StartCrowd();
-        // 3
+        // The multiplier and the run's pickups start again.
         GameStatics.CoinMultiplier = GameStatics.DefaultCoinMultiplier;
         TimeGet = 0;
         listEffectPoint ??= new List<SceneObject>();
         listEffectPoint.Clear();
-        // 4
+        // The level's record, and the road's and the steering's counters.
         myMapConfig = LevelRecord(level);
         TotalGet = 0;
         distancePoint = 0f;
         indexData = 0;
         Ratio = myMapConfig?.Ratio ?? 0;
-        // 5
+        // The runner comes off the old road at his own size, his arrow hidden.
         if (carMelee is not null)
         {
             carMelee.Transform.SetParent(null);
@@ -107,36 +107,36 @@ public sealed partial class RunningManager : Singleton<RunningManager>
             carMelee._renderManager?.Arrow?.SetActive(false);
         }
 
-        // 6
+        // The old road goes (the start ground stays).
         ClearRoad();
-        // 7
+        // The runner is readied at the road's start.
         LoadRacingCar();
-        // 8
+        // The camera follows him again.
         var rig = RunningCombatManager.Instance?.myCamera;
         if (rig is not null && cameraPos is not null) rig.Transform.SetParent(cameraPos);
-        // 9
+        // No shot is under way.
         GameStatics.IsShooting = false;
-        // 10
+        // The road starts loading, a segment at a time.
         LoadRoad(1);
-        // 11
+        // The start area before the first segment.
         if (defaultRace is not null)
         {
             defaultRace.Init();
             defaultRace.SceneObject.SetActive(true);
         }
 
-        // 12
+        // The multiplier row at the road's end, hidden until the finish is near.
         PlaceMultiplierRow();
-        // 13
+        // The start ground back at its origin, under the road.
         if (startGround is not null)
         {
             startGround.ComeHome();
             startGround.Transform.SetParent(raceParent);
         }
 
-        // 14
+        // The drag anchor.
         lateX = 0f;
-        // 15
+        // The runner stands idle, with no tap taken meanwhile.
         GameStatics.IsAnimating = true;
         if (carMelee is not null)
         {
@@ -145,7 +145,7 @@ public sealed partial class RunningManager : Singleton<RunningManager>
         }
 
         GameStatics.IsAnimating = false;
-        // 16
+        // The HUD shows the new level.
         Hud.RefreshUI();
     }
 

@@ -3,6 +3,7 @@ namespace Kickway.Desktop.Tests.Hosting;
 using Kickway.Desktop.Hosting;
 using Kickway.Desktop.Tests.Support;
 using Kickway.Engine.Platform;
+using Kickway.Game.Foundation.State;
 using Kickway.Game.Services.Save;
 
 /// <summary>How a run that ran ends: a frame that throws costs no progress, a last save that failed is a failure.</summary>
@@ -13,7 +14,7 @@ public sealed class RunOutcomeTests : IDisposable
 
     public RunOutcomeTests()
     {
-        DataGameSave.ResetForTests();
+        ProcessState.Reset();
         Log.Reset();
         Log.EchoToStderr = false;
         FileHelper.RootOverride = _temp.Path;
@@ -21,7 +22,7 @@ public sealed class RunOutcomeTests : IDisposable
 
     public void Dispose()
     {
-        DataGameSave.ResetForTests();
+        ProcessState.Reset();
         FileHelper.RootOverride = null;
         Log.Reset();
         _temp.Dispose();

@@ -11,7 +11,7 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void Replaces_the_content_and_leaves_no_temporary_file()
     {
-        string path = _temp.PathOf("datagame");
+        string path = _temp.Combine("datagame");
         AtomicFile.WriteAllText(path, "first");
         AtomicFile.WriteAllText(path, "second");
 
@@ -22,7 +22,7 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void A_writer_failing_midway_keeps_the_old_content_and_cleans_up()
     {
-        string path = _temp.PathOf("datagame");
+        string path = _temp.Combine("datagame");
         AtomicFile.WriteAllText(path, "old complete content");
 
         var failure = Assert.Throws<IOException>(() => AtomicFile.Write(path, stream =>
@@ -40,7 +40,7 @@ public sealed class AtomicFileTests : IDisposable
     public void A_target_that_cannot_be_replaced_fails_with_its_path()
     {
         // A folder standing where the file should go cannot be overwritten by a rename.
-        string path = _temp.PathOf("blocked");
+        string path = _temp.Combine("blocked");
         Directory.CreateDirectory(path);
 
         var failure = Assert.Throws<IOException>(() => AtomicFile.WriteAllText(path, "x"));
@@ -52,7 +52,7 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void With_a_backup_name_the_replaced_file_becomes_the_backup()
     {
-        string path = _temp.PathOf("save");
+        string path = _temp.Combine("save");
         string backup = path + ".bak";
 
         AtomicFile.WriteAllBytes(path, "first"u8.ToArray(), backup);
@@ -68,7 +68,7 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void Text_is_utf8_without_byte_order_mark()
     {
-        string path = _temp.PathOf("t");
+        string path = _temp.Combine("t");
         AtomicFile.WriteAllText(path, "é");
 
         Assert.Equal(new byte[] { 0xC3, 0xA9 }, File.ReadAllBytes(path));
@@ -77,9 +77,9 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void Stale_temporary_files_of_one_target_are_removed()
     {
-        string path = _temp.PathOf("prefs.json");
+        string path = _temp.Combine("prefs.json");
         File.WriteAllText(path + ".tmp-deadbeef", "half");
-        File.WriteAllText(_temp.PathOf("other.tmp-deadbeef"), "not ours");
+        File.WriteAllText(_temp.Combine("other.tmp-deadbeef"), "not ours");
 
         int removed = AtomicFile.DeleteStaleTemporaryFiles(path);
 

@@ -30,7 +30,7 @@ public sealed class LogTests : IDisposable
         Log.Warning("no audio device");
         Log.Error("save failed");
 
-        var lines = File.ReadAllLines(_temp.PathOf(Log.FileName));
+        var lines = File.ReadAllLines(_temp.Combine(Log.FileName));
         Assert.Equal(3, lines.Length);
         Assert.Matches(new Regex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \[info\] Change Scene$"), lines[0]);
         Assert.EndsWith(" [warning] no audio device", lines[1]);
@@ -43,7 +43,7 @@ public sealed class LogTests : IDisposable
     {
         var sink = new MemoryLogSink();
         Log.AddSink(sink);
-        Directory.CreateDirectory(_temp.PathOf(Log.FileName));
+        Directory.CreateDirectory(_temp.Combine(Log.FileName));
 
         Log.Configure(_temp.Folder);
         Log.Info("still logged");
@@ -58,7 +58,7 @@ public sealed class LogTests : IDisposable
     {
         Log.RotateAt = 2000;
         Log.Configure(_temp.Folder);
-        string path = _temp.PathOf(Log.FileName);
+        string path = _temp.Combine(Log.FileName);
 
         for (int i = 0; i < 100; i++) Log.Info($"line {i:D3} " + new string('x', 40));
 
@@ -94,7 +94,7 @@ public sealed class LogTests : IDisposable
         });
         Log.Reset();
 
-        var lines = File.ReadAllLines(_temp.PathOf(Log.FileName));
+        var lines = File.ReadAllLines(_temp.Combine(Log.FileName));
         Assert.Equal(400, lines.Length);
         Assert.All(lines, l => Assert.Matches(@"\[info\] worker \d line \d+$", l));
     }

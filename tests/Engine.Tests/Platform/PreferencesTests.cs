@@ -20,7 +20,7 @@ public sealed class PreferencesTests : IDisposable
         _temp.Dispose();
     }
 
-    private string PrefsPath => _temp.PathOf(Preferences.FileName);
+    private string PrefsPath => _temp.Combine(Preferences.FileName);
 
     [Fact]
     public void Values_of_every_type_survive_a_save_and_reload()
@@ -121,12 +121,12 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(prefs.HasKey("a"));
         string aside = Assert.Single(_temp.FileNames());
         Assert.StartsWith(Preferences.FileName + ".corrupt-", aside);
-        Assert.Equal(content, File.ReadAllText(_temp.PathOf(aside)));
+        Assert.Equal(content, File.ReadAllText(_temp.Combine(aside)));
         Assert.True(_log.Contains(LogLevel.Warning, "moved aside"));
 
         prefs.SetInt("a", 2);
         prefs.Save();
-        Assert.Equal(content, File.ReadAllText(_temp.PathOf(aside)));
+        Assert.Equal(content, File.ReadAllText(_temp.Combine(aside)));
         Assert.Equal(2, new Preferences(_temp.Folder).GetInt("a"));
     }
 

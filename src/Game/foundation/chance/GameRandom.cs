@@ -29,7 +29,7 @@ public static class GameRandom
         return Streams[i] ??= new Random(StreamSeed(_seed, i));
     }
 
-    public static void ResetForTests() => Reseed(DefaultSeed);
+    internal static void ResetState() => Reseed(DefaultSeed);
 
     // Spread the streams' seeds apart, so that neighbouring uses and seeds do not draw alike.
     private static int StreamSeed(int seed, int use)

@@ -68,6 +68,13 @@ public sealed class ConfigManager : Singleton<ConfigManager>
 
     public int[] GetDefaultStats() => _playerStatsDefault;
 
+    /// <summary>
+    /// The default stat at <paramref name="index"/> (0 run speed, 1 shooting power, 2 skill): 0 where the
+    /// table has none, or before the tables are loaded.
+    /// </summary>
+    public static int DefaultStatAt(int index) =>
+        Instance?.GetDefaultStats() is { } stats && index >= 0 && index < stats.Length ? stats[index] : 0;
+
     public CoinConfig GetCoinConfig() => _coinConfig;
 
     /// <summary>The factor wallet amounts are multiplied by for display; always 1.</summary>
@@ -80,8 +87,6 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         if (Source is not null) return Source(path, "");
         return AssetManager.Instance is { } assets ? assets.LoadConfig(path, "") : ShippedConfigFiles.Read(path, "");
     }
-
-    public static void ResetForTests() => LevelTableFile = null;
 
     private void LoadLevelTable()
     {

@@ -45,7 +45,7 @@ public static class GameStatics
     public static bool isResetShoeOnRoad;
 
     /// <summary>Puts every field back to its start value, as at process start.</summary>
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         IsAnimating = false;
         IsPlayingState = false;

@@ -97,7 +97,7 @@ public sealed class BonusBallController : Component
     {
         IsFlying = false;
         ChildBall?.KillTweens();
-        Tweening.DelayedCall(Runtime, UnresolvedOutcomeSeconds, TellUnresolvedOutcome).SetTarget(this);
+        this.CallAfter(UnresolvedOutcomeSeconds, TellUnresolvedOutcome);
         if (_rb is null || !_rb.UseGravity) return;
         // Out of the flight, the ball drops where it ended: into the net, off the keeper, behind the goal.
         _rb.IsKinematic = false;

@@ -103,8 +103,8 @@ public sealed class BonusManager : Singleton<BonusManager>
         var sounds = Sounds.Instance;
         sounds?.PlayOneShot(sounds.Sfx_Bonus_Goal_Cheering);
         _goalManager?.ShakeNet();
-        Tweening.DelayedCall(Runtime, ConfettiDelay, PlayConfetti).SetTarget(this);
-        Tweening.DelayedCall(Runtime, ResultDelay, () => EndWith(true, GameConstants.ANIM_LOSE)).SetTarget(this);
+        this.CallAfter(ConfettiDelay, PlayConfetti);
+        this.CallAfter(ResultDelay, () => EndWith(true, GameConstants.ANIM_LOSE));
     }
 
     public void OnLose()
@@ -116,7 +116,7 @@ public sealed class BonusManager : Singleton<BonusManager>
         var ui = BonusUIManager.Instance;
         ui?.HideTapArea();
         ui?.ShowOutcome(false);
-        Tweening.DelayedCall(Runtime, ResultDelay, () => EndWith(false, GameConstants.ANIM_VICTORY)).SetTarget(this);
+        this.CallAfter(ResultDelay, () => EndWith(false, GameConstants.ANIM_VICTORY));
     }
 
     /// <summary>Straight back to the running scene; for the scene's own controls.</summary>

@@ -65,16 +65,13 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
 
     protected override void Update()
     {
-        float frame = Runtime.Clock.UnscaledDeltaTime;
-        deltaTime += (frame - deltaTime) * 0.1f;
-        if (fpsText is null || deltaTime <= 0f) return;
-        fpsText.Value = _fpsTexts.Get((int)MathF.Ceiling(MathF.Round(1f / deltaTime, 2)));
+        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText, _fpsTexts);
     }
 
     /// <summary>The tap area: the run starts (the timing bar's marker decides the outcome).</summary>
     public void OnStartRun()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         this.StopRoutine(startRoutine);
         startRoutine = this.StartRoutine(StartRun());
     }

@@ -108,7 +108,7 @@ public sealed class GoalKeeperEntity : Component
         int drift = Random.Next(-50, 50);
         bool isWin = _isWin;
         Transform.TweenLocalMove(new Vector3(drift, FlyHeight, FlyDepth), FlySeconds).OnComplete(() =>
-            Tweening.DelayedCall(Runtime, ResultDelaySeconds, () => LevelResult.Open(isWin)).SetTarget(this));
+            this.CallAfter(ResultDelaySeconds, () => LevelResult.Open(isWin)));
         if (_box is not null) _box.Enabled = false;
         var goal = _goalManager ?? GetComponentInParent<GoalManager>();
         goal?.OnHitBall();

@@ -35,7 +35,7 @@ public sealed partial class PopupResult
 
         earnTxt.KillTweens();
         _txtBonus.KillTweens();
-        Tweening.DelayedCall(Runtime, CountDelay, () =>
+        earnTxt.CallAfter(CountDelay, () =>
         {
             // The show animation has let go of the busy flag by now; the count holds it again.
             GameStatics.IsAnimating = true;
@@ -51,7 +51,7 @@ public sealed partial class PopupResult
                     _isCounting = false;
                     GameStatics.IsAnimating = false;
                 });
-        }).SetTarget(earnTxt);
+        });
     }
 
     /// <summary>The claim button: a rewarded video, and the multiplied reward once it was watched to the end.</summary>
@@ -84,7 +84,7 @@ public sealed partial class PopupResult
         {
             AnalyticsManager.Tracking(AnalyticsManager.RESULT_NOTHANKS);
             ResultWallet.ShowArrived(isBonusMap, amount);
-            Tweening.DelayedCall(Runtime, CloseDelay, Close).SetTarget(this);
+            this.CallAfter(CloseDelay, Close);
         });
     }
 
@@ -143,11 +143,11 @@ public sealed partial class PopupResult
     // The coins are the player's already (Settle); they fly to the counter, which then shows them.
     private void PayAfterCoins(long amount)
     {
-        Tweening.DelayedCall(Runtime, CoinsDelay, () => FlyCoins(() =>
+        this.CallAfter(CoinsDelay, () => FlyCoins(() =>
         {
             ResultWallet.ShowArrived(isBonusMap, amount);
-            Tweening.DelayedCall(Runtime, CloseDelay, Close).SetTarget(this);
-        })).SetTarget(this);
+            this.CallAfter(CloseDelay, Close);
+        }));
     }
 
     private void UseUpClaim()

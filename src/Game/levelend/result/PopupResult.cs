@@ -1,7 +1,6 @@
 namespace Kickway.Game.LevelEnd.Result;
 
 using Kickway.Engine.Core;
-using Kickway.Engine.Platform;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Tweens;
 using Kickway.Engine.Ui;
@@ -86,14 +85,8 @@ public sealed partial class PopupResult : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = null;
-        PopupResultTemplate.EnsureRegistered(Runtime.Current);
-        var created = PopupTemplates.Instantiate<PopupResult>(TEMPLATE_PATH, Popup ?? BuildAnchors());
-        _Instance ??= created;
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => PopupTemplates.PopupAnchorOrBuilt("the result popup"));
     }
-
-    public static void ResetInstanceForTests() => _Instance = null;
 
     public override void Appear() => OpenStandard(SetData, OnShown);
 
@@ -167,13 +160,6 @@ public sealed partial class PopupResult : Popups
         popup.Appear();
     }
 
-    // A scene without the popup canvases would show the popup nowhere; it gets them.
-    private static SceneObject BuildAnchors()
-    {
-        Log.Warning("The scene has no popup canvases; building them for the result popup.");
-        return PopupCanvases.Build(Runtime.Current);
-    }
-
     // The result needs the balance in view and nothing of the run.
     private static void ShowGoldCounterOnly()
     {
@@ -194,11 +180,11 @@ public sealed partial class PopupResult : Popups
         TxtNothanks.KillTweens();
         TxtNothanks.SceneObject.SetActive(false);
         TxtNothanks.Color = TxtNothanks.Color.WithAlpha(0f);
-        Tweening.DelayedCall(Runtime, NoThanksDelay, () =>
+        TxtNothanks.CallAfter(NoThanksDelay, () =>
         {
             TxtNothanks.SceneObject.SetActive(true);
             TxtNothanks.TweenAlpha(1f, NoThanksFade);
-        }).SetTarget(TxtNothanks);
+        });
     }
 
     protected override void Awake()

@@ -38,6 +38,4 @@ public static class ResultWallet
 
         if (RunningUIManager.Instance is { IsDestroyed: false } hud) hud.ShowGold(amount);
     }
-
-    public static void ResetForTests() => Bonus = null;
 }

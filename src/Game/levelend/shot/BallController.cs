@@ -314,7 +314,7 @@ public sealed class BallController : Component
     private void OpenResultLater(float seconds)
     {
         if (_resultRequested) return;
-        Tweening.DelayedCall(Runtime, seconds, () => OpenResult(true)).SetTarget(this);
+        this.CallAfter(seconds, () => OpenResult(true));
     }
 
     private void OpenResult(bool isWin)

@@ -18,5 +18,5 @@ public static class RunHud
         if (ReferenceEquals(_registered, hud)) _registered = null;
     }
 
-    public static void ResetForTests() => _registered = null;
+    internal static void ResetState() => _registered = null;
 }

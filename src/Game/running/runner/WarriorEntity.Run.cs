@@ -37,10 +37,9 @@ public partial class WarriorEntity
     /// <summary>Prepares the runner for a level: default stats, outfit, the shot state cleared.</summary>
     public void InitNew()
     {
-        int[] stats = ConfigManager.Instance?.GetDefaultStats() ?? new int[ConfigValidator.DefaultStatsCount];
-        runSpeed = StatAt(stats, 0);
-        shootingPower = StatAt(stats, 1);
-        skill = StatAt(stats, 2);
+        runSpeed = ConfigManager.DefaultStatAt(0);
+        shootingPower = ConfigManager.DefaultStatAt(1);
+        skill = ConfigManager.DefaultStatAt(2);
         ResetShotState();
         IsDown = false;
         GameStatics.IsCombat = false;
@@ -137,6 +136,4 @@ public partial class WarriorEntity
         var point = other.SceneObject.GetComponentInParent<EffectPoint>();
         if (point is not null) roadId = point.id;
     }
-
-    private static float StatAt(int[] stats, int index) => index < stats.Length ? stats[index] : 0f;
 }

@@ -58,18 +58,14 @@ public sealed class FxCurrency : Component
     /// <param name="onCollideFx">Runs at every arrival.</param>
     public static void Show(Vector3 VectorDes, double value, Vector3 to, Action? onFinish, Action? onCollideFx, CurrencyType type = CurrencyType.Coin)
     {
-        if (_Instance is not { IsDestroyed: false })
+        var fx = PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => Popups.CanvasFX);
+        if (fx is null)
         {
-            _Instance = PopupTemplates.Instantiate<FxCurrency>(TEMPLATE_PATH, Popups.CanvasFX);
-            if (_Instance is null)
-            {
-                // Without the effect the caller still gets its coins.
-                onFinish?.Invoke();
-                return;
-            }
+            // Without the effect the caller still gets its coins.
+            onFinish?.Invoke();
+            return;
         }
 
-        var fx = _Instance;
         fx._vectorShow = VectorDes;
         fx._target = to;
         fx._onFinish = onFinish;
@@ -78,8 +74,6 @@ public sealed class FxCurrency : Component
         fx._type = type;
         fx.Play();
     }
-
-    public static void ResetInstanceForTests() => _Instance = null;
 
     /// <summary>Called by an icon when it reaches the target.</summary>
     internal void OnIconArrived(CurrencyIcon icon)

@@ -5,7 +5,7 @@ using Kickway.Engine.Routines;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
-using Kickway.Game.Screens.Popups;
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Boot;
 
@@ -30,7 +30,7 @@ public sealed partial class RunningUIManager
     /// </summary>
     public void OnTapToStart()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         RunningManager.Instance?.TapToStart();
     }
 
@@ -46,7 +46,7 @@ public sealed partial class RunningUIManager
     /// <summary>The tutorial's tap to continue: the race starts.</summary>
     public void OnTutorialComplete()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         var run = RunningManager.Instance;
         if (run is not null) run.CompleteTutorial();
         else TutorialRoot.SetActive(false);
@@ -54,35 +54,35 @@ public sealed partial class RunningUIManager
 
     public void OnSettings()
     {
-        if (!Popups.AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         AnalyticsManager.Tracking(AnalyticsManager.sr_button_click_settings);
         Open(OpenSettings, "settings");
     }
 
     public void OnReward()
     {
-        if (!Popups.AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         AnalyticsManager.Tracking(AnalyticsManager.sr_button_click_reward_coin);
         Open(OpenReward, "timed reward");
     }
 
     public void OnShop()
     {
-        if (!Popups.AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         AnalyticsManager.Tracking(AnalyticsManager.sr_button_click_shop);
         OpenOver(OpenShop, "shop");
     }
 
     public void OnChoosingOutfit()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         OpenOver(OpenOutfitChoice, "outfit choice");
     }
 
     /// <summary>A development control: straight to the bonus level, through the scene change every other one uses.</summary>
     public void OnTestBonus()
     {
-        if (!Popups.AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         Scenes.ChangeScene(SceneName.BonusMap, false);
     }
 

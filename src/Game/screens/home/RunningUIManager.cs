@@ -128,12 +128,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     protected override void Update()
     {
         HideStatsWhenTheRunEnds();
-        float frame = Runtime.Clock.UnscaledDeltaTime;
-        deltaTime += (frame - deltaTime) * 0.1f;
-        if (fpsText is null || deltaTime <= 0f) return;
-        // Rounded to hundredths first: the smoothing creeps up on a steady frame time from below, and
-        // 60.0002 must not read 61.
-        fpsText.Value = _fpsTexts.Get((int)MathF.Ceiling(MathF.Round(1f / deltaTime, 2)));
+        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText, _fpsTexts);
     }
 
     public void ShowTapToStart(bool show) => TaptostartRoot.SetActive(show);
@@ -160,11 +155,10 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         if (amountExpTxt is not null) amountExpTxt.Value = NumberFormat.General(Data.AmountExp);
         levelMapTxt.Value = "Level " + NumberFormat.General(Data.currentLevelMap);
         goldTxt.Value = CurrencyHelper.ConvertNumberToString(Data.MyGold);
-        int[] stats = ConfigManager.Instance?.GetDefaultStats() ?? new int[ConfigValidator.DefaultStatsCount];
-        bonusHealthTxt.Value = NumberFormat.General(StatAt(stats, 0));
-        bonusDamageTxt.Value = NumberFormat.General(StatAt(stats, 1));
-        bonusAttackSpeedTxt.Value = NumberFormat.General(StatAt(stats, 2));
-        for (int i = 0; i < _shownStats.Length; i++) _shownStats[i] = StatAt(stats, i);
+        bonusHealthTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(0));
+        bonusDamageTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(1));
+        bonusAttackSpeedTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(2));
+        for (int i = 0; i < _shownStats.Length; i++) _shownStats[i] = ConfigManager.DefaultStatAt(i);
         PlaceHud(running: false);
 
         StartBtn.SetActive(true);
@@ -340,8 +334,6 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         t.LocalScale = new Vector3(1.8f);
         t.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
     }
-
-    private static int StatAt(int[] stats, int index) => index < stats.Length ? stats[index] : 0;
 
     private void PlaceHud(bool running)
     {

@@ -1,7 +1,6 @@
 namespace Kickway.Game.Screens.Outfit;
 
-using Kickway.Engine.Core;
-using Kickway.Engine.Platform;
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Popups;
 
 /// <summary>
@@ -34,20 +33,8 @@ public sealed class PopupChooseOutfit : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = null;
-        PopupChooseOutfitTemplate.EnsureRegistered(Runtime.Current);
-        var anchor = Popup;
-        if (anchor is null)
-        {
-            Log.Warning("The scene has no popup canvases; building them for the outfit choice.");
-            anchor = PopupCanvases.Build(Runtime.Current);
-        }
-
-        _Instance = PopupTemplates.Instantiate<PopupChooseOutfit>(TEMPLATE_PATH, anchor);
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => PopupTemplates.PopupAnchorOrBuilt("the outfit choice"));
     }
-
-    public static void ResetInstanceForTests() => _Instance = null;
 
     public override void Appear() => OpenStandard();
 
@@ -57,7 +44,7 @@ public sealed class PopupChooseOutfit : Popups
 
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         var onClose = _onCloseClick;
         _onCloseClick = null;
         onClose?.Invoke();

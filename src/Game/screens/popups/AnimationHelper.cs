@@ -32,7 +32,7 @@ public static class AnimationHelper
         PopupCanvas.Alpha = 0f;
         background?.SceneObject.SetActive(true);
 
-        Tweening.DelayedCall(popup.Runtime, 0.05f / speed, () =>
+        popup.CallAfter(0.05f / speed, () =>
         {
             PopupCanvas.TweenAlpha(1f, 0.3f / speed);
             popup.Transform.TweenScale(1f * fit, 1f / speed)
@@ -43,7 +43,7 @@ public static class AnimationHelper
                     completeCallback?.Invoke();
                     GameStatics.IsAnimating = false;
                 });
-        }).SetTarget(popup);
+        });
     }
 
     /// <summary>

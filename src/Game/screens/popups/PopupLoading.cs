@@ -42,8 +42,6 @@ public sealed class PopupLoading : Popups
 
     public static void Hide() => _Instance?.Disappear();
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     /// <summary>Builds the overlay, hidden, under <paramref name="parent"/>, and registers it if none is.</summary>
     public static PopupLoading Create(SceneObject parent)
     {

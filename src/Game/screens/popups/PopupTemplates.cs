@@ -4,12 +4,16 @@ using System.Runtime.CompilerServices;
 using Kickway.Engine.Core;
 using Kickway.Engine.Resources;
 using Kickway.Engine.Templates;
+using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Screens.Effects;
+using Kickway.Game.Screens.Outfit;
+using Kickway.Game.Screens.Reward;
 using Kickway.Game.Screens.Settings;
 
 /// <summary>
-/// Puts the templates of the shared popups and effects into a resource store under their paths. Every
-/// popup that loads its template makes sure of this first, so a scene need not remember to.
+/// Puts the templates of every popup and effect built in code into a resource store under their paths, and
+/// makes the one copy of each. Every popup that loads its template makes sure of the registration first,
+/// so a scene need not remember to.
 /// </summary>
 public static class PopupTemplates
 {
@@ -23,6 +27,9 @@ public static class PopupTemplates
         store.Register(PopupText.TEMPLATE_PATH, () => new Template("Popup Text", PopupTextBuilder.Build));
         store.Register(FxCurrency.TEMPLATE_PATH, () => new Template("FX Currency", FxCurrencyBuilder.Build));
         store.RegisterAsync(Toast.TEMPLATE_PATH, ToastBuilder.CreateTemplate);
+        store.Register(PopupResult.TEMPLATE_PATH, () => new Template("Popup Result", PopupResultBuilder.Build));
+        store.Register(PopupReward.TEMPLATE_PATH, () => new Template("Popup Reward", PopupRewardBuilder.Build));
+        store.Register(PopupChooseOutfit.TEMPLATE_PATH, () => new Template("Popup Outfit Choosing", PopupChooseOutfitBuilder.Build));
         Registered.AddOrUpdate(store, Marker);
     }
 
@@ -31,6 +38,32 @@ public static class PopupTemplates
     {
         if (Registered.TryGetValue(runtime.Resources, out _)) return;
         Register(runtime.Resources);
+    }
+
+    /// <summary>
+    /// The one copy of a single-instance popup or effect: <paramref name="instance"/> while it lives, else a new
+    /// copy of the template at <paramref name="path"/> under the anchor (whose Awake may already have put itself
+    /// into <paramref name="instance"/>). The anchor is asked for only when a copy is made. Returns none, with
+    /// <paramref name="instance"/> cleared, when the template cannot be made.
+    /// </summary>
+    public static T? EnsureInstance<T>(ref T? instance, string path, Func<SceneObject?> anchor) where T : Component
+    {
+        if (instance is { IsDestroyed: false }) return instance;
+        instance = null;
+        var created = Instantiate<T>(path, anchor());
+        instance ??= created;
+        return instance;
+    }
+
+    /// <summary>
+    /// The "Popup" anchor of the current scene; a scene without the popup canvases would show a popup
+    /// nowhere, so it gets them (logged, naming <paramref name="forWhat"/>).
+    /// </summary>
+    public static SceneObject PopupAnchorOrBuilt(string forWhat)
+    {
+        if (Popups.Popup is { } anchor) return anchor;
+        Engine.Platform.Log.Warning($"The scene has no popup canvases; building them for {forWhat}.");
+        return PopupCanvases.Build(Runtime.Current);
     }
 
     /// <summary>

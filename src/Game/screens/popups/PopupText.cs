@@ -1,6 +1,7 @@
 namespace Kickway.Game.Screens.Popups;
 
 using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Common;
 
 /// <summary>A text to read (the privacy policy, the terms) with a title and a close button, over whatever is open.</summary>
 public sealed class PopupText : Popups
@@ -14,15 +15,12 @@ public sealed class PopupText : Popups
 
     public static void Show(string title, string body)
     {
-        if (_Instance is not { IsDestroyed: false }) _Instance = PopupTemplates.Instantiate<PopupText>(TEMPLATE_PATH, Popup2);
-        var popup = _Instance;
+        var popup = PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => Popup2);
         if (popup is null) return;
         popup.txtTitle.Value = title;
         popup.txtBody.Value = body;
         popup.Appear();
     }
-
-    public static void ResetInstanceForTests() => _Instance = null;
 
     public override void Appear() => OpenStandard();
 
@@ -32,7 +30,7 @@ public sealed class PopupText : Popups
 
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         Disappear();
     }
 

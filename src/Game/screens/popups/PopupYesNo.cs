@@ -1,6 +1,7 @@
 namespace Kickway.Game.Screens.Popups;
 
 using Kickway.Engine.Ui;
+using Kickway.Game.Screens.Common;
 
 /// <summary>
 /// A question with two answers. The chosen answer's callback runs once, when the popup has finished
@@ -20,8 +21,7 @@ public sealed class PopupYesNo : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = PopupTemplates.Instantiate<PopupYesNo>(TEMPLATE_PATH, Popup);
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => Popup);
     }
 
     public static void Show(string title, string message, Action? onYes, Action? onNo = null)
@@ -35,8 +35,6 @@ public sealed class PopupYesNo : Popups
         popup._onNo = onNo;
         popup.Appear();
     }
-
-    public static void ResetInstanceForTests() => _Instance = null;
 
     public override void Appear() => OpenStandard();
 
@@ -56,7 +54,7 @@ public sealed class PopupYesNo : Popups
 
     private void Answer(Action? answer)
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         _onClose = answer;
         _onYes = null;
         _onNo = null;

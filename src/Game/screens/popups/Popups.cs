@@ -69,7 +69,7 @@ public abstract class Popups : Component
         StackIgnore = false;
     }
 
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         ClearStacks();
         _isSetStacks = false;
@@ -89,17 +89,6 @@ public abstract class Popups : Component
 
     /// <summary>Hidden at once, without animation.</summary>
     public virtual void Disable() => LeaveStack();
-
-    /// <summary>
-    /// The guard every button handler starts with: false while anything animates; otherwise the click
-    /// sound plays and the handler goes on.
-    /// </summary>
-    public static bool AcceptTap()
-    {
-        if (GameStatics.IsAnimating) return false;
-        PlayClick();
-        return true;
-    }
 
     public static void PlayClick()
     {

@@ -57,7 +57,7 @@ public sealed class Toast : Component
     /// <summary>The same message, for callers that show it near the bottom of the game; it looks the same.</summary>
     public static void ShowBot(string content) => Request(content);
 
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         _Instance = null;
         _pendingLoad = null;
@@ -151,7 +151,7 @@ public sealed class Toast : Component
     private void PoppedIn()
     {
         isClosing = false;
-        Tweening.DelayedCall(Runtime, HoldSeconds, _onHeld).SetTarget(SceneObject);
+        this.CallAfter(HoldSeconds, _onHeld);
     }
 
     private void Held()
@@ -167,16 +167,11 @@ public sealed class Toast : Component
         Bg.SetActive(false);
     }
 
-    // Everything that moves the body or the text: engine tweens and the one-axis rise.
+    // Everything that moves the toast, its body (the one-axis rise too) or its text, and the wait between.
     private void CancelMotion()
     {
         SceneObject.KillTweens();
         Render.SceneObject.KillTweens();
         TxtContent.SceneObject.KillTweens();
-        var rises = Render.SceneObject.Components;
-        for (int i = rises.Count - 1; i >= 0; i--)
-        {
-            if (rises[i] is VornTweenAction rise) SceneObject.Destroy(rise);
-        }
     }
 }

@@ -81,16 +81,16 @@ public sealed partial class PopupReward
             .SetTarget(earnTxt)
             .OnComplete(() => earnTxt.Value = CountText(target * step));
 
-        Tweening.DelayedCall(Runtime, CoinsDelay, () => FlyCoins(() =>
+        this.CallAfter(CoinsDelay, () => FlyCoins(() =>
         {
             ResultWallet.ShowArrived(false, paid);
-            Tweening.DelayedCall(Runtime, CloseDelay, () =>
+            this.CallAfter(CloseDelay, () =>
             {
                 Lock();
                 RestartHomeCountdown();
                 Disappear();
-            }).SetTarget(this);
-        })).SetTarget(this);
+            });
+        }));
 
         AnalyticsManager.Tracking(AnalyticsManager.sr_reward_coin_claimx2);
         GameStatics.IsAnimating = false;

@@ -1,6 +1,5 @@
 namespace Kickway.Game.Screens.Reward;
 
-using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Engine.Ui;
 using Kickway.Game.LevelEnd.Result;
@@ -80,14 +79,8 @@ public sealed partial class PopupReward : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = null;
-        PopupRewardTemplate.EnsureRegistered(Runtime.Current);
-        var created = PopupTemplates.Instantiate<PopupReward>(TEMPLATE_PATH, Popup ?? BuildAnchors());
-        _Instance ??= created;
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => PopupTemplates.PopupAnchorOrBuilt("the reward popup"));
     }
-
-    public static void ResetInstanceForTests() => _Instance = null;
 
     /// <summary>Root and backdrop on, base appear, the offer filled, then the standard show animation.</summary>
     public override void Appear() => OpenStandard(Fill);
@@ -185,12 +178,5 @@ public sealed partial class PopupReward : Popups
         if (n == _shownSecondsLeft) return;
         _shownSecondsLeft = n;
         txtTimeLeft.Value = "Next reward in " + TimeHelper.ConverSecondtoDate4(n);
-    }
-
-    // A scene without the popup canvases would show the popup nowhere; it gets them.
-    private static SceneObject BuildAnchors()
-    {
-        Log.Warning("The scene has no popup canvases; building them for the reward popup.");
-        return PopupCanvases.Build(Runtime.Current);
     }
 }

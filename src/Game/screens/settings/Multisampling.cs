@@ -28,6 +28,4 @@ public static class Multisampling
         preferences.Save();
         Log.Info($"Multisampling {(on ? "on" : "off")} from the next start (the player's choice).");
     }
-
-    public static void ResetForTests() => IsOnNow = false;
 }

@@ -1,5 +1,6 @@
 namespace Kickway.Game.Screens.Settings;
 
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Helpers;
@@ -17,8 +18,7 @@ public sealed class PopupRating : Popups
 
     public static void CheckInstance()
     {
-        if (_Instance is { IsDestroyed: false }) return;
-        _Instance = PopupTemplates.Instantiate<PopupRating>(TEMPLATE_PATH, Popup2);
+        PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => Popup2);
     }
 
     public static void Show()
@@ -26,8 +26,6 @@ public sealed class PopupRating : Popups
         CheckInstance();
         _Instance?.Appear();
     }
-
-    public static void ResetInstanceForTests() => _Instance = null;
 
     public override void Appear() => OpenStandard();
 
@@ -37,7 +35,7 @@ public sealed class PopupRating : Popups
 
     public void OnRate()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         // Rated only once the store page has really opened; otherwise the prompt may come back.
         if (OSHelper.OpenAppstore()) DataHelper.SetBool(PrefKeys.IS_RATED, true);
         else Toast.Show(OSHelper.StoreNotOpenedMessage, false);
@@ -46,7 +44,7 @@ public sealed class PopupRating : Popups
 
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         AnalyticsManager.Tracking(AnalyticsManager.CLICK_RATING_POPUP);
         Disappear();
     }

@@ -4,6 +4,7 @@ using Kickway.Engine.Platform;
 using Kickway.Engine.Rendering;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.State;
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Helpers;
@@ -117,8 +118,6 @@ public sealed class PopupSettings : Popups
         popup.Init();
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     public override void Appear() => OpenStandard();
 
     public override void Disappear() => CloseStandard();
@@ -138,54 +137,54 @@ public sealed class PopupSettings : Popups
 
     public void OnSound()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         IsSoundOn = !IsSoundOn;
         Switched(_btnSound, IsSoundOn, AnalyticsManager.SOUND_OFF);
     }
 
     public void OnMusic()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         IsMusicOn = !IsMusicOn;
         Switched(_btnMusic, IsMusicOn, AnalyticsManager.MUSIC_OFF);
     }
 
     public void OnVibration()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         IsVibrationOn = !IsVibrationOn;
         Switched(_btnVibration, IsVibrationOn, AnalyticsManager.VIBRATION_OFF);
     }
 
     public void OnMsaa()
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         IsMsaaOn = !IsMsaaOn;
         Slide(_btnMsaa, IsMsaaOn);
     }
 
     public void OnPrivacy()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         SettingsLinks.PrivacyPolicy.Open(Runtime);
     }
 
     public void OnTermsAndConditions()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         SettingsLinks.TermsOfService.Open(Runtime);
     }
 
     public void OnRating()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         // A desktop without an opener would otherwise answer the tap with nothing at all.
         if (!OSHelper.OpenAppstore()) Toast.Show(OSHelper.StoreNotOpenedMessage, false);
     }
 
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         Disappear();
     }
 

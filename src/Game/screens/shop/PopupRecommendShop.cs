@@ -7,6 +7,7 @@ using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Running;
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Screens.Popups;
 using Kickway.Game.Services.Ads;
@@ -78,7 +79,7 @@ public sealed class PopupRecommendShop : Popups
     /// <summary>The card's buy control: pays, wears the item and recommends the next.</summary>
     public void OnBuy(ItemShop card)
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         var record = card._shopConfig;
         if (ShopOwnership.IsShoes(record))
         {
@@ -101,7 +102,7 @@ public sealed class PopupRecommendShop : Popups
     /// <summary>The card's video control: the item is the player's (and saved) the moment the video has been watched to its end.</summary>
     public void OnWatchAds(ItemShop card)
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         var record = card._shopConfig;
         AdManager.ShowVideo(onWatchComplete: null, onEarned: () => OnVideoWatched(record));
     }

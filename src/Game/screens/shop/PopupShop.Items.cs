@@ -1,7 +1,7 @@
 namespace Kickway.Game.Screens.Shop;
 
 using Kickway.Game.Foundation.Config;
-using Kickway.Game.Foundation.State;
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Home;
 using Kickway.Game.Services.Ads;
 using Kickway.Game.Services.Analytics;
@@ -27,7 +27,7 @@ public sealed partial class PopupShop
     /// <summary>A card's price or equip button: buys the item if needed and wears it.</summary>
     public void OnSelectItem(ItemShop card)
     {
-        if (GameStatics.IsAnimating) return;
+        if (!TapGuard.Accepts) return;
         if (card == _currentItemShoesSelected || card == _currentItemClothesSelected) return;
         PlayClick();
         var record = card._shopConfig;
@@ -67,7 +67,7 @@ public sealed partial class PopupShop
     /// <summary>A tap on a card: the footballer tries the item on; nothing is bought or saved.</summary>
     public void OnReviewItem(ItemShop card)
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         var record = card._shopConfig;
         if (ShopOwnership.IsShoes(record)) Review(card, _currentItemShoesSelected, ref _currentItemShoesReview);
         else if (ShopOwnership.IsClothes(record)) Review(card, _currentItemClothesSelected, ref _currentItemClothesReview);
@@ -82,7 +82,7 @@ public sealed partial class PopupShop
     /// </summary>
     public void OnWatchAds(ItemShop card)
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         var record = card._shopConfig;
         AdManager.ShowVideo(onWatchComplete: null, onEarned: () => OnVideoWatched(card, record));
         TryOn(record);

@@ -1,5 +1,6 @@
 namespace Kickway.Game.Screens.Shop;
 
+using Kickway.Game.Screens.Common;
 using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
@@ -95,8 +96,6 @@ public sealed partial class PopupShop : Popups
         shop.Appear();
     }
 
-    public static void ResetInstanceForTests() => _Instance = null;
-
     public void Init()
     {
         isInit = true;
@@ -169,7 +168,7 @@ public sealed partial class PopupShop : Popups
     /// <summary>The close button.</summary>
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         // The cards go once the panel has shrunk away, so they do not vanish in front of the player.
         _onClose = DestroyCards;
         var onClose = _onCloseClick;

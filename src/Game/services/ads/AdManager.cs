@@ -90,8 +90,6 @@ public sealed class AdManager : Singleton<AdManager>
 
     public static void HideBanner() => MaxAdLauncher.Instance?.HideBanner();
 
-    public static void ResetForTests() => IsBannerBlockedByDevice = static () => false;
-
     /// <summary>The adapter reports that the interstitial it showed has closed.</summary>
     internal static void OnInterstitialClosed() => Instance?.RunInterstitialCallback();
 

@@ -53,7 +53,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     /// <summary>Sends <paramref name="name"/> with its one integer parameter "level".</summary>
     public static void Tracking_Parameter(string name, int value) => Send(name, value);
 
-    public static void ResetForTests() => _sink = new LocalAnalyticsSink();
+    internal static void ResetState() => _sink = new LocalAnalyticsSink();
 
     private static void Send(string name, int? level)
     {

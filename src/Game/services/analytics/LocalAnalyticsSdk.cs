@@ -41,7 +41,7 @@ public static class LocalAnalyticsSdk
         Log.Info($"Crash reporting logs at {level} level.");
     }
 
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         CollectionEnabled = false;
         UserId = null;

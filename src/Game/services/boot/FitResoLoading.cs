@@ -38,7 +38,7 @@ public sealed class FitResoLoading : Component
         else FitReso.IS_IPAD = true;
     }
 
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         FitReso.Clear();
         DeviceModel = static () => "desktop";

@@ -4,11 +4,10 @@ using System.Globalization;
 using System.Reflection;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
-using Kickway.Engine.Routines;
+using Kickway.Engine.Tweens;
 using Kickway.Engine.Ui;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
-using Kickway.Game.Services.Helpers;
 
 /// <summary>
 /// The loading screen: a tip and the version while a bar fills on a fixed timer, then the change to
@@ -99,7 +98,7 @@ public sealed class LoadingScene : Singleton<LoadingScene>
             {
                 loadingPercent = 1f;
                 _loadingDone = true;
-                if (waitTimeAfterLoadingFinished > 0f) this.StartRoutine(MonoHelper.DoSomeThing(waitTimeAfterLoadingFinished, Finish));
+                if (waitTimeAfterLoadingFinished > 0f) this.CallAfter(waitTimeAfterLoadingFinished, Finish);
                 else Finish();
             }
         }

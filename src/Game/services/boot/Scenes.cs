@@ -22,6 +22,4 @@ public static class Scenes
     }
 
     public static void ChangeSceneForced(SceneName name, bool hasEffect) => ChangeScene(name, hasEffect);
-
-    public static void ResetForTests() => Current = SceneName.Loading;
 }

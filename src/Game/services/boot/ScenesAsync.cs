@@ -33,7 +33,7 @@ public sealed class ScenesAsync : Singleton<ScenesAsync>
     /// <summary>A changer of its own, for a start that skipped the first scene.</summary>
     public static ScenesAsync Create(Runtime runtime) => new SceneObject(runtime, "ScenesAsync").AddComponent<ScenesAsync>();
 
-    public static void ResetForTests() => _changing = null;
+    internal static void ResetState() => _changing = null;
 
     private static IEnumerator Change(Runtime runtime, string sceneName, Action? onDone)
     {

@@ -52,6 +52,4 @@ public static class OSHelper
         Log.Warning($"Store page setting '{configured}' is not an https address; using {DefaultStoreUrl}.");
         return DefaultStoreUrl;
     }
-
-    public static void ResetForTests() => IsInternetAvailable = true;
 }

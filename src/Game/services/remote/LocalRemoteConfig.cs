@@ -11,7 +11,8 @@ using Kickway.Game.Services.Ads.Local;
 /// network counts as unreachable. A fetch reads "remote_config.json" in the data folder, a JSON object
 /// of key to integer, taking only the game's remote keys; without the file it serves the shipped
 /// defaults. A file that cannot be read or parsed fails the fetch (reported with its path) and leaves
-/// the active values as they were. Completions come one frame later, like a real service's would.
+/// the active values as they were. A completion never runs inside the call, as a real service's would not: it
+/// comes at the next tween step (later in the same frame when asked during one, else in the next frame).
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfigService
 {

@@ -51,6 +51,4 @@ public static class RemoteDefaults
         BonusLevelInterval = DataHelper.GetInt(PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID, PrefKeys.LEVEL_START_BONUS_LEVEL_ANDROID_DEFAULT);
         Log.ProgressAtErrorLevel($"get_remoteconfig_level_start_bonus_level_android: {BonusLevelInterval}");
     }
-
-    public static void ResetForTests() => BonusLevelInterval = InitialBonusLevelInterval;
 }

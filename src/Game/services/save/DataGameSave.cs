@@ -182,7 +182,7 @@ public static class DataGameSave
     /// <summary>Whole seconds from 1 January of year 1, 00:00, to <paramref name="local"/>.</summary>
     public static long SecondsSinceEarliestDate(DateTime local) => (local.Ticks - EarliestDate.Ticks) / TimeSpan.TicksPerSecond;
 
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         data = null!;
         isInitLocal = false;

@@ -33,7 +33,7 @@ public sealed class GameRandomTests
         var again = uses.Select(u => Draw(GameRandom.For(u))).ToArray();
         GameRandom.Reseed(13);
         var otherSeed = uses.Select(u => Draw(GameRandom.For(u))).ToArray();
-        GameRandom.ResetForTests();
+        GameRandom.ResetState();
 
         Assert.Equal(drawn, again);
         Assert.Equal(uses.Length, drawn.Distinct().Count());

@@ -77,6 +77,20 @@ public sealed class ConfigManagerTests : IDisposable
         Assert.Equal(3, manager.GetCoinConfig().plus);
     }
 
+    [Theory]
+    [InlineData(0, 15)]
+    [InlineData(1, 10)]
+    [InlineData(2, 12)]
+    [InlineData(3, 0)]
+    [InlineData(-1, 0)]
+    public void A_default_stat_is_read_by_its_place_and_is_0_past_the_table(int index, int expected)
+    {
+        Assert.Equal(0, ConfigManager.DefaultStatAt(index));
+        Create();
+
+        Assert.Equal(expected, ConfigManager.DefaultStatAt(index));
+    }
+
     [Fact]
     public void Missing_tables_leave_empty_values_that_callers_can_use()
     {

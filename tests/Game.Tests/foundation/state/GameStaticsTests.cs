@@ -4,9 +4,9 @@ using Kickway.Game.Foundation.State;
 
 public sealed class GameStaticsTests : IDisposable
 {
-    public GameStaticsTests() => GameStatics.ResetForTests();
+    public GameStaticsTests() => GameStatics.ResetState();
 
-    public void Dispose() => GameStatics.ResetForTests();
+    public void Dispose() => GameStatics.ResetState();
 
     [Fact]
     public void Reset_brings_every_field_back_to_its_start_value()
@@ -23,7 +23,7 @@ public sealed class GameStaticsTests : IDisposable
         GameStatics.PLAYER = new Kickway.Game.Running.WarriorEntity();
         GameStatics.BonusPlayer = new Kickway.Game.LevelEnd.BonusWarriorEntity();
 
-        GameStatics.ResetForTests();
+        GameStatics.ResetState();
 
         Assert.False(GameStatics.IsAnimating);
         Assert.False(GameStatics.IsPlayingState);

@@ -117,14 +117,14 @@ public sealed class GoalKeeperTests : IDisposable
         Assert.Equal(150f, _keeper.Transform.LocalPosition.Z, 0);
         Assert.InRange(model.LocalPosition.Y, 20f, 30.01f);
         Step(60 * 2 - 10);
-        Assert.Equal(0, LevelResult.OpenCount);
+        Assert.Empty(_game.LevelEnds);
         Step(12);
-        Assert.Equal(1, LevelResult.OpenCount);
-        Assert.Equal(isWin, LevelResult.LastIsWin);
+        Assert.Single(_game.LevelEnds);
+        Assert.Equal(isWin, _game.LevelEnds[^1]);
 
         _keeper.OnHitBall();
         Step(60 * 5);
-        Assert.Equal(1, LevelResult.OpenCount);
+        Assert.Single(_game.LevelEnds);
     }
 
     [Fact]

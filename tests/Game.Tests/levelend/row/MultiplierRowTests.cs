@@ -142,7 +142,7 @@ public sealed class MultiplierRowTests : IDisposable
         shot.PressSpace();
         shot.Run.StepSeconds(1f);
 
-        Assert.Equal(1, LevelResult.OpenCount);
+        Assert.Single(shot.Run.LevelEnds);
         Assert.Equal(2f, GameStatics.CoinMultiplier);
         Assert.All(shot.Row.Blocks, b => Assert.True(b.coinBox!.ActiveSelf));
     }

@@ -28,7 +28,7 @@ public sealed class AimTests
         shot.HoldArrowAt(middle + offset);
         shot.PressSpace();
 
-        shot.Run.StepUntil(() => LevelResult.OpenCount > 0, 60 * 12);
+        shot.Run.StepUntil(() => shot.Run.LevelEnds.Count > 0, 60 * 12);
 
         Assert.Equal(goal, shot.Ball.HasStruckGoalKeeper);
         Assert.Equal(goal, shot.Goal.IsBlownAway);
@@ -36,8 +36,8 @@ public sealed class AimTests
         Assert.Equal(goal ? shot.Goal._maxCoinMultiplier : 9f, GameStatics.CoinMultiplier);
         Assert.Equal(!goal, shot.Goal._txtWide!.SceneObject.ActiveSelf);
         Assert.Equal(goal, shot.Goal._txtGoal!.SceneObject.ActiveSelf);
-        Assert.Equal(1, LevelResult.OpenCount);
-        Assert.True(LevelResult.LastIsWin);
+        Assert.Single(shot.Run.LevelEnds);
+        Assert.True(shot.Run.LevelEnds[^1]);
     }
 
     [Fact]

@@ -38,10 +38,10 @@ public sealed class FlightTests
 
         Assert.Equal(flightSeconds, shot.Hud.Drains.Single(), 4);
         shot.Run.StepGameSeconds(flightSeconds - 0.1f);
-        Assert.Equal(0, LevelResult.OpenCount);
+        Assert.Empty(shot.Run.LevelEnds);
         shot.Run.StepGameSeconds(0.15f);
-        Assert.Equal(1, LevelResult.OpenCount);
-        Assert.True(LevelResult.LastIsWin);
+        Assert.Single(shot.Run.LevelEnds);
+        Assert.True(shot.Run.LevelEnds[^1]);
     }
 
     [Fact]
@@ -54,10 +54,10 @@ public sealed class FlightTests
         shot.PressSpace();
 
         shot.Run.StepGameSeconds(3.9f);
-        Assert.Equal(0, LevelResult.OpenCount);
+        Assert.Empty(shot.Run.LevelEnds);
         shot.Run.StepGameSeconds(0.15f);
 
-        Assert.Equal(1, LevelResult.OpenCount);
+        Assert.Single(shot.Run.LevelEnds);
         Vector3 end = shot.Ball.Transform.Position;
         Assert.Equal(g.Z - 10f - z0, end.Z, 2);
         Assert.Equal(0.44f, end.Y, 3);

@@ -105,11 +105,11 @@ public sealed class ShotFeelTests : IDisposable
 
         // Rockets are still going off three seconds into the four-second hold.
         _shot.Run.StepGameSeconds(3f);
-        Assert.Equal(0, LevelResult.OpenCount);
+        Assert.Empty(_shot.Run.LevelEnds);
         Assert.Contains(celebration.fireworks, rocket => rocket.AliveCount > 0);
 
         _shot.Run.StepGameSeconds(1.2f);
-        Assert.Equal(1, LevelResult.OpenCount);
+        Assert.Single(_shot.Run.LevelEnds);
         Assert.False(celebration.IsCelebrating);
     }
 }

@@ -19,8 +19,8 @@ public sealed class ShotResultTests
 
         shot.Run.StepGameSeconds(10f);
 
-        Assert.Equal(1, LevelResult.OpenCount);
-        Assert.True(LevelResult.LastIsWin);
+        Assert.Single(shot.Run.LevelEnds);
+        Assert.True(shot.Run.LevelEnds[^1]);
     }
 
     [Fact]
@@ -35,13 +35,13 @@ public sealed class ShotResultTests
         Assert.True(shot.Goal.GetGoalKeeper()!.IsStruck);
 
         shot.Run.StepGameSeconds(3.9f);
-        Assert.Equal(0, LevelResult.OpenCount);
+        Assert.Empty(shot.Run.LevelEnds);
         shot.Run.StepGameSeconds(0.2f);
-        Assert.Equal(1, LevelResult.OpenCount);
-        Assert.True(LevelResult.LastIsWin);
+        Assert.Single(shot.Run.LevelEnds);
+        Assert.True(shot.Run.LevelEnds[^1]);
 
         shot.Run.StepGameSeconds(6f);
-        Assert.Equal(1, LevelResult.OpenCount);
+        Assert.Single(shot.Run.LevelEnds);
     }
 
     [Fact]
@@ -54,14 +54,14 @@ public sealed class ShotResultTests
 
         // 4 s to the middle of the goal mouth, 1 s on to the net.
         shot.Run.StepGameSeconds(5f + 0.9f);
-        Assert.Equal(0, LevelResult.OpenCount);
+        Assert.Empty(shot.Run.LevelEnds);
         shot.Run.StepGameSeconds(0.2f);
-        Assert.Equal(1, LevelResult.OpenCount);
-        Assert.True(LevelResult.LastIsWin);
+        Assert.Single(shot.Run.LevelEnds);
+        Assert.True(shot.Run.LevelEnds[^1]);
         Assert.Equal(9f, GameStatics.CoinMultiplier);
 
         shot.Run.StepGameSeconds(4f);
-        Assert.Equal(1, LevelResult.OpenCount);
+        Assert.Single(shot.Run.LevelEnds);
     }
 
     [Theory]
@@ -89,8 +89,8 @@ public sealed class ShotResultTests
         Assert.Equal(5f, aside.Y, 3);
 
         shot.Run.StepGameSeconds(8f);
-        Assert.Equal(1, LevelResult.OpenCount);
-        Assert.True(LevelResult.LastIsWin);
+        Assert.Single(shot.Run.LevelEnds);
+        Assert.True(shot.Run.LevelEnds[^1]);
     }
 
     [Fact]

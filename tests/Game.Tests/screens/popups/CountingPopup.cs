@@ -2,6 +2,7 @@ namespace Kickway.Game.Tests.Screens.PopupTests;
 
 using System.Numerics;
 using Kickway.Engine.Core;
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Popups;
 
 /// <summary>A plain popup of either shape that counts how often its appear sequence refreshed it.</summary>
@@ -36,7 +37,7 @@ public sealed class CountingPopup : Popups
 
     public void OnClose()
     {
-        if (!AcceptTap()) return;
+        if (!TapGuard.AcceptWithClick()) return;
         Closes++;
         Disappear();
     }

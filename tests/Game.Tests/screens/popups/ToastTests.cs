@@ -65,6 +65,19 @@ public sealed class ToastTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_removed_while_it_rises_leaves_nothing_running()
+    {
+        var toast = FirstMessage("Hello");
+        _ctx.Step(PopInFrames + HoldFrames + 30);
+        Assert.True(_ctx.Runtime.Tweens.IsTweening(toast.Render.SceneObject));
+
+        Engine.Core.SceneObject.Destroy(toast.SceneObject);
+        _ctx.Step(2);
+
+        Assert.Equal(0, _ctx.Runtime.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_message_sent_while_one_shows_is_dropped_and_the_next_after_the_fade_is_shown()
     {
         var toast = FirstMessage("First");

@@ -12,8 +12,8 @@ public sealed class SettingsFromHomeTests : IDisposable
     public void Dispose()
     {
         _ctx.Dispose();
-        PopupSettings.ResetInstanceForTests();
-        PopupLoading.ResetInstanceForTests();
+        PopupSettings._Instance = null;
+        PopupLoading._Instance = null;
     }
 
     [Fact]

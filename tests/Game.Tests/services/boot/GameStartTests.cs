@@ -14,7 +14,7 @@ public sealed class GameStartTests : IDisposable
     public void Dispose()
     {
         _boot.Dispose();
-        PopupResult.ResetInstanceForTests();
+        PopupResult._Instance = null;
     }
 
     [Fact]

@@ -2,6 +2,7 @@ namespace Kickway.Game.Tests.Services.Helpers;
 
 using System.Numerics;
 using Kickway.Engine.Core;
+using Kickway.Engine.Tweens;
 using Kickway.Engine.Ui;
 using Kickway.Game.Services.Helpers;
 using Kickway.Game.Tests.Services;
@@ -46,7 +47,26 @@ public sealed class VornTweenTests : IDisposable
         Step(5);
         Assert.Equal(1, finished);
         Assert.Equal(1, destroyed);
-        Assert.Null(knob.SceneObject.GetComponent<VornTweenAction>());
+        Assert.False(tween.IsActive);
+        Assert.False(_context.Runtime.Tweens.IsTweening(knob.SceneObject));
+    }
+
+    [Fact]
+    public void Killing_the_elements_tweens_stops_it_where_it_is_and_reports_its_removal_only()
+    {
+        var knob = AddKnob(Vector2.Zero);
+        int finished = 0, destroyed = 0;
+        var tween = VornTween.MoveAnchorX(knob, 100f, 1f, () => finished++);
+        tween.onDestroy = () => destroyed++;
+        Step(30);
+        float where = knob.AnchoredPosition.X;
+
+        knob.SceneObject.KillTweens();
+        Step(60);
+
+        Assert.Equal(where, knob.AnchoredPosition.X);
+        Assert.Equal(0, finished);
+        Assert.Equal(1, destroyed);
     }
 
     [Fact]
@@ -140,7 +160,7 @@ public sealed class VornTweenTests : IDisposable
             frames++;
         }
 
-        // Start runs before the first Update in the same frame, so the count of frames is the count of steps.
+        // The start value and the first step come in the same frame, so the count of frames is the count of steps.
         return frames;
     }
 }

@@ -230,7 +230,7 @@ public sealed class DataGameSaveTests : IDisposable
         File.WriteAllText(SavePath, File.ReadAllText(SavePath).Replace("\"MyGold\"", "\"MyGoId\"", StringComparison.Ordinal));
         File.Copy(SavePath + DataGameSave.BackupSuffix, SavePath, overwrite: true);
 
-        DataGameSave.ResetForTests();
+        DataGameSave.ResetState();
         DataGameSave.Now = () => FixedNow;
         DataGameSave.CheckInit();
 

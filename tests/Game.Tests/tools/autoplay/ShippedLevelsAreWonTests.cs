@@ -58,7 +58,7 @@ public sealed class ShippedLevelsAreWonTests
         var player = AutoPlayer.Install(boot.Runtime, new AutoPlaySettings { Seed = seed });
         while (!GameStatics.IsCombat)
         {
-            if (LevelResult.OpenCount > 0) return LevelResult.LastIsWin == true ? "won before the shot" : "lost";
+            if (boot.LevelEnds.Count > 0) return boot.LevelEnds[^1] ? "won before the shot" : "lost";
             if (player.SecondsSinceProgress >= StuckSeconds) return "stuck at " + player.Phase;
             boot.Step();
         }

@@ -19,7 +19,7 @@ public sealed class DevelopmentSwitchHooksTests : IDisposable
     public void Dispose()
     {
         _boot.Dispose();
-        PopupResult.ResetInstanceForTests();
+        PopupResult._Instance = null;
     }
 
     [Theory]

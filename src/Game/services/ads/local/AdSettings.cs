@@ -81,7 +81,7 @@ public static class AdSettings
         Log.Info($"Advertisement stand-in: fill {Fill}, offline {ForceOffline}, video {VideoSeconds} s.");
     }
 
-    public static void ResetForTests()
+    internal static void ResetState()
     {
         Fill = AdFill.Ready;
         ForceOffline = false;

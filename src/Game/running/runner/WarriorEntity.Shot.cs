@@ -62,7 +62,7 @@ public partial class WarriorEntity
         if (arrow is not null)
         {
             // Targets the runner, so the kick's cancel of his tweens also cancels a pointer not yet shown.
-            Tweening.DelayedCall(Runtime, ArrowDelaySeconds, () => arrow.SetActive(true)).SetTarget(SceneObject);
+            this.CallAfter(ArrowDelaySeconds, () => arrow.SetActive(true));
         }
     }
 
