@@ -150,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
 
     // Above the horizon the gradient is drawn after the opaque meshes, at the far plane: only the
     // pixels that nothing covers pass the depth test and are shaded (the stands hide most of it).
-    private void DrawSkyBehind(Engine.Rendering.Environment environment, Viewport viewport, int horizon)
+    private static void DrawSkyBehind(Engine.Rendering.Environment environment, Viewport viewport, int horizon)
     {
         if (horizon <= viewport.Y) return;
         // The band from the viewport's top edge to the horizon row, in the viewport's device coordinates.
