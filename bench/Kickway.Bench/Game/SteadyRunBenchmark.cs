@@ -18,6 +18,10 @@ public class SteadyRunBenchmark
     public void Setup()
     {
         _game = new HeadlessGame(startLevel: 40, seed: 11);
+        // Two whole levels first: the frames measured then run the code as compiled for a long run,
+        // not what the runtime first made of it (a Hard frame costs four times as much before it settles).
+        var player = _game.Player!;
+        _game.StepUntil(() => player.Levels.Count >= 2);
         _game.StepUntil(_game.IsRacingOnHard);
     }
 

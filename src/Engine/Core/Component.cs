@@ -52,6 +52,15 @@ public abstract class Component
 
     internal long CreationIndex { get; set; }
 
+    /// <summary>Its place in the runtime's list of started components; -1 when it has none.</summary>
+    internal int ListSlot { get; set; } = -1;
+
+    /// <summary>Its place in the runtime's Update pass; -1 when it has none.</summary>
+    internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>Its place in the runtime's LateUpdate pass; -1 when it has none.</summary>
+    internal int LateSlot { get; set; } = -1;
+
     /// <summary>Started again as new: its old places in the frame's lists are skipped until the end of the frame takes them out.</summary>
     internal bool Reborn { get; set; }
 

@@ -21,16 +21,27 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
 
+    // Every object and every started component in creation order. A removed one leaves an empty place
+    // (its slot is known, so taking it out costs nothing), and the places close up now and then.
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
+    private int _objectHoles;
+    private int _componentHoles;
     private readonly List<Component> _newComponents = new();
     // The components the Update pass must visit (those with an Update, and those with a Start or a
     // LateUpdate still waiting to start), and those with a LateUpdate; both in creation order.
     private readonly List<Component> _updating = new();
     private readonly List<Component> _lateUpdating = new();
+    // Beside each place in those two lists: false once that component was seen disabled, destroyed or
+    // started again, until it is next enabled. The passes then skip it without reaching into it, which
+    // matters when most of the listed are parked in the pool or on a road not yet shown.
+    private readonly PassFlags _updatingLive = new();
+    private readonly PassFlags _lateLive = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _notifyBuffer = new();
+    // Components started again as new whose old places are still to be emptied.
+    private readonly List<Component> _rebornPlaces = new();
     private long _nextObjectId = 1;
     private long _nextComponentIndex;
     private bool _objectsDirty;
@@ -65,6 +76,12 @@ public sealed class Runtime : IDisposable
 
     public FrameTime Clock { get; private set; }
 
+    /// <summary>
+    /// Whether a host draws this runtime's scene. A headless host turns it off, and work that only feeds
+    /// the picture (poses, particles, confetti) is then skipped. Nothing the game decides may depend on it.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>Applied to game time from the next frame on.</summary>
     public float TimeScale { get; set; } = 1f;
 
@@ -94,7 +111,14 @@ public sealed class Runtime : IDisposable
     public PlatformServices Services { get; }
 
     /// <summary>Every live scene object, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            CloseUpObjects();
+            return _objects;
+        }
+    }
 
     public bool IsDisposed { get; private set; }
 
@@ -114,10 +138,17 @@ public sealed class Runtime : IDisposable
         StartNewComponents();
         int count = _updating.Count;
         bool startedAny = false;
+        var updateLive = _updatingLive.Flags;
         for (int i = 0; i < count; i++)
         {
+            if (!updateLive[i]) continue;
             var c = _updating[i];
-            if (!c.EnabledCalled || c.IsDestroyed || c.Reborn) continue;
+            if (!c.EnabledCalled || c.IsDestroyed || c.Reborn)
+            {
+                updateLive[i] = false;
+                continue;
+            }
+
             if (!c.Started)
             {
                 // Added while inactive: it starts on the first frame it is enabled.
@@ -131,7 +162,7 @@ public sealed class Runtime : IDisposable
         }
 
         // Started components without an Update have nothing left to do in this pass.
-        if (startedAny) _updating.RemoveAll(static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0);
+        if (startedAny) _updatingLive.RemoveAll(_updating, static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0, update: true);
 
         // 3. routines, 4. tweens, 5. contacts
         Routines.Tick(Clock);
@@ -141,10 +172,18 @@ public sealed class Runtime : IDisposable
 
         // 6. LateUpdate
         count = _lateUpdating.Count;
+        var lateLive = _lateLive.Flags;
         for (int i = 0; i < count; i++)
         {
+            if (!lateLive[i]) continue;
             var c = _lateUpdating[i];
-            if (c.Started && c.EnabledCalled && !c.IsDestroyed && !c.Reborn) c.LateUpdate();
+            if (!c.EnabledCalled || c.IsDestroyed || c.Reborn)
+            {
+                lateLive[i] = false;
+                continue;
+            }
+
+            if (c.Started) c.LateUpdate();
         }
 
         // 7. draw
@@ -179,7 +218,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var obj in _objects)
         {
-            if (obj.Parent is null && !obj.IsPersistent && !obj.IsDestroyed) Destroy(obj);
+            if (obj is not null && obj.Parent is null && !obj.IsPersistent && !obj.IsDestroyed) Destroy(obj);
         }
 
         FlushDestroyed();
@@ -190,7 +229,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var obj in _objects)
         {
-            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Name == name) return obj;
+            if (obj is not null && !obj.IsDestroyed && obj.ActiveInHierarchy && obj.Name == name) return obj;
         }
 
         return null;
@@ -200,7 +239,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var obj in _objects)
         {
-            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Tag == tag) return obj;
+            if (obj is not null && !obj.IsDestroyed && obj.ActiveInHierarchy && obj.Tag == tag) return obj;
         }
 
         return null;
@@ -210,7 +249,7 @@ public sealed class Runtime : IDisposable
     {
         foreach (var c in _components)
         {
-            if (!c.IsDestroyed && c.IsActiveAndEnabled && c is T t) return t;
+            if (c is not null && !c.IsDestroyed && c.IsActiveAndEnabled && c is T t) return t;
         }
 
         foreach (var c in _newComponents)
@@ -226,6 +265,7 @@ public sealed class Runtime : IDisposable
         if (IsDisposed) return;
         foreach (var obj in _objects)
         {
+            if (obj is null) continue;
             obj.IsPersistent = false;
             if (obj.Parent is null && !obj.IsDestroyed) Destroy(obj);
         }
@@ -238,6 +278,7 @@ public sealed class Runtime : IDisposable
 
     internal long Register(SceneObject obj)
     {
+        obj.ListSlot = _objects.Count;
         _objects.Add(obj);
         return _nextObjectId++;
     }
@@ -277,6 +318,7 @@ public sealed class Runtime : IDisposable
             {
                 c.Reborn = true;
                 _rebornPending = true;
+                _rebornPlaces.Add(c);
             }
 
             c.Started = false;
@@ -299,6 +341,8 @@ public sealed class Runtime : IDisposable
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
+            if (c.UpdateSlot >= 0) _updatingLive.Flags[c.UpdateSlot] = true;
+            if (c.LateSlot >= 0) _lateLive.Flags[c.LateSlot] = true;
             c.OnEnable();
         }
     }
@@ -340,8 +384,9 @@ public sealed class Runtime : IDisposable
         {
             var c = _newComponents[i];
             c.QueuedNew = false;
+            c.ListSlot = _components.Count;
             _components.Add(c);
-            if ((c.Hooks & ComponentHooks.LateUpdate) != 0) _lateUpdating.Add(c);
+            if ((c.Hooks & ComponentHooks.LateUpdate) != 0) _lateLive.Add(_lateUpdating, c, update: false);
         }
 
         _notifyBuffer.Clear();
@@ -361,7 +406,7 @@ public sealed class Runtime : IDisposable
         // Newer than everything already listed, so appending keeps creation order.
         foreach (var c in _notifyBuffer)
         {
-            if ((c.Hooks & ComponentHooks.Update) != 0 || (c.Hooks != ComponentHooks.None && !c.Started)) _updating.Add(c);
+            if ((c.Hooks & ComponentHooks.Update) != 0 || (c.Hooks != ComponentHooks.None && !c.Started)) _updatingLive.Add(_updating, c, update: true);
         }
 
         _notifyBuffer.Clear();
@@ -394,19 +439,15 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        if (_objectsDirty)
-        {
-            _objects.RemoveAll(static o => o.IsDestroyed);
-            _objectsDirty = false;
-        }
+        if (_objectsDirty && _objectHoles > 64 && _objectHoles * 4 > _objects.Count) CloseUpObjects();
 
         PurgeReborn();
+        if (_componentHoles > 64 && _componentHoles * 4 > _components.Count) CloseUpComponents();
         if (_componentsDirty)
         {
-            _components.RemoveAll(static c => c.IsDestroyed);
             _newComponents.RemoveAll(static c => c.IsDestroyed);
-            _updating.RemoveAll(static c => c.IsDestroyed);
-            _lateUpdating.RemoveAll(static c => c.IsDestroyed);
+            _updatingLive.RemoveAll(_updating, static c => c.IsDestroyed, update: true);
+            _lateLive.RemoveAll(_lateUpdating, static c => c.IsDestroyed, update: false);
             _componentsDirty = false;
         }
     }
@@ -416,14 +457,47 @@ public sealed class Runtime : IDisposable
     {
         if (!_rebornPending) return;
         _rebornPending = false;
-        _components.RemoveAll(static c => c.Reborn);
-        _updating.RemoveAll(static c => c.Reborn);
-        _lateUpdating.RemoveAll(static c => c.Reborn);
+        foreach (var c in _rebornPlaces) Vacate(c);
+        _rebornPlaces.Clear();
+        _updatingLive.RemoveAll(_updating, static c => c.Reborn, update: true);
+        _lateLive.RemoveAll(_lateUpdating, static c => c.Reborn, update: false);
         foreach (var c in _newComponents) c.Reborn = false;
+    }
+
+    private void Vacate(Component c)
+    {
+        if (c.ListSlot < 0) return;
+        _components[c.ListSlot] = null!;
+        c.ListSlot = -1;
+        _componentHoles++;
+    }
+
+    private void CloseUpComponents()
+    {
+        // A component destroyed without its teardown (its object left the destroyed tree) goes too.
+        _components.RemoveAll(static c => c is null || c.IsDestroyed);
+        for (int i = 0; i < _components.Count; i++) _components[i].ListSlot = i;
+        _componentHoles = 0;
+    }
+
+    private void CloseUpObjects()
+    {
+        if (!_objectsDirty && _objectHoles == 0) return;
+        _objects.RemoveAll(static o => o is null || o.IsDestroyed);
+        for (int i = 0; i < _objects.Count; i++) _objects[i].ListSlot = i;
+        _objectHoles = 0;
+        _objectsDirty = false;
     }
 
     private void TeardownTree(SceneObject obj)
     {
+        if (obj.ListSlot >= 0)
+        {
+            _objects[obj.ListSlot] = null!;
+            obj.ListSlot = -1;
+            _objectHoles++;
+        }
+
         foreach (var c in obj.Components.ToArray()) Teardown(c);
         foreach (var child in obj.Transform.Children.ToArray()) TeardownTree(child.SceneObject);
     }
@@ -431,6 +505,7 @@ public sealed class Runtime : IDisposable
     private void Teardown(Component c)
     {
         c.IsDestroyed = true;
+        Vacate(c);
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
@@ -461,7 +536,7 @@ public sealed class Runtime : IDisposable
         // A component started again as new is in both lists until the end of the frame.
         foreach (var c in _components)
         {
-            if (!c.Reborn) _notifyBuffer.Add(c);
+            if (c is not null && !c.Reborn) _notifyBuffer.Add(c);
         }
 
         _notifyBuffer.AddRange(_newComponents);

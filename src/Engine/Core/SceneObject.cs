@@ -29,6 +29,9 @@ public sealed class SceneObject
 
     public long Id { get; }
 
+    /// <summary>Its place in the runtime's list of objects; -1 once taken out.</summary>
+    internal int ListSlot { get; set; } = -1;
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";

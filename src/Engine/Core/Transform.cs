@@ -18,7 +18,14 @@ public sealed class Transform
     private Matrix4x4 _local = Matrix4x4.Identity;
     private bool _localDirty = true;
     private Quaternion _worldRotation = Quaternion.Identity;
+    // The world rotation is worked out when asked for: most transforms refreshed (a moving road's
+    // contents) are only ever asked for their matrix.
+    private bool _rotationStale;
+    // A transform out of date has every descendant out of date too (one is worked out only after its
+    // parent), so a change stops at the first stale one, and a parent counts its children up to date
+    // to skip a walk through children all stale (a moving road's art that nobody draws).
     private bool _dirty = true;
+    private int _freshChildren;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -33,7 +40,10 @@ public sealed class Transform
     /// <summary>Its object lays out an interface element, so its own changes move the interface.</summary>
     internal bool PlacesInterface { get; set; }
 
-    /// <summary>Bumped on every change, so renderers and volumes can tell when to recompute.</summary>
+    /// <summary>
+    /// Bumped whenever the world pose changes after it was last worked out, so renderers and volumes that
+    /// note it with the world matrix can tell when to recompute.
+    /// </summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
@@ -68,7 +78,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get
+        {
+            Refresh();
+            if (_rotationStale)
+            {
+                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationStale = false;
+            }
+
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -119,9 +139,11 @@ public sealed class Transform
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
+        if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        if (!_dirty && parent is not null) parent._freshChildren++;
         if (worldPositionStays)
         {
             _localPosition = parent is null ? worldPos : Vector3.Transform(worldPos, parent.WorldToLocalMatrix);
@@ -217,6 +239,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
+        if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
         Parent = null;
     }
@@ -226,16 +249,21 @@ public sealed class Transform
         Version++;
         if (PlacesInterface) SceneObject.Runtime.Ui.Changed();
         if (_dirty) return;
-        _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
+        BecomeStale();
     }
 
-    private void MarkDirtyFromParent()
+    private void BecomeStale()
     {
-        Version++;
-        if (_dirty) return;
         _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyFromParent();
+        if (Parent is not null) Parent._freshChildren--;
+        if (_freshChildren == 0) return;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child._dirty) continue;
+            child.Version++;
+            child.BecomeStale();
+        }
     }
 
     private void Refresh()
@@ -247,19 +275,10 @@ public sealed class Transform
             _localDirty = false;
         }
 
-        Matrix4x4 local = _local;
-        if (Parent is null)
-        {
-            _world = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _world = local * Parent.WorldMatrix;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
-        }
-
+        _world = Parent is null ? _local : _local * Parent.WorldMatrix;
+        _rotationStale = true;
         _dirty = false;
+        if (Parent is not null) Parent._freshChildren++;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

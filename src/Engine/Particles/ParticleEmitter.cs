@@ -69,6 +69,7 @@ public sealed class ParticleEmitter : Component
     {
         EnsureStore();
         IsPlaying = true;
+        if (!Runtime.IsDrawn) return;
         for (int i = 0; i < Burst; i++) Spawn();
     }
 
@@ -104,8 +105,8 @@ public sealed class ParticleEmitter : Component
 
     protected internal override void LateUpdate()
     {
-        // Nothing alive and nothing streaming: the pass below would only find that out again.
-        if (AliveCount == 0 && !(IsPlaying && Rate > 0f))
+        // Nothing alive and nothing streaming (or nobody to see it): the pass below would only find that out again.
+        if ((AliveCount == 0 && !(IsPlaying && Rate > 0f)) || !Runtime.IsDrawn)
         {
             if (Rate <= 0f) IsPlaying = false;
             return;

@@ -14,48 +14,70 @@ internal sealed class SweepAndPrune
 {
     private static readonly Comparison<Contact> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
-    private readonly List<Collider> _moving = new();
+    private readonly List<int> _moving = new();
+    // The frame's volumes along the chosen axis, read from arrays rather than from each volume in the inner loop.
+    private float[] _min = new float[64];
+    private float[] _max = new float[64];
+    private int[] _id = new int[64];
+    private Rigidbody?[] _body = new Rigidbody?[64];
 
-    /// <summary>Fills <paramref name="contacts"/> with the overlapping pairs, ordered by registration.</summary>
     public void FindContacts(List<Collider> volumes, int count, List<Contact> contacts)
     {
         contacts.Clear();
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(volumes)[..count];
         int axis = WidestAxis(span);
+        if (_min.Length < count) Grow(count);
         for (int i = 0; i < count; i++)
         {
-            if (span[i].Body is not null) _moving.Add(span[i]);
+            var v = span[i];
+            var box = v.WorldBounds;
+            _min[i] = Along(box.Min, axis);
+            _max[i] = Along(box.Max, axis);
+            _id[i] = v.RegistrationId;
+            _body[i] = v.Body;
+            if (v.Body is not null) _moving.Add(i);
         }
 
         for (int m = 0; m < _moving.Count; m++)
         {
-            var a = _moving[m];
+            int ai = _moving[m];
+            var a = span[ai];
+            var aBody = _body[ai];
+            int aId = _id[ai];
+            float aMin = _min[ai];
             for (int j = 0; j < count; j++)
             {
-                var b = span[j];
-                if (b == a) continue;
+                if (j == ai) continue;
+                var bBody = _body[j];
                 // Two moving volumes meet once, from the earlier registered side.
-                if (b.Body is not null && (b.Body == a.Body || b.RegistrationId < a.RegistrationId)) continue;
-                bool aFirst = Compare(a.WorldBounds.Min[axis], b.WorldBounds.Min[axis], a, b) < 0;
-                var first = aFirst ? a : b;
-                var second = aFirst ? b : a;
-                if (second.WorldBounds.Min[axis] >= first.WorldBounds.Max[axis]) continue;
-                if (Overlap.Test(first, second)) contacts.Add(Contact.Ordered(a, b));
+                if (bBody is not null && (bBody == aBody || _id[j] < aId)) continue;
+                int order = aMin.CompareTo(_min[j]);
+                bool aFirst = (order != 0 ? order : aId.CompareTo(_id[j])) < 0;
+                int fi = aFirst ? ai : j;
+                int si = aFirst ? j : ai;
+                if (_min[si] >= _max[fi]) continue;
+                var b = span[j];
+                if (aFirst ? Overlap.Test(a, b) : Overlap.Test(b, a)) contacts.Add(Contact.Ordered(a, b));
             }
         }
 
         // Keep no references, so that destroyed volumes can be collected.
         _moving.Clear();
+        Array.Clear(_body, 0, count);
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contacts).Sort(ById);
     }
 
-    private static int Compare(float x, float y, Collider a, Collider b)
+    private static float Along(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+
+    private void Grow(int count)
     {
-        int c = x.CompareTo(y);
-        return c != 0 ? c : a.RegistrationId.CompareTo(b.RegistrationId);
+        int size = Math.Max(count, _min.Length * 2);
+        _min = new float[size];
+        _max = new float[size];
+        _id = new int[size];
+        _body = new Rigidbody?[size];
     }
 
-    /// <summary>The axis with the largest variance of volume centres.</summary>
     private static int WidestAxis(ReadOnlySpan<Collider> volumes)
     {
         if (volumes.Length < 2) return 0;

@@ -260,4 +260,74 @@ public sealed class LifecycleTests : IDisposable
             },
             _log);
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(400)]
+    public void Removals_keep_the_survivors_findable_and_in_creation_order(int count)
+    {
+        var objects = new List<SceneObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new SceneObject("o" + i);
+            Add(obj, "o" + i);
+            objects.Add(obj);
+        }
+
+        _runtime.Step(1f / 60);
+        for (int i = 0; i < count; i += 3) SceneObject.Destroy(objects[i]);
+        _runtime.Step(1f / 60);
+        var survivors = objects.Where((_, i) => i % 3 != 0).ToList();
+
+        Assert.Equal(survivors, _runtime.Objects);
+        Assert.Same(survivors[0].GetComponent<Probe>(), _runtime.FindComponent<Probe>());
+        Assert.Null(_runtime.Find("o0"));
+        Assert.Same(survivors[^1], _runtime.Find(survivors[^1].Name));
+
+        // Later ones go after the survivors, and taking the first out hands the search to the next.
+        var late = new SceneObject("late");
+        Add(late, "late");
+        SceneObject.Destroy(survivors[0]);
+        _runtime.Step(1f / 60);
+        _log.Clear();
+        _runtime.Step(1f / 60);
+
+        Assert.Equal(survivors.Skip(1).Append(late), _runtime.Objects);
+        Assert.Same(survivors[1].GetComponent<Probe>(), _runtime.FindComponent<Probe>());
+        Assert.Equal(survivors.Skip(1).Append(late).Select(o => o.Name + ".Update"), _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_component_switched_back_on_mid_frame_updates_only_if_its_turn_is_still_to_come()
+    {
+        var early = new SceneObject("early");
+        var late = new SceneObject("late");
+        SceneObject? switchOn = null;
+        Add(new SceneObject("switch"), "s", _ => switchOn?.SetActive(true));
+        var before = Add(early, "early");
+        var after = Add(late, "late");
+        _runtime.Step(1f / 60);
+        // Switched off, both are passed over for a few frames before coming back.
+        early.SetActive(false);
+        late.SetActive(false);
+        for (int i = 0; i < 3; i++) _runtime.Step(1f / 60);
+
+        _log.Clear();
+        switchOn = late;
+        _runtime.Step(1f / 60);
+        Assert.Contains("late.Update", _log);
+        Assert.Contains("late.LateUpdate", _log);
+
+        _log.Clear();
+        switchOn = null;
+        Add(new SceneObject("switch2"), "s2", _ => early.SetActive(true));
+        _runtime.Step(1f / 60);
+        // Created after "early", the second switch turns it on after its turn: it waits a frame.
+        Assert.Equal(new[] { "s.Update", "late.Update", "s2.Update" }, _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+        _log.Clear();
+        _runtime.Step(1f / 60);
+        Assert.Equal(new[] { "s.Update", "early.Update", "late.Update", "s2.Update" }, _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+        Assert.NotNull(before);
+        Assert.NotNull(after);
+    }
 }

@@ -32,6 +32,99 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void World_rotation_follows_every_turn_of_an_ancestor_whether_or_not_it_was_asked_in_between()
+    {
+        var grand = new SceneObject("grand");
+        var parent = new SceneObject("parent", grand);
+        var child = new SceneObject("child", parent);
+        child.Transform.LocalRotation = Rotations.Euler(0, 10, 0);
+        _ = child.Transform.WorldMatrix; // refreshed, its rotation not yet asked for
+
+        grand.Transform.LocalRotation = Rotations.Euler(0, 30, 0);
+        Near(new Vector3(0, 40, 0), Rotations.ToEuler(child.Transform.Rotation));
+        parent.Transform.LocalRotation = Rotations.Euler(0, 20, 0);
+        _ = child.Transform.WorldMatrix;
+        grand.Transform.LocalRotation = Rotations.Euler(0, 5, 0);
+
+        Near(new Vector3(0, 35, 0), Rotations.ToEuler(child.Transform.Rotation));
+        Near(Vector3.Transform(Vector3.UnitZ, child.Transform.Rotation), child.Transform.Forward);
+        Assert.Equal(grand.Transform.Rotation * parent.Transform.LocalRotation * child.Transform.LocalRotation, child.Transform.Rotation, new QuaternionNear());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Through_any_moves_reparentings_and_reads_every_world_matrix_is_its_chain_of_locals(int seed)
+    {
+        var random = new Random(seed);
+        var nodes = new List<Transform>();
+        for (int i = 0; i < 30; i++)
+        {
+            var parent = i == 0 || random.Next(5) == 0 ? null : nodes[random.Next(nodes.Count)].SceneObject;
+            nodes.Add(new SceneObject("n" + i, parent).Transform);
+        }
+
+        var seen = new Dictionary<Transform, (int Version, Matrix4x4 World)>();
+        for (int step = 0; step < 400; step++)
+        {
+            var node = nodes[random.Next(nodes.Count)];
+            switch (random.Next(4))
+            {
+                case 0:
+                    node.LocalPosition = new Vector3(random.Next(-5, 6), random.Next(-5, 6), random.Next(-5, 6));
+                    break;
+                case 1:
+                    node.LocalRotation = Rotations.Euler(random.Next(360), random.Next(360), 0);
+                    break;
+                case 2:
+                    var other = nodes[random.Next(nodes.Count)];
+                    if (other != node && !IsUnder(other, node)) node.SetParent(random.Next(4) == 0 ? null : other, random.Next(2) == 0);
+                    break;
+                default:
+                    foreach (var n in nodes.Where(_ => random.Next(3) == 0))
+                    {
+                        // A world pose that moved since it was last read shows a new version.
+                        var world = n.WorldMatrix;
+                        if (seen.TryGetValue(n, out var before) && before.World != world) Assert.NotEqual(before.Version, n.Version);
+                        seen[n] = (n.Version, world);
+                    }
+
+                    break;
+            }
+
+            var probe = nodes[random.Next(nodes.Count)];
+            Assert.Equal(Chain(probe), probe.WorldMatrix);
+        }
+
+        foreach (var n in nodes) Assert.Equal(Chain(n), n.WorldMatrix);
+
+        static bool IsUnder(Transform t, Transform ancestor)
+        {
+            for (var p = t.Parent; p is not null; p = p.Parent)
+            {
+                if (p == ancestor) return true;
+            }
+
+            return false;
+        }
+
+        // Worked out from scratch the way a transform does it, one parent at a time.
+        static Matrix4x4 Chain(Transform t)
+        {
+            var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            return t.Parent is null ? local : local * Chain(t.Parent);
+        }
+    }
+
+    private sealed class QuaternionNear : IEqualityComparer<Quaternion>
+    {
+        public bool Equals(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-5f;
+
+        public int GetHashCode(Quaternion q) => 0;
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_when_asked()
     {
         var a = new SceneObject("a");

@@ -122,4 +122,35 @@ public class ObjectPoolTests
         Assert.False(b.IsDestroyed);
         Assert.Equal(0, runtime.Pool.ParkedCount(template));
     }
+
+    [Fact]
+    public void A_copy_reused_many_times_is_found_once_and_updated_once_a_frame()
+    {
+        using var runtime = new Runtime();
+        var template = new Template(new TemplateNode("Ticking").With<FrameCounter>());
+        var copy = runtime.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        runtime.Step(1f / 60);
+        for (int i = 0; i < 200; i++)
+        {
+            runtime.Pool.Despawn(copy);
+            runtime.Step(1f / 60);
+            Assert.Same(copy, runtime.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity));
+            runtime.Step(1f / 60);
+        }
+
+        var counter = copy.GetComponent<FrameCounter>()!;
+        int before = counter.Updates;
+        runtime.Step(1f / 60);
+
+        Assert.Equal(before + 1, counter.Updates);
+        Assert.Same(counter, runtime.FindComponent<FrameCounter>());
+        Assert.Single(runtime.Objects, o => o == copy);
+    }
+
+    private sealed class FrameCounter : Component
+    {
+        public int Updates;
+
+        protected internal override void Update() => Updates++;
+    }
 }

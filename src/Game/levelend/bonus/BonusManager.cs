@@ -150,6 +150,7 @@ public sealed class BonusManager : Singleton<BonusManager>
     {
         goalkeeper?.SetAnim(keeperAnim);
         Log.Info(isWin ? "Bonus kick scored." : "Bonus kick missed.");
+        BonusUIManager.Instance?.HideOutcome();
         PopupResult.ShowResultBonus(isWin);
     }
 }

@@ -21,13 +21,16 @@ public static class BonusScene
 {
     public const string Name = nameof(SceneName.BonusMap);
 
-    /// <summary>The camera's start: behind the footballer and off his right shoulder, so the ball and the goal show past him.</summary>
-    public static readonly Vector3 CameraPosition = new(1.6f, 3f, -5.2f);
-    public static readonly Vector3 CameraRotation = new(11f, -6f, 0f);
+    /// <summary>
+    /// The camera's start: behind the footballer, off his right shoulder and high enough that he, the ball
+    /// and the goal all stand in the middle of the view, between the title row and the timing bar.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(1.3f, 4.8f, -7.5f);
+    public static readonly Vector3 CameraRotation = new(25f, -5f, 0f);
 
-    /// <summary>The shooting pose: a little closer and lower, the goal filling more of the view for the flight.</summary>
-    public static readonly Vector3 ShootingCameraPosition = new(1.3f, 2.3f, -2.6f);
-    public static readonly Vector3 ShootingCameraRotation = new(7f, -4f, 0f);
+    /// <summary>The shooting pose: closer, the goal filling more of the view for the flight, his boots still above the outcome.</summary>
+    public static readonly Vector3 ShootingCameraPosition = new(1.4f, 3.6f, -3.5f);
+    public static readonly Vector3 ShootingCameraRotation = new(18f, -5f, 0f);
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 

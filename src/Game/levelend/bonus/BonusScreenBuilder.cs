@@ -8,9 +8,11 @@ using Kickway.Game.Foundation.State;
 using Kickway.Game.Screens.Common;
 
 /// <summary>
-/// Builds the bonus level's screen in 1080 x 1920 units, y up: the title and the balance at the top,
-/// the "TAP!" prompt over the whole-screen tap area, and the timing bar low on the screen with its green
-/// winning stretch in the middle and the marker sliding under it.
+/// Builds the bonus level's screen in 1080 x 1920 units, y up: the title and the balance in one row at
+/// the top, and everything else in a band along the bottom (above the banner, when one shows): the
+/// timing bar with its green winning stretch in the middle and the marker sliding under it, the hint
+/// under the bar, the "TAP!" prompt over it, and the goal or miss in the bar's place once it fades. The
+/// middle of the screen is left to the footballer, the keeper and the goal.
 /// </summary>
 public static class BonusScreenBuilder
 {
@@ -31,7 +33,7 @@ public static class BonusScreenBuilder
     /// <summary>The red and yellow stretches: anything but the winning tag.</summary>
     public const string MissZoneTag = "Untagged";
 
-    public static readonly Vector2 BarPosition = new(0f, 330f);
+    public static readonly Vector2 BarPosition = new(0f, 205f);
 
     private static readonly Color Win = Color.Hex("35D07F");
     private static readonly Color Near = Color.Hex("FFC83D");
@@ -48,8 +50,8 @@ public static class BonusScreenBuilder
         var contactButton = contact.AddComponent<Button>(UiBuild.TapArea);
         BuildPrompt(contact);
 
-        var title = UiPanel.Pill(canvas, "Title", UiBuild.Top, new Vector2(0f, -250f), new Vector2(620f, 130f));
-        var titleText = UiBuild.Label(title.SceneObject, "Text", UiBuild.Centre, new Vector2(0f, 4f), new Vector2(600f, 120f), "BONUS LEVEL", 84f);
+        var title = UiPanel.Pill(canvas, "Title", UiBuild.TopLeft, new Vector2(300f, -104f), new Vector2(540f, 110f));
+        var titleText = UiBuild.Label(title.SceneObject, "Text", UiBuild.Centre, new Vector2(0f, 4f), new Vector2(520f, 100f), "BONUS LEVEL", 72f);
         titleText.Color = UiPalette.Coin;
 
         var gold = CoinAmount.Pill(canvas, "GoldObj", UiBuild.TopRight, new Vector2(-196f, -104f), new Vector2(320f, 100f), "0", 60f);
@@ -57,7 +59,7 @@ public static class BonusScreenBuilder
 
         var bar = BuildTimingBar(canvas, player);
 
-        var outcome = UiBuild.Label(canvas, "Outcome", UiBuild.Centre, new Vector2(0f, -180f), new Vector2(1000f, 300f), "GOAL!", 230f);
+        var outcome = UiBuild.Label(canvas, "Outcome", UiBuild.Bottom, new Vector2(0f, BarPosition.Y + 20f), new Vector2(1000f, 300f), "GOAL!", 230f);
         outcome.OutlineWidth = 18f;
         outcome.SceneObject.SetActive(false);
 
@@ -81,10 +83,10 @@ public static class BonusScreenBuilder
 
     private static void BuildPrompt(SceneObject contact)
     {
-        var prompt = UiBuild.Label(contact, "TapPrompt", UiBuild.Bottom, new Vector2(BarPosition.X, BarPosition.Y + 215f), new Vector2(700f, 200f), "TAP!", 170f);
+        var prompt = UiBuild.Label(contact, "TapPrompt", UiBuild.Bottom, new Vector2(BarPosition.X, BarPosition.Y + 195f), new Vector2(560f, 150f), "TAP!", 130f);
         prompt.OutlineWidth = 14f;
         prompt.SceneObject.AddComponent<UiPulse>();
-        UiBuild.QuietLabel(contact, "Hint", UiBuild.Bottom, new Vector2(BarPosition.X, BarPosition.Y - 175f), new Vector2(900f, 70f), "Stop the arrow on green to score!", 46f, UiPalette.Text);
+        UiBuild.QuietLabel(contact, "Hint", UiBuild.Bottom, new Vector2(BarPosition.X, BarPosition.Y - 160f), new Vector2(900f, 70f), "Stop the arrow on green to score!", 42f, UiPalette.Text);
     }
 
     private static CanvasGroup BuildTimingBar(SceneObject canvas, BonusWarriorEntity player)

@@ -126,6 +126,9 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
         t.TweenScale(1f, OutcomePopSeconds).SetEase(Ease.OutBack);
     }
 
+    /// <summary>The result popup says it now; the banner would only peek out under it.</summary>
+    public void HideOutcome() => outcomeTxt?.SceneObject.SetActive(false);
+
     private IEnumerator StartRun()
     {
         HideTapArea();

@@ -167,6 +167,8 @@ public sealed partial class PopupResult : Popups
         hud.GoldObj.SetActive(true);
         hud.PowerObj.SetActive(false);
         hud.InfoBuff.SetActive(false);
+        // The popup says the level and the coins itself; a second coin counter beside the balance only confuses.
+        hud.ShowRunHeader(false);
     }
 
     private void SetRibbon(Color colour)

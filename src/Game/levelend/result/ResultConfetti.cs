@@ -44,6 +44,8 @@ public sealed class ResultConfetti : Component
 
     protected override void Update()
     {
+        // Not a tap target: it only moves for the eye.
+        if (!Runtime.IsDrawn) return;
         float dt = Runtime.Clock.DeltaTime;
         foreach (var piece in _pieces)
         {

@@ -70,6 +70,7 @@ public static class RowArt
             t.Color = Color.White;
             t.OutlineColor = Palette.Navy;
         });
+        signObj.AddComponent<NearCameraFade>();
         return (slab, sign);
     }
 

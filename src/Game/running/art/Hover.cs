@@ -21,6 +21,7 @@ public sealed class Hover : Component
 
     protected override void Update()
     {
+        if (!Runtime.IsDrawn) return;
         float dt = Runtime.Clock.DeltaTime;
         _time += dt;
         Transform.LocalPosition = _rest + new Vector3(0f, Height * MathF.Sin(_time * MathF.PI * 2f / Period), 0f);

@@ -100,6 +100,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     private BarMove _drain;
     private Action<float>? _stepRise;
     private Action<float>? _stepDrain;
+    private Action? _hidePowerBar;
 
     private long _rewardSecondsLeft;
 
@@ -152,6 +153,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         UpdatePowerBar((Data.bonusPower + Data.leverPower) / 100f, RunRatio / 100f);
 
         goldInGameTxt.Value = NumberFormat.General(GameStatics.GoldPlus);
+        ShowRunHeader(true);
         if (amountExpTxt is not null) amountExpTxt.Value = NumberFormat.General(Data.AmountExp);
         levelMapTxt.Value = "Level " + NumberFormat.General(Data.currentLevelMap);
         goldTxt.Value = CurrencyHelper.ConvertNumberToString(Data.MyGold);
@@ -191,12 +193,26 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         if (percentPlus > 0f && RacingArea.ActiveInHierarchy) UiPunch.Pop(BallIcon.Transform, 1.35f);
     }
 
-    /// <summary>Empties the bar over the ball's flight; the full-power glow ends when the icon is back at the foot.</summary>
+    /// <summary>
+    /// Empties the bar over the ball's flight; the full-power glow ends when the icon is back at the foot.
+    /// The shot has the screen from the kick: the level title and the road's coins leave at once, the bar
+    /// once it has drained, so nothing stands over the row, the goal or the fireworks.
+    /// </summary>
     public void FinishShooting(float timeShot)
     {
         Vector2 ball = BallIcon.AnchoredPosition;
         _drain = new BarMove(imagePower.FillAmount, -imagePower.FillAmount, ball, -ball.Y);
-        Tweening.Value(Runtime, 0f, 1f, timeShot, _stepDrain ??= StepDrain).SetTarget(imagePower);
+        Tweening.Value(Runtime, 0f, 1f, timeShot, _stepDrain ??= StepDrain).SetTarget(imagePower).OnComplete(_hidePowerBar ??= HidePowerBar);
+        ShowRunHeader(false);
+    }
+
+    private void HidePowerBar() => PowerObj.SetActive(false);
+
+    /// <summary>Shows or hides the level title and the run's coin counter: the shot and the result send them away, a new level brings them back.</summary>
+    public void ShowRunHeader(bool show)
+    {
+        levelMapTxt.SceneObject.SetActive(show);
+        goldInGameTxt.SceneObject.Parent?.SetActive(show);
     }
 
     // One tween moves the fill and the icon together; its setter is made once, so a pickup makes no delegate.

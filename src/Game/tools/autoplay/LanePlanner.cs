@@ -50,6 +50,8 @@ public sealed class LanePlanner
     private readonly int[] _blocked = new int[Slices * Stride];
     private readonly float[] _value = new float[Slices * Stride + Pad];
     private float _slice = MinSlice;
+    // Slices below this one may hold rewards or closed cells from the last plan; the rest are still clear.
+    private int _rowsUsed;
 
     public LanePlanner()
     {
@@ -67,8 +69,9 @@ public sealed class LanePlanner
     /// <summary>Starts a new plan for a road scrolling at <paramref name="roadSpeed"/> units per second.</summary>
     public void Begin(float roadSpeed)
     {
-        Array.Clear(_reward);
-        Array.Clear(_blocked);
+        _reward.AsSpan(0, _rowsUsed * Stride).Clear();
+        _blocked.AsSpan(0, _rowsUsed * Stride).Clear();
+        _rowsUsed = 0;
         // One lane sideways per slice at the assumed pace.
         _slice = MathF.Max(MinSlice, Cell * MathF.Max(roadSpeed, 1f) / SidewaysPace);
     }
@@ -84,6 +87,7 @@ public sealed class LanePlanner
     {
         int k = SliceOf(z);
         if (k < 0) return;
+        _rowsUsed = Math.Max(_rowsUsed, k + 1);
         for (int i = 0; i < Lanes; i++)
         {
             if (MathF.Abs(LaneX(i) - x) < reach) _reward[At(k, i)] += value;
@@ -124,6 +128,7 @@ public sealed class LanePlanner
         int end = first;
         while (end < Lanes && Inside(end)) end++;
         if (end <= first) return;
+        _rowsUsed = Math.Max(_rowsUsed, k1 + 1);
         for (int k = k0; k <= k1; k++)
         {
             int row = At(k, first);

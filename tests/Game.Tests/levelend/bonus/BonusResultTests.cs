@@ -25,9 +25,13 @@ public sealed class BonusResultTests : IDisposable
         _bonus.KickAt(scores ? 0f : -300f);
         double ended = _bonus.Runtime.Clock.GameTime;
         Assert.False(ResultShowing);
+        var outcome = BonusUIManager.Instance!.outcomeTxt!.SceneObject;
+        Assert.True(outcome.ActiveInHierarchy);
 
         _bonus.StepUntil(() => ResultShowing, 60 * 4);
         Assert.Equal(BonusManager.ResultDelay, _bonus.Runtime.Clock.GameTime - ended, 1);
+        // The popup takes over from the "GOAL!" or "MISSED!" under it.
+        Assert.False(outcome.ActiveInHierarchy);
         var popup = PopupResult._Instance!;
         Assert.True(popup.isBonusMap);
         Assert.Equal(scores, popup.IsWin);

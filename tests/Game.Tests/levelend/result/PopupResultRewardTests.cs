@@ -195,6 +195,24 @@ public sealed class PopupResultRewardTests : IDisposable
         Assert.Equal(isWin ? "96ff00" : "d7d7d7", Hex(popup.TxtLevel.Color));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Over_the_result_the_screen_keeps_the_balance_and_nothing_of_the_run(bool isWin)
+    {
+        var hud = _game.Hud;
+        var runCoins = hud.goldInGameTxt.SceneObject.Parent!;
+        Assert.True(hud.levelMapTxt.SceneObject.ActiveSelf);
+        Assert.True(runCoins.ActiveSelf);
+
+        _game.Show(isWin, level: 1, goldPlus: 12);
+
+        Assert.True(hud.GoldObj.ActiveSelf);
+        Assert.False(hud.PowerObj.ActiveSelf);
+        Assert.False(hud.levelMapTxt.SceneObject.ActiveSelf);
+        Assert.False(runCoins.ActiveSelf);
+    }
+
     private static string Short(long amount) => Kickway.Game.Screens.CurrencyHelper.ConvertNumberToString(amount);
 
     private static string Hex(Engine.Rendering.Color c) =>

@@ -67,9 +67,13 @@ public sealed class FootballerAnimationTests : IDisposable
         Assert.True(Quaternion.Dot(ballBefore, ball.LocalRotation) < 0.999f, "the ball does not roll");
     }
 
-    [Fact]
-    public void The_kick_fires_its_event_once_when_the_foot_meets_the_ball()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_kick_fires_its_event_once_when_the_foot_meets_the_ball(bool drawn)
     {
+        // Headless the limbs stay still, but the kick's moment is the game's and must not move.
+        _runtime.IsDrawn = drawn;
         var model = Build(opponent: false);
         int calls = 0;
         float at = -1f;

@@ -17,9 +17,9 @@ internal sealed class TreeDifference
     private static readonly HashSet<string> Bookkeeping = new(StringComparer.Ordinal)
     {
         "CreationIndex", "<CreationIndex>k__BackingField", "<RegistrationId>k__BackingField", "<Id>k__BackingField",
-        "<Version>k__BackingField", "_world", "_local", "_localDirty", "_dirty", "_worldRotation", "_children",
+        "<Version>k__BackingField", "_world", "_local", "_localDirty", "_dirty", "_worldRotation", "_rotationStale", "_freshChildren", "_children",
         "_shapeVersion", "_boundsTransformVersion", "_boundsShapeVersion", "_bodyVersion", "<Body>k__BackingField",
-        "<Reborn>k__BackingField", "<WorldBounds>k__BackingField", "<WorldCenter>k__BackingField", "<WorldRadius>k__BackingField", "<Built>k__BackingField", "<SceneObject>k__BackingField", "_components",
+        "<Reborn>k__BackingField", "<ListSlot>k__BackingField", "<UpdateSlot>k__BackingField", "<LateSlot>k__BackingField", "<WorldBounds>k__BackingField", "<WorldCenter>k__BackingField", "<WorldRadius>k__BackingField", "<Built>k__BackingField", "<SceneObject>k__BackingField", "_components",
     };
 
     private readonly Dictionary<object, string> _placesA = new(ReferenceEqualityComparer.Instance);

@@ -64,11 +64,8 @@ public sealed class ProceduralAnimator : Component
         float before = StateTime;
         StateTime += dt;
         _blendTime += dt;
-        PoseLibrary.Sample(State, StateTime, _target);
-        float w = Ease.Smooth(_blendTime / BlendSeconds);
-        if (w >= 1f) _shown.CopyFrom(_target);
-        else _shown.Blend(_from, _target, w);
-        ApplyPose(dt);
+        // The pose is only ever looked at; the kick's moment below is the game's.
+        if (Runtime.IsDrawn) Pose(dt);
         if (State == AnimState.Attack && before < PoseLibrary.KickContactTime && StateTime >= PoseLibrary.KickContactTime)
         {
             Events?.TriggerEventDictionary(KickEventId);
@@ -84,6 +81,15 @@ public sealed class ProceduralAnimator : Component
         var body = Joints[(int)FootballerJoint.Body];
         if (body is not null) _bodyRest = body.LocalPosition;
         if (BallSpin is not null) _ballRest = BallSpin.LocalPosition;
+    }
+
+    private void Pose(float dt)
+    {
+        PoseLibrary.Sample(State, StateTime, _target);
+        float w = Ease.Smooth(_blendTime / BlendSeconds);
+        if (w >= 1f) _shown.CopyFrom(_target);
+        else _shown.Blend(_from, _target, w);
+        ApplyPose(dt);
     }
 
     private void ApplyPose(float dt)

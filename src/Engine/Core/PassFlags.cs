@@ -1,0 +1,57 @@
+namespace Kickway.Engine.Core;
+
+/// <summary>
+/// The flags beside one of the runtime's per-frame passes (Update or LateUpdate): one a place, true
+/// while that place's component may need its call. Keeps each component's place up to date as the
+/// pass's list grows and closes up.
+/// </summary>
+internal sealed class PassFlags
+{
+    public bool[] Flags { get; private set; } = new bool[256];
+
+    public void Add(List<Component> list, Component c, bool update)
+    {
+        int slot = list.Count;
+        list.Add(c);
+        if (slot >= Flags.Length)
+        {
+            var grown = new bool[Flags.Length * 2];
+            Array.Copy(Flags, grown, Flags.Length);
+            Flags = grown;
+        }
+
+        Flags[slot] = true;
+        SetSlot(c, slot, update);
+    }
+
+    /// <summary>Takes out the places that match, keeping the order; a place left keeps its flag, which is its component's.</summary>
+    public void RemoveAll(List<Component> list, Predicate<Component> match, bool update)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (match(c))
+            {
+                // A component listed twice (its old place after it started again) keeps the newer one.
+                if (SlotOf(c, update) == i) SetSlot(c, -1, update);
+                continue;
+            }
+
+            list[kept] = c;
+            Flags[kept] = Flags[i];
+            SetSlot(c, kept, update);
+            kept++;
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    private static int SlotOf(Component c, bool update) => update ? c.UpdateSlot : c.LateSlot;
+
+    private static void SetSlot(Component c, int slot, bool update)
+    {
+        if (update) c.UpdateSlot = slot;
+        else c.LateSlot = slot;
+    }
+}
