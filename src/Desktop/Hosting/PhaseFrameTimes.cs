@@ -8,58 +8,88 @@ using Kickway.Game.Tools.AutoPlay;
 /// </summary>
 internal sealed class PhaseFrameTimes
 {
-    private readonly FrameTimes _run;
-    private readonly FrameTimes _shot;
-    private readonly FrameTimes _result;
-    private readonly long[] _bytes = new long[3];
+    private readonly Stretch _run;
+    private readonly Stretch _shot;
+    private readonly Stretch _result;
     private bool _inShot;
 
     public PhaseFrameTimes(int capacity)
     {
-        _run = new FrameTimes(capacity);
-        _shot = new FrameTimes(capacity);
-        _result = new FrameTimes(capacity);
+        _run = new Stretch("run", capacity);
+        _shot = new Stretch("shot", capacity);
+        _result = new Stretch("result", capacity);
     }
 
     /// <param name="allocatedBytes">managed memory the main thread allocated in the frame</param>
-    public void Add(AutoPlayPhase phase, float milliseconds, long allocatedBytes = 0)
+    public void Add(AutoPlayPhase phase, in FrameSplit frame, long allocatedBytes)
     {
         switch (phase)
         {
             case AutoPlayPhase.Racing:
                 _inShot = false;
-                _run.Add(milliseconds);
-                _bytes[0] += allocatedBytes;
+                _run.Add(frame, allocatedBytes);
                 break;
             case AutoPlayPhase.Shot:
                 _inShot = true;
-                _shot.Add(milliseconds);
-                _bytes[1] += allocatedBytes;
+                _shot.Add(frame, allocatedBytes);
                 break;
             case AutoPlayPhase.Result or AutoPlayPhase.Advert or AutoPlayPhase.OtherPopup:
                 _inShot = false;
-                _result.Add(milliseconds);
-                _bytes[2] += allocatedBytes;
+                _result.Add(frame, allocatedBytes);
                 break;
             default:
                 // After the kick the ball flies with nothing to do: still the shot.
-                if (_inShot)
-                {
-                    _shot.Add(milliseconds);
-                    _bytes[1] += allocatedBytes;
-                }
-
+                if (_inShot) _shot.Add(frame, allocatedBytes);
                 break;
         }
     }
 
     public IEnumerable<string> Report()
     {
-        yield return Line("run", _run, _bytes[0]);
-        yield return Line("shot", _shot, _bytes[1]);
-        yield return Line("result", _result, _bytes[2]);
+        yield return _run.Line();
+        yield return _shot.Line();
+        yield return _result.Line();
+        yield return _run.SplitLine();
+        yield return _shot.SplitLine();
+        yield return _result.SplitLine();
     }
 
-    private static string Line(string name, FrameTimes times, long bytes) =>
-        $"{name,-6} frames {times.Count,5}  median {times.Percentile(0.5f):F2} ms  p99 {times.Percentile(0.99f):F2} ms  max {times.Max():F2} ms  allocated {bytes / 1024} KB";
+    /// <summary>One frame's milliseconds: all of it, the engine step, the draw calls, and presenting.</summary>
+    public readonly record struct FrameSplit(float Total, float Step, float Draw, float Present);
+
+    private sealed class Stretch
+    {
+        private readonly string _name;
+        private readonly FrameTimes _total;
+        private readonly FrameTimes _step;
+        private readonly FrameTimes _draw;
+        private readonly FrameTimes _present;
+        private long _bytes;
+
+        public Stretch(string name, int capacity)
+        {
+            _name = name;
+            _total = new FrameTimes(capacity);
+            _step = new FrameTimes(capacity);
+            _draw = new FrameTimes(capacity);
+            _present = new FrameTimes(capacity);
+        }
+
+        public void Add(in FrameSplit frame, long bytes)
+        {
+            _total.Add(frame.Total);
+            _step.Add(frame.Step);
+            _draw.Add(frame.Draw);
+            _present.Add(frame.Present);
+            _bytes += bytes;
+        }
+
+        public string Line() =>
+            $"{_name,-6} frames {_total.Count,5}  median {_total.Percentile(0.5f):F2} ms  p99 {_total.Percentile(0.99f):F2} ms  max {_total.Max():F2} ms  allocated {_bytes / 1024} KB";
+
+        public string SplitLine() =>
+            $"{_name,-6} median/p99/max ms: step {Figures(_step)}  draw {Figures(_draw)}  present {Figures(_present)}";
+
+        private static string Figures(FrameTimes times) => $"{times.Percentile(0.5f):F2}/{times.Percentile(0.99f):F2}/{times.Max():F1}";
+    }
 }

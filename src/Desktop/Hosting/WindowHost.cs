@@ -44,6 +44,10 @@ internal sealed class WindowHost
     private int _windowHeight;
     private bool _levelLoading;
     private int _framesSinceReady = -1;
+    // The loop's clock, and when this frame's draw calls began (for the probe's split of a frame).
+    private readonly Stopwatch _clock = new();
+    private long _drawStart = -1;
+    private long _drawEnd = -1;
 
     public WindowHost(HostOptions options, DataFolder folder, string fontPath, int seed, TextWriter stdout)
     {
@@ -131,9 +135,11 @@ internal sealed class WindowHost
         var phaseTimes = _options.Probe && _autoplay is not null ? new PhaseFrameTimes(100_000) : null;
         var restTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var slowFrames = _options.Probe ? new SlowFrames() : null;
-        var clock = Stopwatch.StartNew();
+        var clock = _clock;
+        clock.Restart();
         long last = clock.ElapsedTicks;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long drawCalls = 0;
         for (int frame = 1; frame <= frameLimit; frame++)
         {
             if (Raylib.WindowShouldClose() || QuitSignals.Requested) break;
@@ -165,16 +171,20 @@ internal sealed class WindowHost
                 times.Add(Millis(now - last));
                 stepTimes!.Add(Millis(presentStart - stepStart));
                 presentTimes!.Add(Millis(now - presentStart));
-                phaseTimes?.Add(_autoplay!.Phase, Millis(now - last), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                // The draw calls sit inside the step (before its end-of-frame work); a frame that drew nothing counts all as step.
+                long drawn = _drawStart >= stepStart ? _drawEnd - _drawStart : 0;
+                var split = new PhaseFrameTimes.FrameSplit(Millis(now - last), Millis(presentStart - stepStart - drawn), Millis(drawn), Millis(now - presentStart));
+                phaseTimes?.Add(_autoplay!.Phase, split, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
                 restTimes!.Add(Millis(stepStart - last));
-                slowFrames!.Add(frame, Millis(now - last), Millis(presentStart - stepStart), Millis(now - presentStart), _autoplay?.Phase.ToString() ?? _options.Scene);
+                drawCalls += _scene?.LastDrawCalls ?? 0;
+                slowFrames!.Add(frame, split, _autoplay?.Phase.ToString() ?? _options.Scene);
             }
 
             last = now;
             if (times is not null) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         }
 
-        if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!);
+        if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!, drawCalls / (double)Math.Max(1, times.Count));
         if (slowFrames is not null) _stdout.WriteLine(slowFrames.Report());
         if (phaseTimes is not null)
         {
@@ -206,16 +216,20 @@ internal sealed class WindowHost
 
     private void DrawFrame()
     {
+        _drawStart = _clock.ElapsedTicks;
+        _drawEnd = _drawStart;
         if (_runtime is null || _scene is null) return;
         _scene.ViewShake = _shake.Offset;
-        _scene.Draw(_runtime.Renderables, _viewport, _windowHeight);
+        if (RenderSwitches.Ui && _ui is not null && _ui.HidesScene(_runtime.Ui, _viewport)) _scene.SkipDraw(_runtime.Renderables);
+        else _scene.Draw(_runtime.Renderables, _viewport, _windowHeight);
         if (RenderSwitches.Ui) _ui?.Draw(_runtime.Ui, _viewport);
         _ring?.Draw(_runtime.Ui, _viewport);
         PhaseClock.Lap(5, "ui");
         PhaseClock.EndFrame();
+        _drawEnd = _clock.ElapsedTicks;
     }
 
-    private void ReportFrameTimes(FrameTimes times, FrameTimes step, FrameTimes present, FrameTimes rest)
+    private void ReportFrameTimes(FrameTimes times, FrameTimes step, FrameTimes present, FrameTimes rest, double drawCallsPerFrame)
     {
         _stdout.WriteLine(PhaseClock.Report());
         _stdout.WriteLine(
@@ -225,6 +239,6 @@ internal sealed class WindowHost
             $"collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}  allocated {GC.GetTotalAllocatedBytes() / 1024} KB");
         _stdout.WriteLine(
             $"frames {times.Count}  median {times.Percentile(0.5f):F2} ms  p99 {times.Percentile(0.99f):F2} ms  max {times.Max():F2} ms  " +
-            $"meshes {_scene?.LastDrawCount ?? 0}  interface items {_ui?.LastItemCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");
+            $"meshes {_scene?.LastDrawCount ?? 0}  3D draw calls {drawCallsPerFrame:F1} a frame  interface items {_ui?.LastItemCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");
     }
 }

@@ -26,15 +26,18 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<TransparentItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly List<TransparentItem> _transparent = new();
-    // This frame's batches in the order first used (the draw order), and every batch kept from earlier
+    // This frame's batches in the order first used (drawn nearest first), and every batch kept from earlier
     // frames, one per mesh, material and facing: a batch keeps its own buffer, grown to what it holds,
     // instead of lending a slot's buffer to whatever comes first the next frame and growing it again.
     private readonly List<InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _kept = new();
+    private readonly Stack<InstanceBatch> _spare = new();
     private int _frame;
     private readonly InstanceBatch _single = new();
     private readonly InstanceBatch[] _shadows = { new(), new(), new() };
     private int _activeBatches;
+    private int _transparentDrawn;
+    private int _shadowsDrawn;
     private const int KeepBatchFrames = 600;
     private int _meshesPrepared = -1;
     private ViewVolume _volume;
@@ -50,6 +53,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame (for the frame probe).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Instanced draw calls of the last frame: opaque batches, transparent meshes and shadow discs (for the frame probe).</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>Lit triangles submitted in the last frame (for the frame probe).</summary>
     public int LastTriangleCount { get; private set; }
 
@@ -62,19 +68,12 @@ internal sealed class SceneRenderer : IDisposable
         var view = registry.MainCamera is { } camera ? WorldView.From(camera, aspect) : WorldView.Default(aspect);
         view = view.Shifted(ViewShake);
         _volume = ViewVolume.From(view, viewport.Height, registry.Environment.FogEnd);
-        // Meshes for new renderers (a stretch of road switched on) are built a couple a frame from
-        // now on, well before they come near, rather than several in the frame they are first needed.
-        if (registry.MeshesAdded != _meshesPrepared)
-        {
-            _meshes.QueueCapsules(registry.Meshes);
-            _meshesPrepared = registry.MeshesAdded;
-        }
-
-        _meshes.BuildQueued(2);
+        PrepareMeshes(registry);
         _lit.BeginFrame();
 
         PhaseClock.Start();
-        if (RenderSwitches.Sky) DrawSky(registry.Environment, viewport, view);
+        int horizon = viewport.Y + (int)(viewport.Height * view.HorizonFraction());
+        if (RenderSwitches.Sky) ClearBelowHorizon(registry.Environment, viewport, horizon);
         Begin3D(view, viewport, windowHeight);
         PhaseClock.Lap(0, "sky");
         var light = registry.Light;
@@ -86,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
             registry.Environment);
 
         int drawn = RenderSwitches.Opaque ? DrawOpaque(registry, view) : 0;
+        if (RenderSwitches.Sky) DrawSkyBehind(registry.Environment, viewport, horizon);
         GpuFlush.Now();
         PhaseClock.Lap(1, "opaque");
         if (RenderSwitches.Shadows) DrawShadows(registry);
@@ -100,6 +100,30 @@ internal sealed class SceneRenderer : IDisposable
         GpuFlush.Now();
         PhaseClock.Lap(4, "end");
         LastDrawCount = drawn;
+        LastDrawCalls = _activeBatches + _transparentDrawn + _shadowsDrawn;
+    }
+
+    /// <summary>A frame in which the scene is hidden (a full-screen advert): nothing is drawn, but the meshes still being built go on.</summary>
+    public void SkipDraw(RenderRegistry registry)
+    {
+        PhaseClock.Start();
+        PrepareMeshes(registry);
+        LastDrawCount = 0;
+        LastDrawCalls = 0;
+        LastTriangleCount = 0;
+    }
+
+    // Meshes for new renderers (a stretch of road switched on) are built a couple a frame from
+    // now on, well before they come near, rather than several in the frame they are first needed.
+    private void PrepareMeshes(RenderRegistry registry)
+    {
+        if (registry.MeshesAdded != _meshesPrepared)
+        {
+            _meshes.QueueCapsules(registry.Meshes);
+            _meshesPrepared = registry.MeshesAdded;
+        }
+
+        _meshes.BuildQueued(2);
     }
 
     /// <summary>Compiles what the first draws would, before the first frame (see <see cref="ProgramWarmUp"/>).</summary>
@@ -113,19 +137,48 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private static void DrawSky(Engine.Rendering.Environment environment, Viewport viewport, in WorldView view)
+    // Below the horizon the sky is one colour: a clear of that band fills it without shading a quad
+    // through the software rasteriser (nothing has been drawn there yet, depth included).
+    private static void ClearBelowHorizon(Engine.Rendering.Environment environment, Viewport viewport, int horizon)
     {
-        int horizon = viewport.Y + (int)(viewport.Height * view.HorizonFraction());
-        var top = ColorConvert.ToRaylib(environment.SkyTop);
-        var bottom = ColorConvert.ToRaylib(environment.SkyHorizon);
-        if (horizon > viewport.Y) Raylib.DrawRectangleGradientV(viewport.X, viewport.Y, viewport.Width, horizon - viewport.Y, top, bottom);
         int below = viewport.Y + viewport.Height - horizon;
         if (below <= 0) return;
-        // Below the horizon the sky is one colour: a clear of that band fills it without shading a
-        // quad through the software rasteriser (nothing has been drawn there yet, depth included).
         Raylib.BeginScissorMode(viewport.X, horizon, viewport.Width, below);
-        Raylib.ClearBackground(bottom);
+        Raylib.ClearBackground(ColorConvert.ToRaylib(environment.SkyHorizon));
         Raylib.EndScissorMode();
+    }
+
+    // Above the horizon the gradient is drawn after the opaque meshes, at the far plane: only the
+    // pixels that nothing covers pass the depth test and are shaded (the stands hide most of it).
+    private static void DrawSkyBehind(Engine.Rendering.Environment environment, Viewport viewport, int horizon)
+    {
+        if (horizon <= viewport.Y) return;
+        // The band from the viewport's top edge to the horizon row, in the viewport's device coordinates.
+        float bottom = 1f - 2f * (horizon - viewport.Y) / viewport.Height;
+        const float Far = 0.999999f;
+        var top = ColorConvert.ToRaylib(environment.SkyTop);
+        var low = ColorConvert.ToRaylib(environment.SkyHorizon);
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 projection = Rlgl.GetMatrixProjection();
+        Matrix4x4 modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1f, 1f, Far);
+        Rlgl.Color4ub(low.R, low.G, low.B, low.A);
+        Rlgl.Vertex3f(-1f, bottom, Far);
+        Rlgl.Vertex3f(1f, bottom, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, Far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     private void Begin3D(in WorldView view, Viewport viewport, int windowHeight)
@@ -182,11 +235,14 @@ internal sealed class SceneRenderer : IDisposable
             Mesh mesh = _meshes.Resolve(renderer.Shape, size, level, out int key);
             var material = renderer.Material;
             bool mirrored = FaceCulling.IsMirrored(world);
-            if (LitShader.IsPatterned(material)) BatchFor(key, mesh, material, mirrored).Add(world);
-            else BatchFor(key, mesh, null, mirrored).Add(world, LitShader.Tint(material));
+            var batch = LitShader.IsPatterned(material) ? BatchFor(key, mesh, material, mirrored) : BatchFor(key, mesh, null, mirrored);
+            if (LitShader.IsPatterned(material)) batch.Add(world);
+            else batch.Add(world, LitShader.Tint(material));
+            batch.NoteReach(Vector3.Distance(centre, view.Eye) + extent);
             drawn++;
         }
 
+        SortNearestFirst();
         int sinceFlush = 0;
         for (int b = 0; b < _activeBatches; b++)
         {
@@ -206,6 +262,26 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         return drawn;
+    }
+
+    // Nearest first, so that what stands in front is drawn before what it hides: the software
+    // rasteriser then skips the hidden pixels on the depth test instead of shading them twice. A batch
+    // counts as near as the far side of its nearest instance, so the road and the stands, which reach
+    // far away, come after everything standing on them. Insertion sort: a few dozen batches, no allocation.
+    private void SortNearestFirst()
+    {
+        for (int i = 1; i < _activeBatches; i++)
+        {
+            var batch = _batches[i];
+            int j = i - 1;
+            while (j >= 0 && _batches[j].Reach > batch.Reach)
+            {
+                _batches[j + 1] = _batches[j];
+                j--;
+            }
+
+            _batches[j + 1] = batch;
+        }
     }
 
     private InstanceBatch BatchFor(int meshKey, Mesh mesh, Engine.Rendering.Material? material, bool mirrored)
@@ -230,7 +306,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (batch is null)
         {
-            batch = new InstanceBatch();
+            batch = _spare.Count > 0 ? _spare.Pop() : new InstanceBatch();
             _kept.Add(batch);
         }
 
@@ -242,12 +318,15 @@ internal sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    // Materials of a finished level are not seen again: their batches (and whatever they hold) go.
+    // Materials of a finished level are not seen again: their batches let go of them and wait, with
+    // their buffers, for another mesh and material (a batch built anew each time cost a kilobyte).
     private void ForgetOldBatches()
     {
         for (int k = _kept.Count - 1; k >= 0; k--)
         {
             if (_frame - _kept[k].LastFrame <= KeepBatchFrames) continue;
+            _kept[k].Reset(-1, default, null);
+            _spare.Push(_kept[k]);
             _kept[k] = _kept[^1];
             _kept.RemoveAt(_kept.Count - 1);
         }
@@ -257,6 +336,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private int DrawTransparent(in WorldView view)
     {
+        _transparentDrawn = _transparent.Count;
         if (_transparent.Count == 0) return 0;
         _transparent.Sort(FarthestFirst);
         Rlgl.DisableDepthMask();
@@ -304,9 +384,11 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
+        _shadowsDrawn = 0;
         for (int level = 0; level < _shadows.Length; level++)
         {
             var batch = _shadows[level];
+            if (batch.Count > 0) _shadowsDrawn++;
             LastTriangleCount += batch.Mesh.TriangleCount * batch.Count;
             _lit.DrawShadows(batch.Mesh, ShadowColour, batch.Transforms, batch.Count);
         }

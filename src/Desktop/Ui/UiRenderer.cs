@@ -29,23 +29,38 @@ internal sealed class UiRenderer
 
     public int LastItemCount { get; private set; }
 
+    /// <summary>
+    /// True when this frame's interface hides the whole viewport (see <see cref="CoveringItem"/>): the
+    /// scene beneath need not be drawn. Lays out the interface for <see cref="Draw"/>.
+    /// </summary>
+    public bool HidesScene(UiSystem ui, Viewport viewport)
+    {
+        var items = ui.BuildDrawList();
+        return items.Count > 0 && CoveringItem.LastIndex(items, PixelMatrix(ui, viewport), ui.Viewport.Scale, viewport) >= 0;
+    }
+
     public void Draw(UiSystem ui, Viewport viewport)
     {
         var items = ui.BuildDrawList();
         LastItemCount = items.Count;
         if (items.Count == 0) return;
         var fit = ui.Viewport;
-        Matrix3x2 toPixels = fit.CanvasToPixelMatrix * Matrix3x2.CreateTranslation(viewport.X, viewport.Y);
+        Matrix3x2 toPixels = PixelMatrix(ui, viewport);
+        // What lies under an item that hides the viewport would only be painted over.
+        int first = Math.Max(0, CoveringItem.LastIndex(items, toPixels, fit.Scale, viewport));
         Rlgl.DrawRenderBatchActive();
         // Shapes come in both windings once mirrored or turned; nothing in 2D needs culling.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         _font.Shader.Begin();
-        for (int i = 0; i < items.Count; i++) DrawItem(items[i], toPixels, fit.Scale, viewport);
+        for (int i = first; i < items.Count; i++) DrawItem(items[i], toPixels, fit.Scale, viewport);
         _font.Shader.End();
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static Matrix3x2 PixelMatrix(UiSystem ui, Viewport viewport) =>
+        ui.Viewport.CanvasToPixelMatrix * Matrix3x2.CreateTranslation(viewport.X, viewport.Y);
 
     private void DrawItem(in UiDrawItem item, in Matrix3x2 toPixels, float pixelsPerUnit, Viewport viewport)
     {
