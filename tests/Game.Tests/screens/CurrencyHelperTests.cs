@@ -36,4 +36,12 @@ public sealed class CurrencyHelperTests
     [InlineData(-1234L, "-1K")]
     public void A_minus_sign_counts_towards_the_length(long gold, string expected) =>
         Assert.Equal(expected, CurrencyHelper.ConvertNumberToString(gold));
+
+    [Theory]
+    [InlineData(long.MinValue, "-9P")]
+    [InlineData(-123_456L, "0M")]
+    [InlineData(-1_500_000L, "-1M")]
+    [InlineData(-12_345_678L, "-12M")]
+    public void The_longest_amounts_fit_and_negative_ones_keep_no_tenth(long gold, string expected) =>
+        Assert.Equal(expected, CurrencyHelper.ConvertNumberToString(gold));
 }

@@ -15,6 +15,7 @@ public sealed partial class PopupResult
 {
     public const float CountDelay = 0.8f;
     public const float CountSeconds = 0.5f;
+    private const string BonusPrefix = "Bonus: +";
     public const float ClaimCountSeconds = 0.7f;
     public const float CoinsDelay = 0.75f;
     public const float CloseDelay = 0.5f;
@@ -39,10 +40,10 @@ public sealed partial class PopupResult
         {
             // The show animation has let go of the busy flag by now; the count holds it again.
             GameStatics.IsAnimating = true;
-            Tweening.Value(Runtime, goldPlus, 0f, CountSeconds, v => _txtBonus.Value = "Bonus: +" + CurrencyHelper.ConvertNumberToString((long)v) + TextConstants.GOLD)
+            Tweening.Value(Runtime, goldPlus, 0f, CountSeconds, v => CoinLabel.Show(_txtBonus, BonusPrefix, (long)v, TextConstants.GOLD))
                 .SetTarget(_txtBonus)
                 .OnComplete(() => _txtBonus.Value = string.Empty);
-            Tweening.Value(Runtime, from, from + goldPlus, CountSeconds, v => earnTxt.Value = RewardText((long)v))
+            Tweening.Value(Runtime, from, from + goldPlus, CountSeconds, v => ShowReward((long)v))
                 .SetTarget(earnTxt)
                 .OnComplete(() =>
                 {
@@ -135,7 +136,7 @@ public sealed partial class PopupResult
     {
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
         earnTxt.KillTweens();
-        Tweening.Value(Runtime, from, to, ClaimCountSeconds, v => earnTxt.Value = RewardText((long)v * step))
+        Tweening.Value(Runtime, from, to, ClaimCountSeconds, v => ShowReward((long)v * step))
             .SetTarget(earnTxt)
             .OnComplete(() => earnTxt.Value = RewardText(to * step));
     }
@@ -164,4 +165,6 @@ public sealed partial class PopupResult
     }
 
     private static string RewardText(long amount) => "+" + CurrencyHelper.ConvertNumberToString(amount) + TextConstants.GOLD;
+
+    private void ShowReward(long amount) => CoinLabel.Show(earnTxt, "+", amount, TextConstants.GOLD);
 }

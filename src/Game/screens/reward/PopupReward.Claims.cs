@@ -77,7 +77,7 @@ public sealed partial class PopupReward
         earnTxt.KillTweens();
         // The line already reads the offered amount: it counts on from there.
         long shown = moneyGain + GameStatics.GoldPlus;
-        Tweening.Value(Runtime, 0f, 1f, CountSeconds, x => earnTxt.Value = CountText((shown + (long)((target - shown) * x)) * step))
+        Tweening.Value(Runtime, 0f, 1f, CountSeconds, x => CoinLabel.Show(earnTxt, "+", (shown + (long)((target - shown) * x)) * step, CountSuffix))
             .SetTarget(earnTxt)
             .OnComplete(() => earnTxt.Value = CountText(target * step));
 
