@@ -23,7 +23,7 @@ internal sealed class HeadlessGame : IDisposable
         Log.EchoToStderr = false;
         Environment.SetEnvironmentVariable("KICKWAY_SKIP_LOADING", "1");
         AdSettings.VideoSeconds = AdSettings.ShortVideoSeconds;
-        Runtime = new Runtime(PlatformServices.CreateHeadless(_folder)) { IsDrawn = false };
+        Runtime = new Runtime(PlatformServices.CreateHeadless(_folder, remembersSounds: false)) { IsDrawn = false };
         Runtime.Screen.Width = 540;
         Runtime.Screen.Height = 960;
         KickwayGame.Install(Runtime, seed);

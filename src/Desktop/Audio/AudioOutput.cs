@@ -13,7 +13,7 @@ internal static class AudioOutput
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         Log.Warning(NoDeviceWarning);
-        return new SilentAudio();
+        return new SilentAudio(remembers: false);
     }
 
     public static void Close(IAudioService audio)

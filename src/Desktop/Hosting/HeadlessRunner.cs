@@ -15,7 +15,7 @@ internal static class HeadlessRunner
 
     public static int Run(DataFolder folder, HostOptions options, int seed, TextWriter stdout)
     {
-        var services = new PlatformServices(folder, new Preferences(folder), new SilentAudio(), new RecordingVibration(), new RecordingUrlOpener(), new FixedReachability(true));
+        var services = new PlatformServices(folder, new Preferences(folder), new SilentAudio(remembers: false), new RecordingVibration(), new RecordingUrlOpener(), new FixedReachability(true));
         using var runtime = new Runtime(services) { IsDrawn = false };
         runtime.Screen.Width = WindowHost.DefaultWidth;
         runtime.Screen.Height = WindowHost.DefaultHeight;

@@ -28,10 +28,13 @@ public sealed class PlatformServices
 
     public IReachability Reachability { get; }
 
-    /// <summary>Services that touch nothing outside the given folder (a fresh temporary one when none is given).</summary>
-    public static PlatformServices CreateHeadless(string? dataFolderPath = null)
+    /// <summary>
+    /// Services that touch nothing outside the given folder (a fresh temporary one when none is given).
+    /// Tests read back the sounds played; a long run leaves <paramref name="remembersSounds"/> off.
+    /// </summary>
+    public static PlatformServices CreateHeadless(string? dataFolderPath = null, bool remembersSounds = true)
     {
         var folder = dataFolderPath is null ? DataFolder.CreateTemporary() : new DataFolder(dataFolderPath);
-        return new PlatformServices(folder, new Preferences(folder), new SilentAudio(), new RecordingVibration(), new RecordingUrlOpener(), new FixedReachability(true));
+        return new PlatformServices(folder, new Preferences(folder), new SilentAudio(remembersSounds), new RecordingVibration(), new RecordingUrlOpener(), new FixedReachability(true));
     }
 }

@@ -4,6 +4,13 @@ namespace Kickway.Engine.Platform;
 public sealed class SilentAudio : IAudioService
 {
     private readonly Dictionary<string, AudioClip> _clips = new();
+    private readonly bool _remembers;
+
+    /// <param name="remembers">
+    /// Whether <see cref="Played"/> keeps the one-shots. A host playing for real does not: nobody reads
+    /// them, and the list would grow with every coin of every level.
+    /// </param>
+    public SilentAudio(bool remembers = true) => _remembers = remembers;
     private readonly HashSet<int> _loops = new();
     private int _nextLoop = 1;
 
@@ -15,7 +22,7 @@ public sealed class SilentAudio : IAudioService
 
     public string? CurrentMusic { get; private set; }
 
-    /// <summary>Names of the one-shots played, in order.</summary>
+    /// <summary>Names of the one-shots played, in order (none when made not to remember).</summary>
     public List<string> Played { get; } = new();
 
     public int ActiveLoops => _loops.Count;
@@ -24,7 +31,10 @@ public sealed class SilentAudio : IAudioService
 
     public void Register(AudioClip clip) => _clips[clip.Name] = clip;
 
-    public void PlayOneShot(string clipName, float volume = 1f) => Played.Add(clipName);
+    public void PlayOneShot(string clipName, float volume = 1f)
+    {
+        if (_remembers) Played.Add(clipName);
+    }
 
     public LoopHandle PlayLoop(string clipName, float volume = 1f)
     {
