@@ -226,20 +226,14 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
 
     public void UpdateStatsUI(BuffType type, float value)
     {
-        int index = type switch
+        var (index, label) = type switch
         {
-            BuffType.MoveSpeed => 0,
-            BuffType.ShootingPower => 1,
-            BuffType.Skill => 2,
-            _ => -1,
+            BuffType.MoveSpeed => (0, bonusHealthTxt),
+            BuffType.ShootingPower => (1, bonusDamageTxt),
+            BuffType.Skill => (2, bonusAttackSpeedTxt),
+            _ => (-1, (Label?)null),
         };
-        if (index < 0) return;
-        var label = index switch
-        {
-            0 => bonusHealthTxt,
-            1 => bonusDamageTxt,
-            _ => bonusAttackSpeedTxt,
-        };
+        if (label is null) return;
         label.Value = NumberFormat.General(value);
         float gained = value - _shownStats[index];
         _shownStats[index] = value;
