@@ -10,6 +10,7 @@ using Kickway.Game.Running;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Save;
 using Kickway.Game.Tools.AutoPlay;
+using Kickway.Game.Tools.Development;
 
 /// <summary>
 /// The whole game headless over a throw-away data folder, 1/60 s a frame, played by the scripted player with one
@@ -19,6 +20,10 @@ using Kickway.Game.Tools.AutoPlay;
 /// </summary>
 public sealed class BalanceGame : IDisposable
 {
+    // The game reads switches only from what the host hands it, not from the environment.
+    private static readonly DevelopmentSwitches SkipLoading =
+        new([new(DevelopmentSwitchTable.SkipLoading, "1")], report: false);
+
     public const float Frame = 1f / 60;
 
     /// <summary>A level that takes longer than this in game time is stuck.</summary>
@@ -40,12 +45,11 @@ public sealed class BalanceGame : IDisposable
         _seed = seed;
         _folder = Directory.CreateTempSubdirectory("kickway-balance-").FullName;
         Log.EchoToStderr = false;
-        Environment.SetEnvironmentVariable("KICKWAY_SKIP_LOADING", "1");
         AdSettings.VideoSeconds = AdSettings.ShortVideoSeconds;
         _runtime = new Runtime(PlatformServices.CreateHeadless(_folder));
         _runtime.Screen.Width = 540;
         _runtime.Screen.Height = 960;
-        KickwayGame.Install(_runtime, seed);
+        KickwayGame.Install(_runtime, seed, SkipLoading);
         DataGameSave.data.currentLevelMap = startLevel;
         _player = AutoPlayer.Install(_runtime, new AutoPlaySettings
         {

@@ -9,10 +9,15 @@ using Kickway.Game.Screens.Home;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Save;
 using Kickway.Game.Tools.AutoPlay;
+using Kickway.Game.Tools.Development;
 
 /// <summary>The whole game headless over a throw-away data folder, played by the scripted player at 1/60 s a frame.</summary>
 internal sealed class HeadlessGame : IDisposable
 {
+    // The game reads switches only from what the host hands it, not from the environment.
+    private static readonly DevelopmentSwitches SkipLoading =
+        new([new(DevelopmentSwitchTable.SkipLoading, "1")], report: false);
+
     public const float Frame = 1f / 60;
 
     private readonly string _folder;
@@ -21,12 +26,11 @@ internal sealed class HeadlessGame : IDisposable
     {
         _folder = Directory.CreateTempSubdirectory("kickway-bench-").FullName;
         Log.EchoToStderr = false;
-        Environment.SetEnvironmentVariable("KICKWAY_SKIP_LOADING", "1");
         AdSettings.VideoSeconds = AdSettings.ShortVideoSeconds;
         Runtime = new Runtime(PlatformServices.CreateHeadless(_folder, remembersSounds: false)) { IsDrawn = false };
         Runtime.Screen.Width = 540;
         Runtime.Screen.Height = 960;
-        KickwayGame.Install(Runtime, seed);
+        KickwayGame.Install(Runtime, seed, SkipLoading);
         DataGameSave.data.currentLevelMap = startLevel;
         if (scriptedPlayer) Player = AutoPlayer.Install(Runtime, new AutoPlaySettings { Seed = seed });
     }

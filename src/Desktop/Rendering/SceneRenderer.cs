@@ -235,8 +235,9 @@ internal sealed class SceneRenderer : IDisposable
             Mesh mesh = _meshes.Resolve(renderer.Shape, size, level, out int key);
             var material = renderer.Material;
             bool mirrored = FaceCulling.IsMirrored(world);
-            var batch = LitShader.IsPatterned(material) ? BatchFor(key, mesh, material, mirrored) : BatchFor(key, mesh, null, mirrored);
-            if (LitShader.IsPatterned(material)) batch.Add(world);
+            bool patterned = LitShader.IsPatterned(material);
+            var batch = BatchFor(key, mesh, patterned ? material : null, mirrored);
+            if (patterned) batch.Add(world);
             else batch.Add(world, LitShader.Tint(material));
             batch.NoteReach(Vector3.Distance(centre, view.Eye) + extent);
             drawn++;

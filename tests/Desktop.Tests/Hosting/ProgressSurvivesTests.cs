@@ -65,7 +65,7 @@ public sealed class ProgressSurvivesTests : IDisposable
     {
         using var first = HostProcess.Start(new[] { "--headless", "--autoplay", "1000", "--data-dir", Data, "--seed", "4" }, environment: ShortAds);
         first.WaitForLine(l => l.StartsWith("level 1:", StringComparison.Ordinal));
-        string[] filesBefore = Directory.GetFiles(Data).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+        string[] filesBefore = SettledFiles();
 
         var second = HostProcess.Run(new[] { "--headless", "--frames", "10", "--data-dir", Data }, underXvfb: false, ShortAds);
 
@@ -73,7 +73,7 @@ public sealed class ProgressSurvivesTests : IDisposable
         Assert.Contains($"the data folder '{Data}' is in use by another Kickway", second.Stderr);
         Assert.Single(second.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         // Nothing of the first was touched: no file more, and no line of the second in its log.
-        Assert.Equal(filesBefore, Directory.GetFiles(Data).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray());
+        Assert.Equal(filesBefore, SettledFiles());
         Assert.DoesNotContain("in use by another", File.ReadAllText(Path.Combine(Data, "kickway.log")));
 
         first.Signal(SIGKILL);
@@ -142,6 +142,12 @@ public sealed class ProgressSurvivesTests : IDisposable
     }
 
     // The summary's coins and level, and what the save file holds after the quit path ran: the same.
+    // The first game goes on playing and saving: a write it has in flight ("name.tmp-xxxxxxxx") may come or go
+    // between two listings, so only the settled files say whether the second game added anything.
+    private string[] SettledFiles() =>
+        Directory.GetFiles(Data).Select(f => Path.GetFileName(f)!).Where(f => !f.Contains(".tmp-", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal).ToArray();
+
     private void AssertSavedAsSummarised(HostRun run)
     {
         var summary = Regex.Match(run.Stdout, @"(\d+) levels: \d+ won, \d+ lost, \d+ bonus; coins (\d+) -> (\d+); now at level (\d+)");

@@ -28,7 +28,6 @@ public sealed class KeeperWallEntity : Component
 
     public bool IsDown { get; private set; }
 
-    /// <summary>The ball struck him: he is flung off down the row, and cannot be struck twice.</summary>
     protected override void OnReuse()
     {
         IsStruck = false;
@@ -36,6 +35,7 @@ public sealed class KeeperWallEntity : Component
         ArtClocks.Restart(SceneObject);
     }
 
+    /// <summary>The ball struck him: he is flung off down the row, and cannot be struck twice.</summary>
     public void Hit()
     {
         var sounds = Sounds.Instance;

@@ -29,13 +29,13 @@ public sealed class RoadCoinController : Component
 
     public bool IsPassed { get; private set; }
 
-    /// <summary>Shows "x" + <paramref name="ValueRatio"/> and makes the zone pay it; a reused block gets its coins back.</summary>
     protected override void OnReuse()
     {
         IsPassed = false;
         _listKeeper.Clear();
     }
 
+    /// <summary>Shows "x" + <paramref name="ValueRatio"/> and makes the zone pay it; a reused block gets its coins back.</summary>
     public void Init(float ValueRatio)
     {
         if (txtMultiplierCoin is not null) txtMultiplierCoin.Text = "x" + ValueRatio.ToString(CultureInfo.InvariantCulture);

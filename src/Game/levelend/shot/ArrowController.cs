@@ -21,12 +21,12 @@ public sealed class ArrowController : Component
 
     public bool IsSweeping => _sweep is { IsActive: true };
 
-    /// <summary>Shows the marker and starts the sweep, <paramref name="speed"/> seconds per leg.</summary>
     // Made once, so that no sweep makes a delegate.
     public ArrowController() => _place = Place;
 
     protected override void OnReuse() => _sweep = null;
 
+    /// <summary>Shows the marker and starts the sweep, <paramref name="speed"/> seconds per leg.</summary>
     public void Init(float speed)
     {
         SceneObject.SetActive(true);

@@ -108,7 +108,7 @@ public sealed class FinishDevelopmentSwitch : Component
     {
         for (int frame = 0; frame < 900; frame++)
         {
-            var ad = Runtime.FindComponent<AdOverlay>();
+            var ad = AdOverlay.Showing(Runtime);
             if (ad is { IsCloseAvailable: true, Format: AdFormat.AppOpen }) ad.Close();
             yield return null;
         }

@@ -23,7 +23,6 @@ public sealed class EffectPoint : Component
     /// <summary>Set when a stat gate of the segment has been taken.</summary>
     public bool IsClaim;
 
-    /// <param name="target">The runner the defenders chase; none (a placeholder in the level viewer) leaves them as they are.</param>
     protected override void OnReuse()
     {
         id = 0;
@@ -32,6 +31,7 @@ public sealed class EffectPoint : Component
         ArtClocks.Restart(SceneObject);
     }
 
+    /// <param name="target">The runner the defenders chase; none (a placeholder in the level viewer) leaves them as they are.</param>
     public void Init(RaceLand config, WarriorEntity? target, bool showNumber, int number, int environmentId, int id)
     {
         road?.SetActive(isEnable);

@@ -11,17 +11,17 @@ using Kickway.Game.Services.Helpers;
 public partial class WarriorEntity
 {
     /// <summary>
-    /// Stops the run and opens the loss one second later. Only a racing runner can be hit, so a second
-    /// hit in the same frame, or any hit after the finish, changes nothing. A hazard (an obstacle, a saw,
-    /// a dropping obstacle) <paramref name="bouncesOff"/> the runner: the road knocks back and the view
-    /// jolts; a defender's tackle just brings him down.
-    /// </summary>
-    /// <summary>
     /// Hit and fallen: nothing on the road reaches him any more (the knock-back slides what he has just
     /// passed back over him), until the next level is set up.
     /// </summary>
     public bool IsDown { get; private set; }
 
+    /// <summary>
+    /// Stops the run and opens the loss one second later. Only a racing runner can be hit, so a second
+    /// hit in the same frame, or any hit after the finish, changes nothing. A hazard (an obstacle, a saw,
+    /// a dropping obstacle) <paramref name="bouncesOff"/> the runner: the road knocks back and the view
+    /// jolts; a defender's tackle just brings him down.
+    /// </summary>
     public void OnHit(AudioClip? sound, bool bouncesOff = false)
     {
         var manager = RunningManager.Instance;
