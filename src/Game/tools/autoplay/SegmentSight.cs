@@ -1,0 +1,116 @@
+namespace Kickway.Game.Tools.AutoPlay;
+
+using System.Runtime.InteropServices;
+using Kickway.Engine.Core;
+using Kickway.Engine.Physics;
+using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Defenders;
+using Kickway.Game.Running.Content;
+using Kickway.Game.Running.Road;
+
+/// <summary>
+/// What the scout remembers of one road segment: which of its children it looks at and as what, and how many
+/// energy pickups the segment holds. A placed segment keeps the children and parts it was built with, so they
+/// are sorted out once; a segment whose children or parts are no longer those remembered is read again.
+/// </summary>
+internal sealed class SegmentSight
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<RoadThing> _things = new();
+    // Children are sorted out when the segment first comes into view, not when it is placed.
+    private bool _read;
+
+    public SceneObject? Segment { get; private set; }
+
+    /// <summary>The segment's own record of its energy, counted for a segment out of view.</summary>
+    public EffectPoint? Point { get; private set; }
+
+    /// <summary>Children tagged as energy, taken or not.</summary>
+    public int Energy { get; private set; }
+
+    /// <summary>The things worth a look, in the order of the segment's children.</summary>
+    public ReadOnlySpan<RoadThing> Things => CollectionsMarshal.AsSpan(_things);
+
+    /// <summary>Remembers <paramref name="segment"/>.</summary>
+    public void Remember(SceneObject segment)
+    {
+        Segment = segment;
+        Point = segment.GetComponent<EffectPoint>();
+        _children.Clear();
+        _things.Clear();
+        Energy = 0;
+        _read = false;
+    }
+
+    /// <summary>Makes sure what is remembered of the segment's children is what stands now.</summary>
+    public void Refresh()
+    {
+        if (!_read || !StillStands()) Read();
+    }
+
+    private bool StillStands()
+    {
+        var items = Segment!.Transform.Children;
+        if (items.Count != _children.Count) return false;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (!ReferenceEquals(items[i].SceneObject, _children[i])) return false;
+        }
+
+        // A pooled segment made new again may have had parts replaced.
+        for (int i = 0; i < _things.Count; i++)
+        {
+            var thing = _things[i];
+            if (thing.Part is { IsDestroyed: true } || thing.Volume is { IsDestroyed: true }) return false;
+        }
+
+        return true;
+    }
+
+    private void Read()
+    {
+        _read = true;
+        _children.Clear();
+        _things.Clear();
+        Energy = 0;
+        var items = Segment!.Transform.Children;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var obj = items[i].SceneObject;
+            _children.Add(obj);
+            var (kind, part) = KindOf(obj);
+            if (kind is { } known) _things.Add(new RoadThing(obj, known, part, obj.GetComponent<Collider>(), Energy));
+            if (obj.Tag == Tags.Energy) Energy++;
+        }
+    }
+
+    // The first part that tells what the thing is decides it; energy is known only by its tag.
+    private static (ThingKind? Kind, Component? Part) KindOf(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int c = 0; c < components.Count; c++)
+        {
+            var part = components[c];
+            switch (part)
+            {
+                case EffectRunning:
+                    return (ThingKind.Gate, part);
+                case CoinController:
+                    return (ThingKind.Coin, part);
+                case RunningObstacle:
+                case ObstacleBehavior:
+                    return (ThingKind.Obstacle, part);
+                case SawMoving:
+                    return (ThingKind.SweepingSaw, part);
+                case SpinnerSawMoving:
+                    return (ThingKind.Spinner, part);
+                case EnemyMovingEntity:
+                    return (ThingKind.Patrol, part);
+                case EnemyEntity:
+                    return (ThingKind.Charger, part);
+            }
+        }
+
+        return obj.Tag == Tags.Energy ? (ThingKind.Energy, null) : (null, null);
+    }
+}
