@@ -16,6 +16,7 @@ public class ScriptedPlayerBenchmark
     private RoadScout _scout = null!;
     private RunningManager _manager = null!;
     private WarriorEntity _runner = null!;
+    private float _runnerX;
 
     [GlobalSetup]
     public void Setup()
@@ -26,6 +27,8 @@ public class ScriptedPlayerBenchmark
         _manager = RunningManager.Instance!;
         _runner = _manager.carMelee!;
         _scout = new RoadScout();
+        _runnerX = _runner.Transform.Position.X;
+        _scout.ChooseTarget(_manager, _runner);
     }
 
     [GlobalCleanup]
@@ -34,4 +37,8 @@ public class ScriptedPlayerBenchmark
     /// <summary>Looking over the road and planning the path: what every racing frame costs the player.</summary>
     [Benchmark]
     public float LookAndPlan() => _scout.ChooseTarget(_manager, _runner);
+
+    /// <summary>The plan alone, over what that look marked: the backward pass and the first steps along it.</summary>
+    [Benchmark]
+    public float Plan() => _scout.Planner.Plan(_runnerX);
 }
