@@ -37,19 +37,18 @@ public sealed class LanePlanner
     private const float LaterIsBetter = 1000f;
     private const float MoveCost = 0.05f;
 
-    // Each slice is a row of Stride cells: Pad cells, the lanes, and pads again up to the next row, so that
-    // a row is worked eight lanes at a time and a lane's neighbours off the road read as never worth it.
-    private const int Pad = 8;
-    private const int Stride = 40;
     // Floats in one 256-bit vector.
     private const int Width = 8;
     // A row of lanes is four vectors, held in four registers by the pass.
     private const int Chunks = 4;
+    // Each slice is a row of Stride cells: the lanes, then pads up to the next row, so that a row is worked
+    // eight lanes at a time; the pads are never marked and never worth it.
+    private const int Stride = Chunks * Width;
 
     private readonly float[] _reward = new float[Slices * Stride];
     // All bits set where a cell is closed, so that a row of them is a mask.
     private readonly int[] _blocked = new int[Slices * Stride];
-    private readonly float[] _value = new float[Slices * Stride + Pad];
+    private readonly float[] _value = new float[Slices * Stride];
     private float _slice = MinSlice;
     // Slices below this one may hold rewards or closed cells from the last plan; the rest are still clear.
     private int _rowsUsed;
@@ -58,7 +57,7 @@ public sealed class LanePlanner
 
     public LanePlanner()
     {
-        // Off-road cells keep this for good: only lane cells are ever written.
+        // Pads hold this for good: every row is stored with its pads never worth it.
         Array.Fill(_value, float.NegativeInfinity);
     }
 
@@ -200,7 +199,7 @@ public sealed class LanePlanner
         return xs;
     }
 
-    private static int At(int slice, int lane) => slice * Stride + Pad + lane;
+    private static int At(int slice, int lane) => slice * Stride + lane;
 
     private int SliceOf(float z)
     {

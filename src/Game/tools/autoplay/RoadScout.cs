@@ -99,6 +99,7 @@ public sealed class RoadScout
         if (body is not null) _runnerHalf = body.Bounds.Size.X * 0.5f;
         _planner.Begin(_speed);
         var segments = manager.listEffectPoint;
+        long frame = manager.Runtime.Clock.FrameCount;
         // Energy pickups are counted along the whole road, taken or not, so each keeps its place in the count.
         int energyOrdinal = 0;
         for (int s = 0; s < segments.Count; s++)
@@ -111,7 +112,7 @@ public sealed class RoadScout
                 continue;
             }
 
-            sight.Refresh();
+            sight.Refresh(frame);
             foreach (ref readonly var thing in sight.Things)
             {
                 if (thing.Obj.ActiveInHierarchy) See(thing, energyOrdinal + thing.EnergyBefore);

@@ -19,6 +19,7 @@ internal sealed class SegmentSight
     private readonly List<RoadThing> _things = new();
     // Children are sorted out when the segment first comes into view, not when it is placed.
     private bool _read;
+    private long _lastFrame;
 
     public SceneObject? Segment { get; private set; }
 
@@ -42,9 +43,14 @@ internal sealed class SegmentSight
         _read = false;
     }
 
-    /// <summary>Makes sure what is remembered of the segment's children is what stands now.</summary>
-    public void Refresh()
+    /// <summary>Makes sure what is remembered of the segment's children is what stands on <paramref name="frame"/>.</summary>
+    public void Refresh(long frame)
     {
+        // A segment's children and parts change only out of view (placed, parked, made new again): one looked
+        // at on the frame before is only counted; one coming back into view is gone over child by child.
+        bool watched = _read && frame - _lastFrame is 0 or 1;
+        _lastFrame = frame;
+        if (watched && Segment!.Transform.Children.Count == _children.Count) return;
         if (!_read || !StillStands()) Read();
     }
 
