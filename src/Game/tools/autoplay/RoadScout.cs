@@ -42,6 +42,9 @@ public sealed class RoadScout
     public const float DefenderSightCost = 15f;
 
     public const float SpinnerReach = 1.5f;
+
+    /// <summary>Extra road kept in view beyond the furthest any mark can reach, for rounding in far-off positions.</summary>
+    private const float OutOfSightSlack = 1f;
     public const float SawSweepBound = SawMoving.Bound;
     public const float DefenderSweepBound = EnemyMovingEntity.LIMIT_RIGHT;
 
@@ -113,8 +116,15 @@ public sealed class RoadScout
             }
 
             sight.Refresh(frame);
+            // Along the road from the runner: what a thing that keeps its place can mark lies within reach of the
+            // stretch it covers (a spinner's arms, the room kept around a hazard and the ring of unease before it).
+            float origin = segment.Transform.Position.Z - _runnerZ;
+            float reach = SpinnerReach + _runnerHalf + DepthMargin + ComfortZ + OutOfSightSlack;
+            float near = -reach - origin;
+            float far = _planner.Ahead + reach - origin;
             foreach (ref readonly var thing in sight.Things)
             {
+                if (thing.KeepsPlace && (thing.FarZ < near || thing.NearZ > far)) continue;
                 if (thing.Obj.ActiveInHierarchy) See(thing, energyOrdinal + thing.EnergyBefore);
             }
 

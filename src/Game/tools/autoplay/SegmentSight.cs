@@ -80,14 +80,34 @@ internal sealed class SegmentSight
         _things.Clear();
         Energy = 0;
         var items = Segment!.Transform.Children;
+        float origin = Segment.Transform.Position.Z;
         for (int i = 0; i < items.Count; i++)
         {
             var obj = items[i].SceneObject;
             _children.Add(obj);
             var (kind, part) = KindOf(obj);
-            if (kind is { } known) _things.Add(new RoadThing(obj, known, part, obj.GetComponent<Collider>(), Energy));
+            if (kind is { } known) _things.Add(Thing(obj, known, part, origin));
             if (obj.Tag == Tags.Energy) Energy++;
         }
+    }
+
+    private RoadThing Thing(SceneObject obj, ThingKind kind, Component? part, float origin)
+    {
+        var volume = obj.GetComponent<Collider>();
+        // Dropping obstacles fall under physics, defenders run: only the rest keep their place along the road.
+        bool keepsPlace = kind is not (ThingKind.Patrol or ThingKind.Charger) && part is not ObstacleBehavior;
+        float at = obj.Transform.Position.Z;
+        float near = at, far = at;
+        if (volume is not null)
+        {
+            var box = volume.Bounds;
+            // Room for a box centred on the object's own place rather than on its volume.
+            float depth = box.Size.Z;
+            near = MathF.Min(at, box.Min.Z) - depth;
+            far = MathF.Max(at, box.Max.Z) + depth;
+        }
+
+        return new RoadThing(obj, kind, part, volume, Energy, keepsPlace, near - origin, far - origin);
     }
 
     // The first part that tells what the thing is decides it; energy is known only by its tag.
