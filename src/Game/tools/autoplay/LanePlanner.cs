@@ -45,9 +45,8 @@ public sealed class LanePlanner
     // eight lanes at a time; the pads are never marked and never worth it.
     private const int Stride = Chunks * Width;
 
+    // What reaching each cell is worth on its own; NaN where the cell is closed, which anything added keeps.
     private readonly float[] _reward = new float[Slices * Stride];
-    // All bits set where a cell is closed, so that a row of them is a mask.
-    private readonly int[] _blocked = new int[Slices * Stride];
     private readonly float[] _value = new float[Slices * Stride];
     private float _slice = MinSlice;
     // Slices below this one may hold rewards or closed cells from the last plan; the rest are still clear.
@@ -72,7 +71,6 @@ public sealed class LanePlanner
     public void Begin(float roadSpeed)
     {
         _reward.AsSpan(0, _rowsUsed * Stride).Clear();
-        _blocked.AsSpan(0, _rowsUsed * Stride).Clear();
         _rowsUsed = 0;
         // One lane sideways per slice at the assumed pace.
         _slice = MathF.Max(MinSlice, Cell * MathF.Max(roadSpeed, 1f) / SidewaysPace);
@@ -120,7 +118,7 @@ public sealed class LanePlanner
     public bool IsBlocked(float x, float z)
     {
         int k = SliceOf(z);
-        return k >= 0 && _blocked[At(k, LaneOf(x))] != 0;
+        return k >= 0 && float.IsNaN(_reward[At(k, LaneOf(x))]);
     }
 
     /// <summary>The worth of the best path from a cell, as the last <see cref="Plan"/> found it.</summary>
@@ -140,22 +138,21 @@ public sealed class LanePlanner
         var in3 = Inside(3, low, high) & LastChunkLanes;
         if (((in0 | in1 | in2 | in3).ExtractMostSignificantBits()) == 0) return;
         _rowsUsed = Math.Max(_rowsUsed, k1 + 1);
+        ref float reward = ref MemoryMarshal.GetArrayDataReference(_reward);
         if (block)
         {
-            ref int shut = ref MemoryMarshal.GetArrayDataReference(_blocked);
             for (int k = k0; k <= k1; k++)
             {
                 int at = At(k, 0);
-                Close(ref shut, at, in0);
-                Close(ref shut, at + Width, in1);
-                Close(ref shut, at + 2 * Width, in2);
-                Close(ref shut, at + 3 * Width, in3);
+                Close(ref reward, at, in0);
+                Close(ref reward, at + Width, in1);
+                Close(ref reward, at + 2 * Width, in2);
+                Close(ref reward, at + 3 * Width, in3);
             }
 
             return;
         }
 
-        ref float reward = ref MemoryMarshal.GetArrayDataReference(_reward);
         var add = Vector256.Create(cost);
         for (int k = k0; k <= k1; k++)
         {
@@ -180,8 +177,8 @@ public sealed class LanePlanner
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Close(ref int shut, int at, Vector256<float> lanes) =>
-        (Vector256.LoadUnsafe(ref shut, (nuint)at) | lanes.AsInt32()).StoreUnsafe(ref shut, (nuint)at);
+    private static void Close(ref float reward, int at, Vector256<float> lanes) =>
+        Vector256.ConditionalSelect(lanes, Vector256.Create(float.NaN), Vector256.LoadUnsafe(ref reward, (nuint)at)).StoreUnsafe(ref reward, (nuint)at);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void AddTo(ref float reward, int at, Vector256<float> lanes, Vector256<float> amount)
@@ -214,7 +211,6 @@ public sealed class LanePlanner
     {
         ref float value = ref MemoryMarshal.GetArrayDataReference(_value);
         ref float reward = ref MemoryMarshal.GetArrayDataReference(_reward);
-        ref int blocked = ref MemoryMarshal.GetArrayDataReference(_blocked);
         for (int k = _rowsUsed; k < _zeroFrom; k++)
         {
             for (int c = 0; c < Chunks; c++) Store(Vector256<float>.Zero, ref value, At(k, 0) + c * Width, c);
@@ -232,10 +228,10 @@ public sealed class LanePlanner
             // The far row has nothing beyond it: its worth is its own.
             int at = At(Slices - 1, 0);
             var closedThere = Vector256.Create(ClosedAt(Slices - 1));
-            b0 = Far(ref reward, ref blocked, at, closedThere);
-            b1 = Far(ref reward, ref blocked, at + Width, closedThere);
-            b2 = Far(ref reward, ref blocked, at + 2 * Width, closedThere);
-            b3 = Vector256.ConditionalSelect(LastChunkLanes, Far(ref reward, ref blocked, at + 3 * Width, closedThere), never);
+            b0 = Far(ref reward, at, closedThere);
+            b1 = Far(ref reward, at + Width, closedThere);
+            b2 = Far(ref reward, at + 2 * Width, closedThere);
+            b3 = Vector256.ConditionalSelect(LastChunkLanes, Far(ref reward, at + 3 * Width, closedThere), never);
             StoreRow(ref value, at, b0, b1, b2, b3);
             from = Slices - 2;
         }
@@ -259,12 +255,12 @@ public sealed class LanePlanner
             var down1 = Vector256.Shuffle(b1, Down);
             var down2 = Vector256.Shuffle(b2, Down);
             var down3 = Vector256.Shuffle(b3, Down);
-            var n0 = Worth(ref reward, ref blocked, at, b0, Vector256.ConditionalSelect(FirstLane, never, up0), Vector256.ConditionalSelect(LastLane, down1, down0), move, closed, closedHere);
-            var n1 = Worth(ref reward, ref blocked, at + Width, b1, Vector256.ConditionalSelect(FirstLane, up0, up1), Vector256.ConditionalSelect(LastLane, down2, down1), move, closed, closedHere);
-            var n2 = Worth(ref reward, ref blocked, at + 2 * Width, b2, Vector256.ConditionalSelect(FirstLane, up1, up2), Vector256.ConditionalSelect(LastLane, down3, down2), move, closed, closedHere);
+            var n0 = Worth(ref reward, at, b0, Vector256.ConditionalSelect(FirstLane, never, up0), Vector256.ConditionalSelect(LastLane, down1, down0), move, closed, closedHere);
+            var n1 = Worth(ref reward, at + Width, b1, Vector256.ConditionalSelect(FirstLane, up0, up1), Vector256.ConditionalSelect(LastLane, down2, down1), move, closed, closedHere);
+            var n2 = Worth(ref reward, at + 2 * Width, b2, Vector256.ConditionalSelect(FirstLane, up1, up2), Vector256.ConditionalSelect(LastLane, down3, down2), move, closed, closedHere);
             // Off the road past the last lane is never worth it: the pads of the last chunk are left out here,
             // not cleared in the row carried on, which keeps that work off the chain from row to row.
-            var n3 = Worth(ref reward, ref blocked, at + 3 * Width, b3, Vector256.ConditionalSelect(FirstLane, up2, up3), Vector256.ConditionalSelect(PastLastLane, never, down3), move, closed, closedHere);
+            var n3 = Worth(ref reward, at + 3 * Width, b3, Vector256.ConditionalSelect(FirstLane, up2, up3), Vector256.ConditionalSelect(PastLastLane, never, down3), move, closed, closedHere);
             b0 = n0;
             b1 = n1;
             b2 = n2;
@@ -280,20 +276,24 @@ public sealed class LanePlanner
     // the better of the two cells less the move.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<float> Worth(
-        ref float reward, ref int blocked, int at, Vector256<float> stay, Vector256<float> left, Vector256<float> right,
+        ref float reward, int at, Vector256<float> stay, Vector256<float> left, Vector256<float> right,
         Vector256<float> move, Vector256<float> closed, Vector256<float> closedHere)
     {
         var best = Vector256.MaxNative(Vector256.MaxNative(closed, stay), Vector256.MaxNative(left, right) - move);
-        var shut = Vector256.LoadUnsafe(ref blocked, (nuint)at).AsSingle();
-        return Vector256.ConditionalSelect(shut, closedHere, best + Vector256.LoadUnsafe(ref reward, (nuint)at));
+        var own = Vector256.LoadUnsafe(ref reward, (nuint)at);
+        return Vector256.ConditionalSelect(Shut(own), closedHere, best + own);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<float> Far(ref float reward, ref int blocked, int at, Vector256<float> closedThere)
+    private static Vector256<float> Far(ref float reward, int at, Vector256<float> closedThere)
     {
-        var shut = Vector256.LoadUnsafe(ref blocked, (nuint)at).AsSingle();
-        return Vector256.ConditionalSelect(shut, closedThere, Vector256.LoadUnsafe(ref reward, (nuint)at));
+        var own = Vector256.LoadUnsafe(ref reward, (nuint)at);
+        return Vector256.ConditionalSelect(Shut(own), closedThere, own);
     }
+
+    // A closed cell's reward is NaN, the one value unequal to itself.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Shut(Vector256<float> reward) => ~Vector256.Equals(reward, reward);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void StoreRow(ref float value, int at, Vector256<float> v0, Vector256<float> v1, Vector256<float> v2, Vector256<float> v3)

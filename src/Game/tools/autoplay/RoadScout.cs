@@ -122,6 +122,12 @@ public sealed class RoadScout
             float reach = SpinnerReach + _runnerHalf + DepthMargin + ComfortZ + OutOfSightSlack;
             float near = -reach - origin;
             float far = _planner.Ahead + reach - origin;
+            if (!sight.HasMovers && (sight.FarZ < near || sight.NearZ > far))
+            {
+                energyOrdinal += sight.Energy;
+                continue;
+            }
+
             foreach (ref readonly var thing in sight.Things)
             {
                 if (thing.KeepsPlace && (thing.FarZ < near || thing.NearZ > far)) continue;

@@ -29,6 +29,14 @@ internal sealed class SegmentSight
     /// <summary>Children tagged as energy, taken or not.</summary>
     public int Energy { get; private set; }
 
+    /// <summary>The stretch past the segment's origin that all its things keeping their place cover between them.</summary>
+    public float NearZ { get; private set; }
+
+    public float FarZ { get; private set; }
+
+    /// <summary>Whether any of its things moves along the road (a dropping obstacle, a defender).</summary>
+    public bool HasMovers { get; private set; }
+
     /// <summary>The things worth a look, in the order of the segment's children.</summary>
     public ReadOnlySpan<RoadThing> Things => CollectionsMarshal.AsSpan(_things);
 
@@ -79,6 +87,9 @@ internal sealed class SegmentSight
         _children.Clear();
         _things.Clear();
         Energy = 0;
+        NearZ = float.PositiveInfinity;
+        FarZ = float.NegativeInfinity;
+        HasMovers = false;
         var items = Segment!.Transform.Children;
         float origin = Segment.Transform.Position.Z;
         for (int i = 0; i < items.Count; i++)
@@ -86,7 +97,14 @@ internal sealed class SegmentSight
             var obj = items[i].SceneObject;
             _children.Add(obj);
             var (kind, part) = KindOf(obj);
-            if (kind is { } known) _things.Add(Thing(obj, known, part, origin));
+            if (kind is { } known)
+            {
+                var thing = Thing(obj, known, part, origin);
+                _things.Add(thing);
+                HasMovers |= !thing.KeepsPlace;
+                if (thing.KeepsPlace) (NearZ, FarZ) = (MathF.Min(NearZ, thing.NearZ), MathF.Max(FarZ, thing.FarZ));
+            }
+
             if (obj.Tag == Tags.Energy) Energy++;
         }
     }
