@@ -51,6 +51,7 @@ public sealed class RoadScout
     private readonly LanePlanner _planner = new();
     // What is remembered of each segment of the road, in the road's order.
     private readonly List<SegmentSight> _sights = new();
+    private Collider? _runnerBody;
     private float _runnerHalf = 0.5f;
     private float _speed = 1f;
     private float _runnerZ;
@@ -98,7 +99,7 @@ public sealed class RoadScout
     {
         _speed = MathF.Max(runner.GetRunSpeed(), 1f);
         _runnerZ = runner.Transform.Position.Z;
-        var body = runner.SceneObject.GetComponentInChildren<Collider>();
+        var body = RunnerBody(runner);
         if (body is not null) _runnerHalf = body.Bounds.Size.X * 0.5f;
         _planner.Begin(_speed);
         var segments = manager.listEffectPoint;
@@ -136,6 +137,16 @@ public sealed class RoadScout
 
             energyOrdinal += sight.Energy;
         }
+    }
+
+    // The runner's first volume. One on his own object stays the first found for as long as it lasts: parts
+    // are only ever added after those already there.
+    private Collider? RunnerBody(WarriorEntity runner)
+    {
+        var obj = runner.SceneObject;
+        if (_runnerBody is { IsDestroyed: false } body && ReferenceEquals(body.SceneObject, obj) && obj.ActiveInHierarchy) return body;
+        _runnerBody = obj.GetComponentInChildren<Collider>();
+        return _runnerBody;
     }
 
     // What is remembered of the segment at this place in the road, made to be of this segment.
