@@ -12,7 +12,8 @@ using Kickway.Game.Running.Road;
 /// <summary>
 /// The scripted player's eyes on the road: every visible thing on the segments in view, where it is and
 /// where it will be when the runner meets it, marked into a <see cref="LanePlanner"/>. It only looks at
-/// positions, sizes and what each thing visibly does (a saw's sweep, a defender's sprint).
+/// positions, sizes and what each thing visibly does (a saw's sweep, a defender's sprint). What each segment
+/// holds is sorted out once and remembered (<see cref="SegmentSight"/>); where things are is read every frame.
 /// </summary>
 public sealed class RoadScout
 {
