@@ -6,7 +6,9 @@ using Kickway.Game.Tools.AutoPlay;
 
 /// <summary>
 /// The scripted player's look at the road apart from the game: one frame of level 40's Hard road,
-/// held still, seen and planned over again (what the player does every racing frame).
+/// held still, seen and planned over again (what the player does every racing frame). The scout remembers
+/// what each segment holds from one frame to the next, as it does in play; held still, everything it reads
+/// stays in the processor's caches, which a real frame does not allow, so a frame in play costs it more.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
