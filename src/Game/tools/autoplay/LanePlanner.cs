@@ -129,34 +129,42 @@ public sealed class LanePlanner
         if (maxZ < 0f || minZ > Ahead) return;
         int k0 = Math.Max(0, (int)MathF.Floor(minZ / _slice));
         int k1 = Math.Min(Slices - 1, (int)MathF.Floor(maxZ / _slice));
-        // The lanes strictly inside the box, chunk by chunk; they are neighbours, so only the chunks from the
-        // first holding one to the last holding one are touched.
+        // The lanes strictly inside the box, four chunks of a row; a chunk holding none of them is not touched.
         var low = Vector256.Create(minX);
         var high = Vector256.Create(maxX);
-        Span<Vector256<float>> inside = stackalloc Vector256<float>[Chunks];
-        int first = Chunks, last = -1;
-        for (int c = 0; c < Chunks; c++)
-        {
-            var lanes = Inside(c, low, high);
-            if (c == Chunks - 1) lanes &= LastChunkLanes;
-            inside[c] = lanes;
-            if (lanes.ExtractMostSignificantBits() == 0) continue;
-            first = Math.Min(first, c);
-            last = c;
-        }
-
-        if (last < 0) return;
+        var in0 = Inside(0, low, high);
+        var in1 = Inside(1, low, high);
+        var in2 = Inside(2, low, high);
+        var in3 = Inside(3, low, high) & LastChunkLanes;
+        bool any0 = in0.ExtractMostSignificantBits() != 0;
+        bool any1 = in1.ExtractMostSignificantBits() != 0;
+        bool any2 = in2.ExtractMostSignificantBits() != 0;
+        bool any3 = in3.ExtractMostSignificantBits() != 0;
+        if (!(any0 || any1 || any2 || any3)) return;
         _rowsUsed = Math.Max(_rowsUsed, k1 + 1);
         ref float reward = ref MemoryMarshal.GetArrayDataReference(_reward);
+        if (block)
+        {
+            for (int k = k0; k <= k1; k++)
+            {
+                int at = At(k, 0);
+                if (any0) Close(ref reward, at, in0);
+                if (any1) Close(ref reward, at + Width, in1);
+                if (any2) Close(ref reward, at + 2 * Width, in2);
+                if (any3) Close(ref reward, at + 3 * Width, in3);
+            }
+
+            return;
+        }
+
         var add = Vector256.Create(cost);
         for (int k = k0; k <= k1; k++)
         {
             int at = At(k, 0);
-            for (int c = first; c <= last; c++)
-            {
-                if (block) Close(ref reward, at + c * Width, inside[c]);
-                else AddTo(ref reward, at + c * Width, inside[c], add);
-            }
+            if (any0) AddTo(ref reward, at, in0, add);
+            if (any1) AddTo(ref reward, at + Width, in1, add);
+            if (any2) AddTo(ref reward, at + 2 * Width, in2, add);
+            if (any3) AddTo(ref reward, at + 3 * Width, in3, add);
         }
     }
 
