@@ -112,8 +112,10 @@ internal sealed class SegmentSight
     private RoadThing Thing(SceneObject obj, ThingKind kind, Component? part, float origin)
     {
         var volume = obj.GetComponent<Collider>();
-        // Dropping obstacles fall under physics, defenders run: only the rest keep their place along the road.
-        bool keepsPlace = kind is not (ThingKind.Patrol or ThingKind.Charger) && part is not ObstacleBehavior;
+        // Dropping obstacles (and anything else with a body) move under physics, defenders run: only the rest
+        // keep their place along the road.
+        bool keepsPlace = kind is not (ThingKind.Patrol or ThingKind.Charger) &&
+            obj.GetComponent<ObstacleBehavior>() is null && obj.GetComponent<Rigidbody>() is null;
         float at = obj.Transform.Position.Z;
         float near = at, far = at;
         if (volume is not null)
