@@ -26,6 +26,11 @@ using Kickway.Engine.Timing;
 /// A subclass may be stepped by each frame's delta instead (<see cref="SteppedTween"/>); it is still
 /// run, killed and linked here like any other.
 /// </para>
+/// <para>
+/// An owner that plays the same motion again and again keeps its tween and hands it to
+/// <see cref="TweenEngine.Restart"/>, which ends the run still going (without completing it) and starts it
+/// again with the same settings exactly as a new one: no tween is made per event.
+/// </para>
 /// </summary>
 public abstract class Tween
 {
@@ -84,6 +89,12 @@ public abstract class Tween
     internal Action? CompleteCallback { get; set; }
 
     internal TweenEngine? Engine { get; private set; }
+
+    /// <summary>Where the engine runs it: its index in the running list, or -1.</summary>
+    internal int RunningSlot { get; set; } = -1;
+
+    /// <summary>In the engine's incoming list, to join the running list at the next tick.</summary>
+    internal bool IsIncoming { get; set; }
 
     internal bool IsLinkDestroyed =>
         (_linkedObject is not null && _linkedObject.IsDestroyed) || (_linkedComponent is not null && _linkedComponent.IsDestroyed);
@@ -173,6 +184,19 @@ public abstract class Tween
         _createdFrame = now.FrameCount;
     }
 
+    /// <summary>Makes an ended tween new again, its clock starting at <paramref name="now"/>; its settings and callbacks stay.</summary>
+    internal void Rewind(in FrameTime now)
+    {
+        IsStarted = false;
+        IsComplete = false;
+        IsKilled = false;
+        _lastElapsed = 0;
+        _createdGameTime = now.GameTime;
+        _createdRealTime = now.RealTime;
+        _createdFrame = now.FrameCount;
+        OnRewind();
+    }
+
     /// <summary>The frame in which this tween was added.</summary>
     internal long CreatedFrame => _createdFrame;
 
@@ -218,6 +242,9 @@ public abstract class Tween
 
     /// <summary>Writes the value at the given eased fraction of the way.</summary>
     protected abstract void Apply(float easedFraction);
+
+    /// <summary>Forgets what the last run took (its start value, say) before the tween runs again.</summary>
+    protected virtual void OnRewind() { }
 
     /// <summary>Called once when the tween stops for any reason, after its completion if it completed.</summary>
     protected virtual void OnEnded(bool completed) { }
