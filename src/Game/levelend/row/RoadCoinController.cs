@@ -29,10 +29,6 @@ public sealed class RoadCoinController : Component
 
     public bool IsPassed { get; private set; }
 
-    // The sign's swell, run again at each touch instead of made anew.
-    private Tween<Vector3>? _signPunch;
-    private Transform? _signPunchOn;
-
     protected override void OnReuse()
     {
         IsPassed = false;
@@ -71,11 +67,6 @@ public sealed class RoadCoinController : Component
         if (sign is null) return;
         sign.KillTweens();
         sign.LocalScale = Vector3.One;
-        if (_signPunch is null || _signPunchOn != sign)
-        {
-            _signPunch = sign.TweenScale(1.35f, 0.12f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
-            _signPunchOn = sign;
-        }
-        else Runtime.Tweens.Restart(_signPunch, Runtime.Clock);
+        sign.TweenScale(1.35f, 0.12f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
     }
 }
