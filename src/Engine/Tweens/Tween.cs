@@ -90,6 +90,9 @@ public abstract class Tween
 
     internal TweenEngine? Engine { get; private set; }
 
+    /// <summary>How many times it was restarted: a callback that restarts it ends the step of the run that called it.</summary>
+    internal int Run { get; private set; }
+
     /// <summary>Where the engine runs it: its index in the running list, or -1.</summary>
     internal int RunningSlot { get; set; } = -1;
 
@@ -121,10 +124,11 @@ public abstract class Tween
             return;
         }
 
+        int run = Run;
         try
         {
             if (!IsStarted) StartNow();
-            if (!IsActive) return;
+            if (!IsActive || run != Run) return;
             ApplyFraction(Easing.Evaluate(Ease, Loops < 0 ? 1f : FinalLinearFraction()));
         }
         catch (Exception e)
@@ -134,7 +138,7 @@ public abstract class Tween
             return;
         }
 
-        if (IsActive) Complete();
+        if (IsActive && run == Run) Complete();
     }
 
     internal void AssignTarget(object? target)
@@ -187,6 +191,7 @@ public abstract class Tween
     /// <summary>Makes an ended tween new again, its clock starting at <paramref name="now"/>; its settings and callbacks stay.</summary>
     internal void Rewind(in FrameTime now)
     {
+        Run++;
         IsStarted = false;
         IsComplete = false;
         IsKilled = false;
@@ -203,6 +208,8 @@ public abstract class Tween
     /// <summary>Moves the tween to the given frame's time; called by the engine once per tick.</summary>
     internal virtual void Advance(in FrameTime time)
     {
+        // A callback of this run may restart the tween; what is left of this step then belongs to no run.
+        int run = Run;
         double elapsed = UsesRealTime ? time.RealTime - _createdRealTime : time.GameTime - _createdGameTime;
         elapsed -= Delay;
         if (elapsed < -TimeEpsilon) return;
@@ -211,7 +218,7 @@ public abstract class Tween
         if (!IsStarted)
         {
             StartNow();
-            if (!IsActive) return;
+            if (!IsActive || run != Run) return;
         }
         else if (elapsed == _lastElapsed)
         {
@@ -223,7 +230,7 @@ public abstract class Tween
         if (elapsed >= TotalDuration - TimeEpsilon)
         {
             ApplyFraction(Easing.Evaluate(Ease, FinalLinearFraction()));
-            if (IsActive) Complete();
+            if (IsActive && run == Run) Complete();
             return;
         }
 
@@ -258,8 +265,9 @@ public abstract class Tween
 
     private void ApplyFraction(float easedFraction)
     {
+        int run = Run;
         Apply(easedFraction);
-        if (!IsActive) return;
+        if (!IsActive || run != Run) return;
         UpdateCallback?.Invoke();
     }
 

@@ -104,4 +104,30 @@ public class TweenRestartTests
         var tween = Tweening.Value(first, 0f, 1f, 1f, _ => { });
         Assert.Throws<InvalidOperationException>(() => second.Tweens.Restart(tween, second.Clock));
     }
+
+    [Fact]
+    public void A_tween_restarted_from_its_own_last_step_runs_again_in_full_instead_of_completing()
+    {
+        using var runtime = new Runtime();
+        int completions = 0;
+        int restarts = 0;
+        var values = new List<float>();
+        Tween<float>? tween = null;
+        tween = Tweening.Value(runtime, 0f, 1f, 0.1f, v => values.Add(v)).OnComplete(() => completions++).OnUpdate(() =>
+        {
+            // At its last step (the sixth frame of 0.1 s), once: the run that asked ends there without completing.
+            if (restarts == 0 && values.Count == 6)
+            {
+                restarts++;
+                runtime.Tweens.Restart(tween!, runtime.Clock);
+            }
+        });
+        runtime.StepFrames(6);
+        Assert.Equal((1, 0), (restarts, completions));
+
+        runtime.StepFrames(10);
+        Assert.Equal(1, completions);
+        Assert.Equal(12, values.Count);
+        Assert.Equal(1f, values[^1]);
+    }
 }
