@@ -21,6 +21,23 @@ internal static class PhaseProfile
         var frames = new long[phases.Length];
         var ticks = new long[phases.Length];
         var bytes = new long[phases.Length];
+        var walks = new long[phases.Length];
+        // Frames far above the steady cost (a scene built, a popup opened): counted apart, to tell one-off work from steady.
+        long spike = Stopwatch.Frequency / 5000;
+        var spikes = new long[phases.Length];
+        var spikeTicks = new long[phases.Length];
+        // KICKWAY_PHASE_FRAMES=N lists every frame above N µs (0: all of them), for picking frames to profile.
+        string? listAbove = Environment.GetEnvironmentVariable("KICKWAY_PHASE_FRAMES");
+        long listTicks = listAbove is null ? long.MaxValue : long.Parse(listAbove, CultureInfo.InvariantCulture) * Stopwatch.Frequency / 1_000_000;
+        var frameList = listAbove is null ? null : new List<(long Frame, int Level, AutoPlayPhase Phase, long Ticks)>();
+
+        // For perf: with KICKWAY_PERF_CTL naming perf's control fifo (perf record --control fifo:CTL -D -1)
+        // and KICKWAY_PERF_PHASE a phase, only that phase's frames are sampled. With KICKWAY_PERF_ACK naming
+        // perf's acknowledgement fifo (--control fifo:CTL,ACK) each switch waits for perf to take it.
+        using var perf = PerfControl.FromEnvironment();
+
+        // KICKWAY_PHASE_CENSUS=F1,F2,...: before those frames, which components the step calls and how many of each.
+        var census = Environment.GetEnvironmentVariable("KICKWAY_PHASE_CENSUS")?.Split(',').Select(long.Parse).ToHashSet();
 
         using var game = new HeadlessGame(start, seed);
         var player = game.Player!;
@@ -39,12 +56,24 @@ internal static class PhaseProfile
             }
 
             int phase = (int)player.Phase;
+            int walked = game.Runtime.Ui.WalkCount;
             long b = GC.GetAllocatedBytesForCurrentThread();
             long t = Stopwatch.GetTimestamp();
+            perf?.Follow(player.Phase, frames.Sum());
+            if (census?.Contains(frames.Sum()) == true) Census(game.Runtime, frames.Sum(), player.Phase, output);
             game.Step();
-            ticks[phase] += Stopwatch.GetTimestamp() - t;
+            long spent = Stopwatch.GetTimestamp() - t;
+            ticks[phase] += spent;
+            if (spent >= listTicks) frameList!.Add((frames.Sum(), player.Levels.Count, (AutoPlayPhase)phase, spent));
+            if (spent > spike)
+            {
+                spikes[phase]++;
+                spikeTicks[phase] += spent;
+            }
+
             bytes[phase] += GC.GetAllocatedBytesForCurrentThread() - b;
             frames[phase]++;
+            walks[phase] += game.Runtime.Ui.WalkCount - walked;
         }
 
         all.Stop();
@@ -59,11 +88,71 @@ internal static class PhaseProfile
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first level {perLevel[0] / 1024.0:0} KB; the others {later.Average() / 1024.0:0} KB on average, {later.Max() / 1024.0:0} KB at most, {later.Count(b => b > 1 << 20)} over 1 MB"));
         }
 
+        foreach (var (frame, level, phase, spent) in frameList ?? [])
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frame} level {level} {phase} {spent * 1e6 / Stopwatch.Frequency:0} µs"));
+        }
+
         for (int i = 0; i < phases.Length; i++)
         {
             if (frames[i] == 0) continue;
             double us = ticks[i] * 1e6 / Stopwatch.Frequency / frames[i];
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {phases[i],-10} frames {frames[i],7}  {us,7:0.0} µs/frame  {bytes[i] / (double)frames[i],8:0} B/frame  {bytes[i] / levels / 1024.0,6:0} KB/level"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {phases[i],-10} frames {frames[i],7}  {us,7:0.0} µs/frame  {bytes[i] / (double)frames[i],8:0} B/frame  {bytes[i] / levels / 1024.0,6:0} KB/level  {spikes[i],5} over 200 µs: {spikeTicks[i] * 1e3 / Stopwatch.Frequency,6:0} ms  {walks[i] / (double)frames[i],5:0.00} interface walks/frame"));
         }
+    }
+
+    private static void Census(Kickway.Engine.Core.Runtime runtime, long frame, AutoPlayPhase phase, TextWriter output)
+    {
+        foreach (string field in new[] { "_updating", "_lateUpdating" })
+        {
+            var list = (System.Collections.IList)typeof(Kickway.Engine.Core.Runtime).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(runtime)!;
+            var byType = list.Cast<object>().GroupBy(c => c.GetType().Name).OrderByDescending(g => g.Count()).Take(12);
+            output.WriteLine($"  census frame {frame} {phase} {field} {list.Count}: " + string.Join(", ", byType.Select(g => $"{g.Key} {g.Count()}")));
+        }
+    }
+}
+
+/// <summary>Switches perf sampling on for one phase's frames and off for the rest.</summary>
+internal sealed class PerfControl : IDisposable
+{
+    private readonly StreamWriter _control;
+    private readonly StreamReader? _ack;
+    private readonly AutoPlayPhase? _phase;
+    private readonly HashSet<long>? _frames;
+    private bool _on;
+
+    private PerfControl(string fifo, string? ack, AutoPlayPhase? phase, HashSet<long>? frames)
+    {
+        _frames = frames;
+        _control = new StreamWriter(fifo) { AutoFlush = true };
+        _ack = ack is null ? null : new StreamReader(ack);
+        _phase = phase;
+    }
+
+    public static PerfControl? FromEnvironment()
+    {
+        string? fifo = Environment.GetEnvironmentVariable("KICKWAY_PERF_CTL");
+        string? phase = Environment.GetEnvironmentVariable("KICKWAY_PERF_PHASE");
+        string? ack = Environment.GetEnvironmentVariable("KICKWAY_PERF_ACK");
+        // Or KICKWAY_PERF_FRAMES naming a file of frame numbers, one a line (the same seed plays the same frames).
+        string? frameFile = Environment.GetEnvironmentVariable("KICKWAY_PERF_FRAMES");
+        var frames = frameFile is null ? null : File.ReadLines(frameFile).Select(long.Parse).ToHashSet();
+        if (fifo is null || (phase is null && frames is null)) return null;
+        return new PerfControl(fifo, ack, phase is null ? null : Enum.Parse<AutoPlayPhase>(phase), frames);
+    }
+
+    public void Follow(AutoPlayPhase phase, long frame)
+    {
+        bool on = (_phase is null || phase == _phase) && (_frames is null || _frames.Contains(frame));
+        if (on == _on) return;
+        _on = on;
+        _control.WriteLine(on ? "enable" : "disable");
+        _ack?.ReadLine();
+    }
+
+    public void Dispose()
+    {
+        _control.Dispose();
+        _ack?.Dispose();
     }
 }

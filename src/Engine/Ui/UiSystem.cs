@@ -20,6 +20,16 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _draw = new();
     private readonly List<UiHitTarget> _hits = new();
+    // Pointer targets of the canvases walked, top first, for point queries while the whole walk is stale:
+    // the canvases in that order, and where each one's targets end in the list.
+    private const int NoHit = -2;
+    private readonly List<UiHitTarget> _topHits = new();
+    private readonly List<Canvas> _topDown = new();
+    private readonly List<int> _topEnds = new();
+    private int _topVersion = -1;
+    // Where the walk puts pointer targets, and whether it is one of those walks (no draw list, no layout, no stamps).
+    private List<UiHitTarget> _walkHits;
+    private bool _hitsOnly;
     private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
     private int _stamp;
     private int _version;
@@ -30,6 +40,7 @@ public sealed class UiSystem
     public UiSystem(Runtime runtime)
     {
         _runtime = runtime;
+        _walkHits = _hits;
         Focus = new UiFocus(this);
     }
 
@@ -168,6 +179,8 @@ public sealed class UiSystem
     /// <summary>The top-most element that stops the pointer at a canvas point (a button or a raycast graphic), if any.</summary>
     public Component? RaycastAt(Vector2 canvasPoint)
     {
+        int top = TopDownHit(canvasPoint);
+        if (top != -1) return top == NoHit ? null : _topHits[top].Target;
         Rebuild();
         int hit = FindHit(canvasPoint);
         return hit >= 0 ? _hits[hit].Target : null;
@@ -176,6 +189,8 @@ public sealed class UiSystem
     /// <summary>The button a tap at a canvas point would press, if any.</summary>
     public Button? ButtonAt(Vector2 canvasPoint)
     {
+        int top = TopDownHit(canvasPoint);
+        if (top != -1) return top == NoHit ? null : _topHits[top].Button;
         Rebuild();
         int hit = FindHit(canvasPoint);
         return hit >= 0 ? _hits[hit].Button : null;
@@ -253,6 +268,74 @@ public sealed class UiSystem
         }
     }
 
+    // A point is decided by the top-most canvas that stops it: whatever lies under that canvas cannot
+    // be hit there. So while the tree is stale (a spinner turning under a full-screen overlay, say), a
+    // point query walks the canvases from the top down, each as the whole walk would have walked it but
+    // for pointer targets only, and stops at the first that stops the point; the rest waits for a
+    // question that needs it. Returns the hit's index in _topHits, NoHit when no canvas stops the point,
+    // or -1 when the last whole walk still holds and answers instead.
+    private int TopDownHit(Vector2 canvasPoint)
+    {
+        if (_builtVersion == _version) return -1;
+        if (_topVersion != _version)
+        {
+            _topVersion = _version;
+            _topHits.Clear();
+            _topEnds.Clear();
+            _topDown.Clear();
+            for (int i = 0; i < _canvases.Count; i++)
+            {
+                if (_canvases[i].IsActiveAndEnabled) _topDown.Add(_canvases[i]);
+            }
+
+            // Top first: the reverse of the whole walk's order.
+            for (int i = 1; i < _topDown.Count; i++)
+            {
+                var item = _topDown[i];
+                int j = i - 1;
+                while (j >= 0 && Above(item, _topDown[j]))
+                {
+                    _topDown[j + 1] = _topDown[j];
+                    j--;
+                }
+
+                _topDown[j + 1] = item;
+            }
+        }
+
+        int from = 0;
+        for (int c = 0; c < _topDown.Count; c++)
+        {
+            if (c == _topEnds.Count) WalkHitsOnly(_topDown[c]);
+            int end = _topEnds[c];
+            for (int i = end - 1; i >= from; i--)
+            {
+                if (_topHits[i].Contains(canvasPoint)) return i;
+            }
+
+            from = end;
+        }
+
+        return NoHit;
+    }
+
+    private void WalkHitsOnly(Canvas canvas)
+    {
+        _walkHits = _topHits;
+        _hitsOnly = true;
+        try
+        {
+            _rootFrame = canvas.ContentFrame;
+            Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, new Inherited(1f, true, true, null, canvas.SortOrder), isRoot: true);
+        }
+        finally
+        {
+            _walkHits = _hits;
+            _hitsOnly = false;
+            _topEnds.Add(_topHits.Count);
+        }
+    }
+
     // Insertion sort: a handful of canvases, nearly always already in order, and no allocation.
     private void SortCanvases()
     {
@@ -315,7 +398,7 @@ public sealed class UiSystem
         if (button is not null)
         {
             bool clickable = inherited.Interactable && inherited.Blocks && button.Interactable;
-            if (clickable) button.ClickableStamp = _stamp;
+            if (clickable && !_hitsOnly) button.ClickableStamp = _stamp;
             inherited = inherited with { Button = clickable ? button : null };
             if (inherited.Blocks) AddHit(button, frame, inherited.Button);
         }
@@ -323,8 +406,12 @@ public sealed class UiSystem
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true, IsDestroyed: false } graphic) continue;
-            if (graphic is Label label) label.LayOut(frame.Rect.Size, TextMeasurer);
-            if (IsVisible(graphic, visual)) _draw.Add(new UiDrawItem(graphic, frame.Rect, visual, inherited.Alpha, inherited.SortOrder));
+            if (!_hitsOnly)
+            {
+                if (graphic is Label label) label.LayOut(frame.Rect.Size, TextMeasurer);
+                if (IsVisible(graphic, visual)) _draw.Add(new UiDrawItem(graphic, frame.Rect, visual, inherited.Alpha, inherited.SortOrder));
+            }
+
             if (inherited.Blocks && graphic.RaycastTarget) AddHit(graphic, frame, inherited.Button);
         }
 
@@ -346,7 +433,7 @@ public sealed class UiSystem
     {
         // A collapsed element (scale 0) cannot be hit.
         if (!Matrix3x2.Invert(frame.ToCanvas, out var toLocal)) return;
-        _hits.Add(new UiHitTarget(target, frame.Rect, toLocal, button));
+        _walkHits.Add(new UiHitTarget(target, frame.Rect, toLocal, button));
     }
 
     /// <summary>What a subtree takes from the groups and the button above it.</summary>
