@@ -16,6 +16,9 @@ public sealed class PhysicsWorld
     private int _left;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _active = new();
+    private readonly List<Collider> _static = new();
+    private Bounds[] _movingBoxes = new Bounds[16];
+    private int _movingCount;
     private readonly List<Contact> _contacts = new();
     private readonly List<Contact> _enters = new();
     private readonly SweepAndPrune _broadPhase = new();
@@ -56,15 +59,7 @@ public sealed class PhysicsWorld
             _left = 0;
         }
 
-        _active.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i].Collider;
-            if (!c.IsActiveAndEnabled) continue;
-            c.Refresh();
-            _active.Add(c);
-        }
-
+        GatherVolumes();
         _broadPhase.FindContacts(_active, _active.Count, _contacts);
         _active.Clear();
 
@@ -92,6 +87,56 @@ public sealed class PhysicsWorld
         _enters.Clear();
     }
 
+    // Every volume's world box is worked out, as before; but two static volumes never touch, so only
+    // the moving ones and the static ones within reach of one of them go on to the pair tests. The
+    // contacts found are the same: they are sorted by pair, whatever the order of the volumes.
+    private void GatherVolumes()
+    {
+        _active.Clear();
+        _movingCount = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i].Collider;
+            if (!c.IsActiveAndEnabled) continue;
+            c.Refresh();
+            if (c.Body is null)
+            {
+                _static.Add(c);
+                continue;
+            }
+
+            _active.Add(c);
+            if (_movingCount == _movingBoxes.Length) Array.Resize(ref _movingBoxes, _movingCount * 2);
+            _movingBoxes[_movingCount++] = c.WorldBounds;
+        }
+
+        for (int i = 0; i < _static.Count && _movingCount > 0; i++)
+        {
+            if (MayTouchMoving(_static[i].WorldBounds)) _active.Add(_static[i]);
+        }
+
+        _static.Clear();
+    }
+
+    private bool MayTouchMoving(in Bounds bound)
+    {
+        for (int i = 0; i < _movingCount; i++)
+        {
+            if (Touches(bound, _movingBoxes[i])) return true;
+        }
+
+        return false;
+    }
+
+    // Closed on every side, wider than the open test of a pair, and true for a box with a NaN (whose
+    // exact tests are not to be second-guessed): nothing the exact tests could pass is left out.
+    private static bool Touches(in Bounds a, in Bounds b) =>
+        !(a.Max.X < b.Min.X || b.Max.X < a.Min.X ||
+          a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y ||
+          a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z);
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
     /// <summary>
     /// The nearest volume along a ray. A volume that contains the ray's origin is not hit.
     /// </summary>
@@ -100,6 +145,10 @@ public sealed class PhysicsWorld
         hit = default;
         if (!(direction.LengthSquared() > 1e-12f) || !(maxDistance > 0f)) return false;
         Vector3 unit = Vector3.Normalize(direction);
+        // The box around the whole ray, a little wider than any rounding: a volume outside it cannot be hit.
+        Vector3 end = origin + unit * maxDistance;
+        float slack = 1e-3f + 1e-5f * MathF.Max(MaxAbs(origin), MaxAbs(end));
+        var reach = new Bounds(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack));
         Collider? nearest = null;
         float nearestDistance = maxDistance;
         Vector3 nearestNormal = default;
@@ -109,6 +158,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i].Collider;
             if (!c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
             c.RefreshBounds();
+            if (!Touches(c.WorldBounds, reach)) continue;
             if (!c.IntersectRay(origin, unit, out float distance, out Vector3 normal)) continue;
             if (distance > nearestDistance || (nearest is not null && distance == nearestDistance)) continue;
             nearest = c;
