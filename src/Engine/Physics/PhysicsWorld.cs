@@ -87,6 +87,36 @@ public sealed class PhysicsWorld
         _enters.Clear();
     }
 
+    /// <summary>
+    /// Whether the nearest volume along a ray is on an object tagged <paramref name="tag"/>: the same
+    /// answer as <see cref="Raycast"/> followed by a look at the hit's tag, but a ray that passes no such
+    /// volume is answered without being cast.
+    /// </summary>
+    public bool RaycastFindsTag(Vector3 origin, Vector3 direction, float maxDistance, string tag, bool includeTriggers = true)
+    {
+        if (!(direction.LengthSquared() > 1e-12f) || !(maxDistance > 0f)) return false;
+        var reach = RayReach(origin, Vector3.Normalize(direction), maxDistance);
+        bool near = false;
+        for (int i = 0; i < _colliders.Count && !near; i++)
+        {
+            if (!_colliders[i].IsLive) continue;
+            var c = _colliders[i].Collider;
+            if (c.SceneObject.Tag != tag || !c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
+            c.RefreshBounds();
+            near = Touches(c.WorldBounds, reach);
+        }
+
+        return near && Raycast(origin, direction, maxDistance, out var hit, includeTriggers) && hit.SceneObject.Tag == tag;
+    }
+
+    // The box around the whole ray, a little wider than any rounding: a volume outside it cannot be hit.
+    private static Bounds RayReach(Vector3 origin, Vector3 unit, float maxDistance)
+    {
+        Vector3 end = origin + unit * maxDistance;
+        float slack = 1e-3f + 1e-5f * MathF.Max(MaxAbs(origin), MaxAbs(end));
+        return new Bounds(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack));
+    }
+
     // Every volume's world box is worked out, as before; but two static volumes never touch, so only
     // the moving ones and the static ones within reach of one of them go on to the pair tests. The
     // contacts found are the same: they are sorted by pair, whatever the order of the volumes.
@@ -130,6 +160,7 @@ public sealed class PhysicsWorld
 
     // Closed on every side, wider than the open test of a pair, and true for a box with a NaN (whose
     // exact tests are not to be second-guessed): nothing the exact tests could pass is left out.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static bool Touches(in Bounds a, in Bounds b) =>
         !(a.Max.X < b.Min.X || b.Max.X < a.Min.X ||
           a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y ||
@@ -145,10 +176,7 @@ public sealed class PhysicsWorld
         hit = default;
         if (!(direction.LengthSquared() > 1e-12f) || !(maxDistance > 0f)) return false;
         Vector3 unit = Vector3.Normalize(direction);
-        // The box around the whole ray, a little wider than any rounding: a volume outside it cannot be hit.
-        Vector3 end = origin + unit * maxDistance;
-        float slack = 1e-3f + 1e-5f * MathF.Max(MaxAbs(origin), MaxAbs(end));
-        var reach = new Bounds(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack));
+        var reach = RayReach(origin, unit, maxDistance);
         Collider? nearest = null;
         float nearestDistance = maxDistance;
         Vector3 nearestNormal = default;
