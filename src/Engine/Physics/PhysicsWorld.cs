@@ -45,6 +45,9 @@ public sealed class PhysicsWorld
     /// <summary>Pairs found touching in the last step.</summary>
     public int ContactCount => _contacts.Count;
 
+    /// <summary>The pairs found touching in the last step, in the order their events went out.</summary>
+    internal IReadOnlyList<Contact> Contacts => _contacts;
+
     /// <summary>
     /// Advances bodies by <paramref name="deltaTime"/> game seconds and dispatches new contacts.
     /// A paused frame (no game time) moves nothing and reports nothing.
