@@ -26,6 +26,8 @@ public sealed class Transform
     // to skip a walk through children all stale (a moving road's art that nobody draws).
     private bool _dirty = true;
     private int _freshChildren;
+    // Only transforms ever asked for their inverse carry one.
+    private InverseMatrix? _inverse;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -117,8 +119,18 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4.Invert(WorldMatrix, out var inverse);
-            return inverse;
+            var world = WorldMatrix;
+            // Any change to the world matrix since it was inverted has bumped the version (the transform
+            // was fresh then): a camera or a parent is asked many times a frame without moving.
+            var kept = _inverse ??= new InverseMatrix();
+            if (kept.Version != Version || !kept.Set)
+            {
+                Matrix4x4.Invert(world, out kept.Matrix);
+                kept.Version = Version;
+                kept.Set = true;
+            }
+
+            return kept.Matrix;
         }
     }
 
@@ -283,4 +295,11 @@ public sealed class Transform
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? a.X : a.X / b.X, b.Y == 0 ? a.Y : a.Y / b.Y, b.Z == 0 ? a.Z : a.Z / b.Z);
+
+    private sealed class InverseMatrix
+    {
+        public Matrix4x4 Matrix;
+        public int Version;
+        public bool Set;
+    }
 }
