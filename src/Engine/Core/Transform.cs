@@ -48,22 +48,30 @@ public sealed class Transform
     /// </summary>
     public int Version { get; private set; }
 
+    // Local changes counted by kind: a contact volume compares them with the counts when it last worked
+    // its world box out, to bound where it can be now without working it out again (a coin turns only itself).
+    internal int MoveCount { get; private set; }
+
+    internal int TurnCount { get; private set; }
+
+    internal int FrameCount { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localDirty = true; MarkDirty(); }
+        set { _localPosition = value; _localDirty = true; MoveCount++; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localDirty = true; MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); _localDirty = true; TurnCount++; MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _localDirty = true; MarkDirty(); }
+        set { _localScale = value; _localDirty = true; FrameCount++; MarkDirty(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -164,6 +172,7 @@ public sealed class Transform
             _localDirty = true;
         }
 
+        FrameCount++;
         MarkDirty();
         SceneObject.Runtime.Ui.Changed();
         SceneObject.Runtime.Physics.BodyTopologyChanged();
@@ -246,6 +255,7 @@ public sealed class Transform
         _localRotation = rotation;
         _localScale = scale;
         _localDirty = true;
+        FrameCount++;
         MarkDirty();
     }
 
@@ -254,6 +264,7 @@ public sealed class Transform
         if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
         Parent = null;
+        FrameCount++;
     }
 
     private void MarkDirty()

@@ -42,6 +42,13 @@ public sealed class PhysicsWorld
 
     public int BodyCount => _bodies.Count;
 
+    /// <summary>
+    /// Whether a static volume that has only turned about itself since its box was last worked out (a
+    /// coin spinning) is first held against a safe bound of where it can be, so that its box is worked
+    /// out only when it could touch a moving volume. Off only to compare with the plain computation.
+    /// </summary>
+    internal bool CullsStaticVolumes { get; set; } = true;
+
     /// <summary>Pairs found touching in the last step.</summary>
     public int ContactCount => _contacts.Count;
 
@@ -131,21 +138,26 @@ public sealed class PhysicsWorld
         {
             var c = _colliders[i].Collider;
             if (!c.IsActiveAndEnabled) continue;
-            c.Refresh();
+            c.RefreshBody();
             if (c.Body is null)
             {
                 _static.Add(c);
                 continue;
             }
 
+            c.RefreshBounds();
             _active.Add(c);
             if (_movingCount == _movingBoxes.Length) Array.Resize(ref _movingBoxes, _movingCount * 2);
             _movingBoxes[_movingCount++] = c.WorldBounds;
         }
 
-        for (int i = 0; i < _static.Count && _movingCount > 0; i++)
+        for (int i = 0; i < _static.Count; i++)
         {
-            if (MayTouchMoving(_static[i].WorldBounds)) _active.Add(_static[i]);
+            var c = _static[i];
+            // With nothing moving, the boxes are still worked out, as before, for whoever asks next.
+            if (_movingCount > 0 && !c.BoundsCurrent && CullsStaticVolumes && c.TryBoundReach(out var bound) && !MayTouchMoving(bound)) continue;
+            c.RefreshBounds();
+            if (_movingCount > 0 && MayTouchMoving(c.WorldBounds)) _active.Add(c);
         }
 
         _static.Clear();

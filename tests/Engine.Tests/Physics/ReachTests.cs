@@ -6,7 +6,8 @@ using Kickway.Engine.Maths;
 using Kickway.Engine.Physics;
 
 /// <summary>
-/// The contact step leaves out static volumes beyond the reach of every moving one, and a ray asked
+/// The contact step leaves out static volumes beyond the reach of every moving one (a coin that has
+/// only turned is not even worked out while it is out of reach), and a ray asked
 /// only whether it first meets a tagged volume is not cast while none is near: both against the plain
 /// computation, over a scrolling road of volumes on a unit grid (so that faces meet exactly).
 /// </summary>
@@ -57,10 +58,11 @@ public class ReachTests
 
         public List<Transform> Movers { get; } = new();
 
-        /// <summary>The road scrolls by half and quarter units (and starts over), coins turn, movers step about the grid.</summary>
+        /// <summary>The road scrolls by half and quarter units (and starts over) or stands still, coins turn, movers step about the grid.</summary>
         public void Advance(int frame)
         {
-            Root.Transform.Position = frame % 80 == 0 ? Vector3.Zero : Root.Transform.Position + new Vector3(0f, 0f, frame % 2 == 0 ? -0.5f : -0.25f);
+            // Still one frame in three, when only the coins turn.
+            if (frame % 3 != 0) Root.Transform.Position = frame % 80 == 1 ? Vector3.Zero : Root.Transform.Position + new Vector3(0f, 0f, frame % 2 == 0 ? -0.5f : -0.25f);
             foreach (var t in Turning) t.LocalRotation *= Rotations.Euler(0f, 7f, 0f);
             foreach (var t in Movers) t.Position = new Vector3(_random.Next(-3, 4) * 0.5f, _random.Next(0, 3) * 0.5f, _random.Next(-4, 40) * 0.5f);
             if (frame % 50 == 25) Root.Transform.Find("segment")!.SceneObject.SetActive(frame % 100 != 25);
