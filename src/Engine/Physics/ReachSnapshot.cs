@@ -23,6 +23,7 @@ internal struct ReachSnapshot
     private int _rootMoves;
     private int _turns;
     private int _topology;
+    private bool _held;
     private Bounds _box;
     private Vector3 _origin;
     // Whether the parent's matrix turns a child's shape rigidly: 0 not yet asked, 1 yes, -1 no.
@@ -31,10 +32,19 @@ internal struct ReachSnapshot
     /// <summary>Remembers <paramref name="box"/>, just worked out from the transform whose origin is <paramref name="origin"/>.</summary>
     public void Take(Transform transform, in Bounds box, Vector3 origin, int topology)
     {
+        // While the root moves (a road scrolling) no bound is given: the walk up to it is put off until it stands still.
+        if (_root is not null && _root.MoveCount != _rootMoves)
+        {
+            _rootMoves = _root.MoveCount;
+            _held = false;
+            return;
+        }
+
         _root = Walk(transform, out _counts);
         _rootMoves = _root.MoveCount;
         _turns = transform.TurnCount;
         _topology = topology;
+        _held = true;
         _box = box;
         _origin = origin;
         _square = 0;
@@ -45,7 +55,7 @@ internal struct ReachSnapshot
     {
         bound = default;
         // A road scrolling moves its root every frame: answered before walking up to it.
-        if (_root is null || topology != _topology || _root.MoveCount != _rootMoves) return false;
+        if (!_held || topology != _topology || _root!.MoveCount != _rootMoves) return false;
         if (Walk(transform, out long counts) != _root || counts != _counts) return false;
         Vector3 far = Vector3.Max(_box.Max - _origin, _origin - _box.Min);
         float reach = far.Length();

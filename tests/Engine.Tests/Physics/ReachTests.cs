@@ -61,8 +61,8 @@ public class ReachTests
         /// <summary>The road scrolls by half and quarter units (and starts over) or stands still, coins turn, movers step about the grid.</summary>
         public void Advance(int frame)
         {
-            // Still one frame in three, when only the coins turn.
-            if (frame % 3 != 0) Root.Transform.Position = frame % 80 == 1 ? Vector3.Zero : Root.Transform.Position + new Vector3(0f, 0f, frame % 2 == 0 ? -0.5f : -0.25f);
+            // Still for three frames in six, when only the coins turn.
+            if (frame % 6 < 3) Root.Transform.Position = frame % 80 == 1 ? Vector3.Zero : Root.Transform.Position + new Vector3(0f, 0f, frame % 2 == 0 ? -0.5f : -0.25f);
             foreach (var t in Turning) t.LocalRotation *= Rotations.Euler(0f, 7f, 0f);
             foreach (var t in Movers) t.Position = new Vector3(_random.Next(-3, 4) * 0.5f, _random.Next(0, 3) * 0.5f, _random.Next(-4, 40) * 0.5f);
             if (frame % 50 == 25) Root.Transform.Find("segment")!.SceneObject.SetActive(frame % 100 != 25);
