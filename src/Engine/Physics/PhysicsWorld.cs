@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _static = new();
     private Bounds[] _movingBoxes = new Bounds[16];
     private int _movingCount;
+    private Bounds _movingUnion;
     private readonly List<Contact> _contacts = new();
     private readonly List<Contact> _enters = new();
     private readonly SweepAndPrune _broadPhase = new();
@@ -148,7 +149,9 @@ public sealed class PhysicsWorld
             c.RefreshBounds();
             _active.Add(c);
             if (_movingCount == _movingBoxes.Length) Array.Resize(ref _movingBoxes, _movingCount * 2);
-            _movingBoxes[_movingCount++] = c.WorldBounds;
+            var box = c.WorldBounds;
+            _movingUnion = _movingCount == 0 ? box : new Bounds(Vector3.Min(_movingUnion.Min, box.Min), Vector3.Max(_movingUnion.Max, box.Max));
+            _movingBoxes[_movingCount++] = box;
         }
 
         for (int i = 0; i < _static.Count; i++)
@@ -163,8 +166,10 @@ public sealed class PhysicsWorld
         _static.Clear();
     }
 
+    // The box around them all first: most of a road lies outside it.
     private bool MayTouchMoving(in Bounds bound)
     {
+        if (!Touches(bound, _movingUnion)) return false;
         for (int i = 0; i < _movingCount; i++)
         {
             if (Touches(bound, _movingBoxes[i])) return true;
