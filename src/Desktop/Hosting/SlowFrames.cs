@@ -8,10 +8,12 @@ using System.Globalization;
 /// </summary>
 internal sealed class SlowFrames
 {
-    private const int Kept = 5;
-
-    private readonly (int Frame, PhaseFrameTimes.FrameSplit Split, string What)[] _slowest = new (int, PhaseFrameTimes.FrameSplit, string)[Kept];
+    private readonly (int Frame, PhaseFrameTimes.FrameSplit Split, string What)[] _slowest;
     private int _count;
+
+    public SlowFrames(int kept = 5) => _slowest = new (int, PhaseFrameTimes.FrameSplit, string)[kept];
+
+    private int Kept => _slowest.Length;
 
     public void Add(int frame, in PhaseFrameTimes.FrameSplit split, string what)
     {

@@ -174,7 +174,7 @@ internal sealed class WindowHost
                 // The draw calls sit inside the step (before its end-of-frame work); a frame that drew nothing counts all as step.
                 long drawn = _drawStart >= stepStart ? _drawEnd - _drawStart : 0;
                 var split = new PhaseFrameTimes.FrameSplit(Millis(now - last), Millis(presentStart - stepStart - drawn), Millis(drawn), Millis(now - presentStart));
-                phaseTimes?.Add(_autoplay!.Phase, split, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                phaseTimes?.Add(frame, _autoplay!.Phase, split, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
                 restTimes!.Add(Millis(stepStart - last));
                 drawCalls += _scene?.LastDrawCalls ?? 0;
                 slowFrames!.Add(frame, split, _autoplay?.Phase.ToString() ?? _options.Scene);
