@@ -22,25 +22,27 @@ internal sealed class PhaseFrameTimes
     }
 
     /// <param name="allocatedBytes">managed memory the main thread allocated in the frame</param>
-    public void Add(int frameNumber, AutoPlayPhase phase, in FrameSplit frame, long allocatedBytes)
+    /// <param name="drawingBytes">the part of it allocated while drawing</param>
+    public void Add(int frameNumber, AutoPlayPhase phase, in FrameSplit frame, long allocatedBytes, long drawingBytes)
     {
+        var bytes = (allocatedBytes, drawingBytes);
         switch (phase)
         {
             case AutoPlayPhase.Racing:
                 _inShot = false;
-                _run.Add(frameNumber, phase, frame, allocatedBytes);
+                _run.Add(frameNumber, phase, frame, bytes);
                 break;
             case AutoPlayPhase.Shot:
                 _inShot = true;
-                _shot.Add(frameNumber, phase, frame, allocatedBytes);
+                _shot.Add(frameNumber, phase, frame, bytes);
                 break;
             case AutoPlayPhase.Result or AutoPlayPhase.Advert or AutoPlayPhase.OtherPopup:
                 _inShot = false;
-                _result.Add(frameNumber, phase, frame, allocatedBytes);
+                _result.Add(frameNumber, phase, frame, bytes);
                 break;
             default:
                 // After the kick the ball flies with nothing to do: still the shot.
-                if (_inShot) _shot.Add(frameNumber, phase, frame, allocatedBytes);
+                if (_inShot) _shot.Add(frameNumber, phase, frame, bytes);
                 break;
         }
     }
@@ -58,8 +60,11 @@ internal sealed class PhaseFrameTimes
         yield return _result.SlowLine();
     }
 
-    /// <summary>One frame's milliseconds: all of it, the engine step, the draw calls, and presenting.</summary>
-    public readonly record struct FrameSplit(float Total, float Step, float Draw, float Present);
+    /// <summary>
+    /// One frame's milliseconds: all of it, the engine step, the draw calls, and presenting; and how long
+    /// the garbage collector held the threads still within it (part of whichever of those it fell in).
+    /// </summary>
+    public readonly record struct FrameSplit(float Total, float Step, float Draw, float Present, float CollectorPause = 0f);
 
     private sealed class Stretch
     {
@@ -72,6 +77,7 @@ internal sealed class PhaseFrameTimes
         private readonly SlowFrames _slowest = new(3);
         private int _overBudget;
         private long _bytes;
+        private long _drawingBytes;
 
         public Stretch(string name, int capacity)
         {
@@ -82,7 +88,7 @@ internal sealed class PhaseFrameTimes
             _present = new FrameTimes(capacity);
         }
 
-        public void Add(int frameNumber, AutoPlayPhase phase, in FrameSplit frame, long bytes)
+        public void Add(int frameNumber, AutoPlayPhase phase, in FrameSplit frame, (long All, long Drawing) bytes)
         {
             if (frame.Total > FrameBudget) _overBudget++;
             _slowest.Add(frameNumber, frame, phase.ToString());
@@ -90,11 +96,12 @@ internal sealed class PhaseFrameTimes
             _step.Add(frame.Step);
             _draw.Add(frame.Draw);
             _present.Add(frame.Present);
-            _bytes += bytes;
+            _bytes += bytes.All;
+            _drawingBytes += bytes.Drawing;
         }
 
         public string Line() =>
-            $"{_name,-6} frames {_total.Count,5}  median {_total.Percentile(0.5f):F2} ms  p99 {_total.Percentile(0.99f):F2} ms  max {_total.Max():F2} ms  over 16.7 ms {_overBudget}  allocated {_bytes / 1024} KB";
+            $"{_name,-6} frames {_total.Count,5}  median {_total.Percentile(0.5f):F2} ms  p99 {_total.Percentile(0.99f):F2} ms  max {_total.Max():F2} ms  over 16.7 ms {_overBudget}  allocated {_bytes / 1024} KB (drawing {_drawingBytes / 1024} KB)";
 
         public string SplitLine() =>
             $"{_name,-6} median/p99/max ms: step {Figures(_step)}  draw {Figures(_draw)}  present {Figures(_present)}";

@@ -34,7 +34,8 @@ internal sealed class SlowFrames
         for (int i = 0; i < _count; i++)
         {
             var s = _slowest[i];
-            parts[i] = string.Create(CultureInfo.InvariantCulture, $"#{s.Frame} {s.Split.Total:F1} ms (step {s.Split.Step:F1}, draw {s.Split.Draw:F1}, present {s.Split.Present:F1}, {s.What})");
+            string collector = s.Split.CollectorPause > 0f ? string.Create(CultureInfo.InvariantCulture, $", collector {s.Split.CollectorPause:F1}") : "";
+            parts[i] = string.Create(CultureInfo.InvariantCulture, $"#{s.Frame} {s.Split.Total:F1} ms (step {s.Split.Step:F1}, draw {s.Split.Draw:F1}, present {s.Split.Present:F1}{collector}, {s.What})");
         }
 
         return "slowest frames: " + string.Join("; ", parts);

@@ -1,0 +1,57 @@
+namespace Kickway.Desktop.Hosting;
+
+using System.Globalization;
+
+/// <summary>
+/// The probe's record of every garbage collection during play: in which frame, of which generation,
+/// and how long it held the threads still, so that a collection landing in a slow frame can be told
+/// from the machine's own hitches.
+/// </summary>
+internal sealed class CollectorLog
+{
+    private const int Kept = 64;
+
+    private readonly (int Frame, int Generation, float PauseMillis)[] _collections = new (int, int, float)[Kept];
+    private readonly int[] _counts = new int[3];
+    private int _count;
+    private int _missed;
+    private TimeSpan _paused;
+
+    public CollectorLog()
+    {
+        for (int g = 0; g < _counts.Length; g++) _counts[g] = GC.CollectionCount(g);
+        _paused = GC.GetTotalPauseDuration();
+    }
+
+    /// <summary>Notes the collections since the last call as the given frame's.</summary>
+    public void Observe(int frame)
+    {
+        int deepest = -1;
+        for (int g = 0; g < _counts.Length; g++)
+        {
+            int now = GC.CollectionCount(g);
+            if (now != _counts[g]) deepest = g;
+            _counts[g] = now;
+        }
+
+        if (deepest < 0) return;
+        TimeSpan paused = GC.GetTotalPauseDuration();
+        float millis = (float)(paused - _paused).TotalMilliseconds;
+        _paused = paused;
+        if (_count < Kept) _collections[_count++] = (frame, deepest, millis);
+        else _missed++;
+    }
+
+    public string Report()
+    {
+        var parts = new string[_count];
+        for (int i = 0; i < _count; i++)
+        {
+            var c = _collections[i];
+            parts[i] = string.Create(CultureInfo.InvariantCulture, $"#{c.Frame} gen{c.Generation} {c.PauseMillis:F1} ms");
+        }
+
+        string more = _missed > 0 ? $"; {_missed} more" : "";
+        return "collections during play: " + (_count == 0 ? "none" : string.Join("; ", parts)) + more;
+    }
+}
