@@ -4,23 +4,25 @@ using System.Globalization;
 
 /// <summary>
 /// The probe's record of every garbage collection during play: in which frame, of which generation,
-/// and how long it held the threads still, so that a collection landing in a slow frame can be told
+/// how long it held the threads still and how much all threads had allocated since the one before, so that a collection landing in a slow frame can be told
 /// from the machine's own hitches.
 /// </summary>
 internal sealed class CollectorLog
 {
     private const int Kept = 64;
 
-    private readonly (int Frame, int Generation, float PauseMillis)[] _collections = new (int, int, float)[Kept];
+    private readonly (int Frame, int Generation, float PauseMillis, long AllocatedBefore)[] _collections = new (int, int, float, long)[Kept];
     private readonly int[] _counts = new int[3];
     private int _count;
     private int _missed;
     private TimeSpan _paused;
+    private long _allocated;
 
     public CollectorLog()
     {
         for (int g = 0; g < _counts.Length; g++) _counts[g] = GC.CollectionCount(g);
         _paused = GC.GetTotalPauseDuration();
+        _allocated = GC.GetTotalAllocatedBytes();
     }
 
     /// <summary>Notes the collections since the last call as the given frame's.</summary>
@@ -38,8 +40,10 @@ internal sealed class CollectorLog
         TimeSpan paused = GC.GetTotalPauseDuration();
         float millis = (float)(paused - _paused).TotalMilliseconds;
         _paused = paused;
-        if (_count < Kept) _collections[_count++] = (frame, deepest, millis);
+        long allocated = GC.GetTotalAllocatedBytes();
+        if (_count < Kept) _collections[_count++] = (frame, deepest, millis, allocated - _allocated);
         else _missed++;
+        _allocated = allocated;
     }
 
     public string Report()
@@ -48,7 +52,7 @@ internal sealed class CollectorLog
         for (int i = 0; i < _count; i++)
         {
             var c = _collections[i];
-            parts[i] = string.Create(CultureInfo.InvariantCulture, $"#{c.Frame} gen{c.Generation} {c.PauseMillis:F1} ms");
+            parts[i] = string.Create(CultureInfo.InvariantCulture, $"#{c.Frame} gen{c.Generation} {c.PauseMillis:F1} ms after {c.AllocatedBefore >> 10} KB");
         }
 
         string more = _missed > 0 ? $"; {_missed} more" : "";
