@@ -10,6 +10,8 @@
 // and the figures come per stretch (run, shot, result) as well, e.g.
 //   KICKWAY_SKIP_LOADING=1 KICKWAY_ADS=short xvfb-run -a -s "-screen 0 1280x1024x24" \
 //     /tmp/probe/Kickway.FrameProbe --autoplay 1 --level 40 --seed 1
+// bench/FrameProbe/stretches.sh does that for levels 40 and 55 with seeds 1-3. The machine's other work
+// shows as slow presents in bursts: compare builds in alternate runs of the same level and seed.
 using System.Reflection.PortableExecutable;
 using Kickway.Desktop.Hosting;
 
