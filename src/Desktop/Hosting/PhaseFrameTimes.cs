@@ -58,6 +58,9 @@ internal sealed class PhaseFrameTimes
         yield return _run.SlowLine();
         yield return _shot.SlowLine();
         yield return _result.SlowLine();
+        yield return _run.SlowStepLine();
+        yield return _shot.SlowStepLine();
+        yield return _result.SlowStepLine();
     }
 
     /// <summary>
@@ -75,6 +78,7 @@ internal sealed class PhaseFrameTimes
         private readonly FrameTimes _draw;
         private readonly FrameTimes _present;
         private readonly SlowFrames _slowest = new(3);
+        private readonly SlowFrames _slowestSteps = new(3, byMainThread: true);
         private int _overBudget;
         private long _bytes;
         private long _drawingBytes;
@@ -92,6 +96,7 @@ internal sealed class PhaseFrameTimes
         {
             if (frame.Total > FrameBudget) _overBudget++;
             _slowest.Add(frameNumber, frame, phase.ToString());
+            _slowestSteps.Add(frameNumber, frame, phase.ToString());
             _total.Add(frame.Total);
             _step.Add(frame.Step);
             _draw.Add(frame.Draw);
@@ -107,6 +112,8 @@ internal sealed class PhaseFrameTimes
             $"{_name,-6} median/p99/max ms: step {Figures(_step)}  draw {Figures(_draw)}  present {Figures(_present)}";
 
         public string SlowLine() => $"{_name,-6} {_slowest.Report()}";
+
+        public string SlowStepLine() => $"{_name,-6} {_slowestSteps.Report()}";
 
         private static string Figures(FrameTimes times) => $"{times.Percentile(0.5f):F2}/{times.Percentile(0.99f):F2}/{times.Max():F1}";
     }

@@ -53,4 +53,14 @@ public class PhaseFrameTimesTests
             "slowest frames: #2 22.0 ms (step 15.0, draw 4.0, present 3.0, collector 12.5, Result); #4 12.0 ms (step 1.0, draw 4.0, present 7.0, Shot)",
             slow.Report());
     }
+
+    [Fact]
+    public void Ranked_by_the_main_thread_a_slow_present_gives_way_to_a_slow_step()
+    {
+        var slow = new SlowFrames(1, byMainThread: true);
+        slow.Add(1, new PhaseFrameTimes.FrameSplit(30f, 0.2f, 4f, 25.8f), "Racing");
+        slow.Add(2, new PhaseFrameTimes.FrameSplit(14f, 6f, 4f, 4f), "Result");
+
+        Assert.StartsWith("slowest steps+draws: #2 14.0 ms", slow.Report());
+    }
 }
