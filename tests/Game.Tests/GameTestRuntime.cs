@@ -9,6 +9,7 @@ using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Config;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
+using Kickway.Game.Running.Road;
 using Kickway.Game.Services.Analytics;
 using Kickway.Game.Services.Save;
 
@@ -29,6 +30,8 @@ public class GameTestRuntime : IDisposable
     public GameTestRuntime(string name = "test", string? folder = null, Func<string, PlatformServices>? services = null)
     {
         ResetStatics();
+        // Building the whole table's road ahead changes no frame and would cost every test that plays a level.
+        SegmentWarmUp.IsEnabled = false;
         _ownFolder = folder is null ? new TempFolder(name) : null;
         Folder = folder ?? _ownFolder!.Path;
         Services = services?.Invoke(Folder) ?? PlatformServices.CreateHeadless(Folder);

@@ -25,9 +25,19 @@ internal static class PhaseProfile
         using var game = new HeadlessGame(start, seed);
         var player = game.Player!;
         long allBytes = GC.GetAllocatedBytesForCurrentThread();
+        // Bytes of each whole level, from the step that ended the last one.
+        var perLevel = new List<long>();
+        long levelStart = allBytes;
         var all = Stopwatch.StartNew();
         while (player.Levels.Count < levels)
         {
+            if (player.Levels.Count > perLevel.Count)
+            {
+                long now = GC.GetAllocatedBytesForCurrentThread();
+                perLevel.Add(now - levelStart);
+                levelStart = now;
+            }
+
             int phase = (int)player.Phase;
             long b = GC.GetAllocatedBytesForCurrentThread();
             long t = Stopwatch.GetTimestamp();
@@ -41,6 +51,14 @@ internal static class PhaseProfile
         allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
         long total = frames.Sum();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{levels} levels from level {start}, seed {seed}: {total} frames in {all.Elapsed.TotalSeconds:0.00} s, {levels / all.Elapsed.TotalSeconds:0.0} levels/s, {all.Elapsed.TotalMilliseconds * 1000 / total:0.0} µs/frame, {allBytes / levels / 1024.0:0} KB/level"));
+        perLevel.Add(GC.GetAllocatedBytesForCurrentThread() - levelStart);
+        // The first level also pays for the start: the managers, the first scene and the road built ahead.
+        var later = perLevel.Skip(1).ToList();
+        if (later.Count > 0)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first level {perLevel[0] / 1024.0:0} KB; the others {later.Average() / 1024.0:0} KB on average, {later.Max() / 1024.0:0} KB at most, {later.Count(b => b > 1 << 20)} over 1 MB"));
+        }
+
         for (int i = 0; i < phases.Length; i++)
         {
             if (frames[i] == 0) continue;

@@ -40,6 +40,11 @@ public sealed class Runtime : IDisposable
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _notifyBuffer = new();
+    // Reused by the removals at the end of a frame, so that taking objects away allocates nothing; each use
+    // takes a stretch at the end and gives it back, so a removal started inside another keeps to its own.
+    private readonly List<Component> _teardownComponents = new();
+    private readonly List<SceneObject> _teardownChildren = new();
+    private readonly List<SceneObject> _teardownBatch = new();
     // Components started again as new whose old places are still to be emptied.
     private readonly List<Component> _rebornPlaces = new();
     private long _nextObjectId = 1;
@@ -418,22 +423,30 @@ public sealed class Runtime : IDisposable
         {
             if (_componentDestroyQueue.Count > 0)
             {
-                var list = _componentDestroyQueue.ToArray();
+                int first = _teardownComponents.Count;
+                _teardownComponents.AddRange(_componentDestroyQueue);
                 _componentDestroyQueue.Clear();
-                foreach (var c in list) Teardown(c);
+                int end = _teardownComponents.Count;
+                for (int i = first; i < end; i++) Teardown(_teardownComponents[i]);
+                _teardownComponents.RemoveRange(first, end - first);
                 _componentsDirty = true;
             }
 
             if (_destroyQueue.Count > 0)
             {
-                var list = _destroyQueue.ToArray();
+                // The batch is taken first: a teardown may destroy more, for the next turn of the loop.
+                int first = _teardownBatch.Count;
+                _teardownBatch.AddRange(_destroyQueue);
                 _destroyQueue.Clear();
-                foreach (var obj in list)
+                int end = _teardownBatch.Count;
+                for (int i = first; i < end; i++)
                 {
+                    var obj = _teardownBatch[i];
                     TeardownTree(obj);
                     obj.Transform.DetachForDestroy();
                 }
 
+                _teardownBatch.RemoveRange(first, end - first);
                 _objectsDirty = true;
                 _componentsDirty = true;
             }
@@ -498,8 +511,19 @@ public sealed class Runtime : IDisposable
             _objectHoles++;
         }
 
-        foreach (var c in obj.Components.ToArray()) Teardown(c);
-        foreach (var child in obj.Transform.Children.ToArray()) TeardownTree(child.SceneObject);
+        // Each level of the tree takes its own stretch of the shared lists: teardown changes the object's own lists.
+        int first = _teardownComponents.Count;
+        _teardownComponents.AddRange(obj.ComponentList);
+        int end = _teardownComponents.Count;
+        for (int i = first; i < end; i++) Teardown(_teardownComponents[i]);
+        _teardownComponents.RemoveRange(first, end - first);
+
+        first = _teardownChildren.Count;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) _teardownChildren.Add(children[i].SceneObject);
+        end = _teardownChildren.Count;
+        for (int i = first; i < end; i++) TeardownTree(_teardownChildren[i]);
+        _teardownChildren.RemoveRange(first, end - first);
     }
 
     private void Teardown(Component c)

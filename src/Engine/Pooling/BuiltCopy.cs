@@ -68,6 +68,8 @@ internal sealed class BuiltCopy
         foreach (var node in _nodes)
         {
             if (node.Object.IsDestroyed || !node.HasItsComponents()) return false;
+            // Mostly play left the children as they were: nothing to look for.
+            if (node.HasItsChildren()) continue;
             var children = node.Object.Transform.Children;
             for (int i = children.Count - 1; i >= 0; i--)
             {

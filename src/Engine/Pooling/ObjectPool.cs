@@ -18,6 +18,8 @@ public sealed class ObjectPool
     private readonly List<Template> _templates = new();
     // Copies handed out as new and not yet given back.
     private readonly List<SceneObject> _freshOut = new();
+    // Copies made of each template and not destroyed, out or parked.
+    private readonly Dictionary<Template, int> _live = new();
 
     public ObjectPool(Runtime runtime) => _runtime = runtime;
 
@@ -73,6 +75,25 @@ public sealed class ObjectPool
         _freshOut.Add(made);
         return made;
     }
+
+    /// <summary>
+    /// Builds copies of <paramref name="template"/> ahead of need and parks them, to be handed out as new by
+    /// <see cref="SpawnFresh"/>, until the pool holds <paramref name="count"/> of them, out or parked: what a
+    /// scene will want is built at a quiet moment rather than in the middle of play.
+    /// </summary>
+    public void Prepare(Template template, int count)
+    {
+        for (int live = LiveCopies(template); live < count; live++)
+        {
+            var made = SpawnNew(template, Vector3.Zero, Quaternion.Identity, null);
+            made.GetComponent<PoolMember>()!.Built = BuiltCopy.Take(made);
+            _freshOut.Add(made);
+            Despawn(made);
+        }
+    }
+
+    /// <summary>Copies of <paramref name="template"/> that this pool made and that still exist, out or parked.</summary>
+    public int LiveCopies(Template template) => _live.GetValueOrDefault(template);
 
     /// <summary>Takes back every copy handed out as new that is still out: the scene they stand in is about to go.</summary>
     public void TakeBackFresh()
@@ -165,6 +186,7 @@ public sealed class ObjectPool
 
     internal void Forget(PoolMember member)
     {
+        if (member.Template is not null && _live.TryGetValue(member.Template, out int live)) _live[member.Template] = live - 1;
         if (member.IsParked && member.Template is not null && _parked.TryGetValue(member.Template, out var list))
         {
             list.Remove(member.SceneObject);
@@ -174,6 +196,7 @@ public sealed class ObjectPool
     private SceneObject SpawnNew(Template template, Vector3 position, Quaternion rotation, Transform? parent)
     {
         var obj = template.Instantiate(_runtime, parent, position, rotation);
+        _live[template] = LiveCopies(template) + 1;
         var member = obj.AddComponent<PoolMember>(m =>
         {
             m.Pool = this;

@@ -22,12 +22,13 @@ public abstract class SteppedTween : Tween
     internal sealed override void Advance(in FrameTime time)
     {
         if (time.FrameCount == CreatedFrame) return;
+        int run = Run;
         if (!IsStarted)
         {
             StartNow();
-            if (!IsActive) return;
+            if (!IsActive || run != Run) return;
         }
 
-        if (Step(time) && IsActive) Complete();
+        if (Step(time) && IsActive && run == Run) Complete();
     }
 }

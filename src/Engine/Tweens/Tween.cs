@@ -26,6 +26,11 @@ using Kickway.Engine.Timing;
 /// A subclass may be stepped by each frame's delta instead (<see cref="SteppedTween"/>); it is still
 /// run, killed and linked here like any other.
 /// </para>
+/// <para>
+/// An owner that plays the same motion again and again keeps its tween and hands it to
+/// <see cref="TweenEngine.Restart"/>, which ends the run still going (without completing it) and starts it
+/// again with the same settings exactly as a new one: no tween is made per event.
+/// </para>
 /// </summary>
 public abstract class Tween
 {
@@ -85,6 +90,15 @@ public abstract class Tween
 
     internal TweenEngine? Engine { get; private set; }
 
+    /// <summary>How many times it was restarted: a callback that restarts it ends the step of the run that called it.</summary>
+    internal int Run { get; private set; }
+
+    /// <summary>Where the engine runs it: its index in the running list, or -1.</summary>
+    internal int RunningSlot { get; set; } = -1;
+
+    /// <summary>In the engine's incoming list, to join the running list at the next tick.</summary>
+    internal bool IsIncoming { get; set; }
+
     internal bool IsLinkDestroyed =>
         (_linkedObject is not null && _linkedObject.IsDestroyed) || (_linkedComponent is not null && _linkedComponent.IsDestroyed);
 
@@ -110,10 +124,11 @@ public abstract class Tween
             return;
         }
 
+        int run = Run;
         try
         {
             if (!IsStarted) StartNow();
-            if (!IsActive) return;
+            if (!IsActive || run != Run) return;
             ApplyFraction(Easing.Evaluate(Ease, Loops < 0 ? 1f : FinalLinearFraction()));
         }
         catch (Exception e)
@@ -123,7 +138,7 @@ public abstract class Tween
             return;
         }
 
-        if (IsActive) Complete();
+        if (IsActive && run == Run) Complete();
     }
 
     internal void AssignTarget(object? target)
@@ -173,12 +188,28 @@ public abstract class Tween
         _createdFrame = now.FrameCount;
     }
 
+    /// <summary>Makes an ended tween new again, its clock starting at <paramref name="now"/>; its settings and callbacks stay.</summary>
+    internal void Rewind(in FrameTime now)
+    {
+        Run++;
+        IsStarted = false;
+        IsComplete = false;
+        IsKilled = false;
+        _lastElapsed = 0;
+        _createdGameTime = now.GameTime;
+        _createdRealTime = now.RealTime;
+        _createdFrame = now.FrameCount;
+        OnRewind();
+    }
+
     /// <summary>The frame in which this tween was added.</summary>
     internal long CreatedFrame => _createdFrame;
 
     /// <summary>Moves the tween to the given frame's time; called by the engine once per tick.</summary>
     internal virtual void Advance(in FrameTime time)
     {
+        // A callback of this run may restart the tween; what is left of this step then belongs to no run.
+        int run = Run;
         double elapsed = UsesRealTime ? time.RealTime - _createdRealTime : time.GameTime - _createdGameTime;
         elapsed -= Delay;
         if (elapsed < -TimeEpsilon) return;
@@ -187,7 +218,7 @@ public abstract class Tween
         if (!IsStarted)
         {
             StartNow();
-            if (!IsActive) return;
+            if (!IsActive || run != Run) return;
         }
         else if (elapsed == _lastElapsed)
         {
@@ -199,7 +230,7 @@ public abstract class Tween
         if (elapsed >= TotalDuration - TimeEpsilon)
         {
             ApplyFraction(Easing.Evaluate(Ease, FinalLinearFraction()));
-            if (IsActive) Complete();
+            if (IsActive && run == Run) Complete();
             return;
         }
 
@@ -219,6 +250,9 @@ public abstract class Tween
     /// <summary>Writes the value at the given eased fraction of the way.</summary>
     protected abstract void Apply(float easedFraction);
 
+    /// <summary>Forgets what the last run took (its start value, say) before the tween runs again.</summary>
+    protected virtual void OnRewind() { }
+
     /// <summary>Called once when the tween stops for any reason, after its completion if it completed.</summary>
     protected virtual void OnEnded(bool completed) { }
 
@@ -231,8 +265,9 @@ public abstract class Tween
 
     private void ApplyFraction(float easedFraction)
     {
+        int run = Run;
         Apply(easedFraction);
-        if (!IsActive) return;
+        if (!IsActive || run != Run) return;
         UpdateCallback?.Invoke();
     }
 

@@ -16,6 +16,9 @@ public sealed class TweenEngine
     private readonly List<Tween> _running = new(64);
     private readonly List<Tween> _incoming = new(16);
 
+    // Holds the place of a restarted tween in the running list until the compaction.
+    private readonly Tween _vacated = new VacatedPlace();
+
     /// <summary>Tweens waiting or running (neither complete nor killed).</summary>
     public int ActiveCount
     {
@@ -33,6 +36,32 @@ public sealed class TweenEngine
     {
         ArgumentNullException.ThrowIfNull(tween);
         tween.Attach(this, now);
+        tween.IsIncoming = true;
+        _incoming.Add(tween);
+        return tween;
+    }
+
+    /// <summary>
+    /// Runs a tween of this engine again from its start, its clock beginning at <paramref name="now"/>, exactly as
+    /// if it had just been created with the same settings: a run still going ends first as a kill ends it (its
+    /// completion never runs), and the new run takes the place a new tween would, at the end of the incoming list.
+    /// </summary>
+    public TTween Restart<TTween>(TTween tween, in FrameTime now) where TTween : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween.Engine != this) throw new InvalidOperationException("Only a tween of this engine can be restarted here.");
+        tween.MarkKilled();
+        if (tween.RunningSlot >= 0)
+        {
+            // Its old place is left to an ended stand-in, so a tick going through the list neither steps it
+            // twice nor loses its count; the compaction drops the stand-in.
+            _running[tween.RunningSlot] = _vacated;
+            tween.RunningSlot = -1;
+        }
+
+        if (tween.IsIncoming) _incoming.Remove(tween);
+        tween.Rewind(now);
+        tween.IsIncoming = true;
         _incoming.Add(tween);
         return tween;
     }
@@ -40,7 +69,14 @@ public sealed class TweenEngine
     public void Tick(in FrameTime time)
     {
         int incoming = _incoming.Count;
-        for (int i = 0; i < incoming; i++) _running.Add(_incoming[i]);
+        for (int i = 0; i < incoming; i++)
+        {
+            var joining = _incoming[i];
+            joining.IsIncoming = false;
+            joining.RunningSlot = _running.Count;
+            _running.Add(joining);
+        }
+
         _incoming.Clear();
 
         int count = _running.Count;
@@ -145,11 +181,27 @@ public sealed class TweenEngine
         for (int read = 0; read < count; read++)
         {
             var tween = _running[read];
-            if (!tween.IsActive) continue;
+            if (!tween.IsActive)
+            {
+                tween.RunningSlot = -1;
+                continue;
+            }
+
             if (write != read) _running[write] = tween;
+            tween.RunningSlot = write;
             write++;
         }
 
         if (write < count) _running.RemoveRange(write, count - write);
+    }
+
+    private sealed class VacatedPlace : Tween
+    {
+        public VacatedPlace()
+            : base(0f) => MarkKilled();
+
+        protected override void OnStart() { }
+
+        protected override void Apply(float easedFraction) { }
     }
 }

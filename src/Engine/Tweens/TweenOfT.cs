@@ -10,6 +10,7 @@ public sealed class Tween<T> : Tween where T : struct
     private readonly Action<T> _setter;
     private readonly Interpolator<T> _interpolate;
     private bool _hasStartValue;
+    private bool _startGiven;
 
     /// <param name="getter">Reads the current value when the tween starts; when missing, the start value must be given with <see cref="From"/>.</param>
     public Tween(Func<T>? getter, Action<T> setter, T to, float duration, Interpolator<T> interpolate)
@@ -30,6 +31,7 @@ public sealed class Tween<T> : Tween where T : struct
     {
         StartValue = value;
         _hasStartValue = true;
+        _startGiven = true;
         return this;
     }
 
@@ -42,6 +44,9 @@ public sealed class Tween<T> : Tween where T : struct
         if (_getter is not null) StartValue = _getter();
         _hasStartValue = true;
     }
+
+    // A start value given with From holds for every run; one read through the getter is read again.
+    protected override void OnRewind() => _hasStartValue = _startGiven;
 
     protected override void Apply(float easedFraction) => _setter(_interpolate(StartValue, EndValue, easedFraction));
 }

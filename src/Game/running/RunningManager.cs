@@ -68,6 +68,8 @@ public sealed partial class RunningManager : Singleton<RunningManager>
     {
         var data = DataGameSave.data;
         Init(data?.currentLevelMap ?? 1);
+        // After the level's own loads, so that its road is placed first.
+        if (ConfigManager.Instance is { } config) SegmentWarmUp.Begin(Runtime, config.GetAllRunningMaps());
     }
 
     protected override void OnDestroy()

@@ -127,6 +127,53 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_tree_goes_parent_first_in_order_and_what_its_teardown_destroys_goes_in_the_same_frame()
+    {
+        var parent = new SceneObject("parent");
+        var first = new SceneObject("first", parent);
+        var grandchild = new SceneObject("grandchild", first);
+        var second = new SceneObject("second", parent);
+        var other = new SceneObject("other");
+        Add(parent, "p1");
+        Add(parent, "p2");
+        Add(first, "f");
+        Add(grandchild, "g");
+        Add(second, "s");
+        var lone = Add(other, "o1");
+        Add(other, "o2");
+        // Its teardown removes a component of another object, and that object's last one with the object.
+        var hook = first.AddComponent<DestroysOnDestroy>(d => { d.Component = lone; d.Object = other; });
+        _runtime.Step(1f / 60);
+        _log.Clear();
+
+        SceneObject.Destroy(parent);
+        _runtime.Step(1f / 60);
+
+        Assert.Equal(
+            new[]
+            {
+                "p1.OnDisable", "p1.OnDestroy", "p2.OnDisable", "p2.OnDestroy",
+                "f.OnDisable", "f.OnDestroy", "g.OnDisable", "g.OnDestroy", "s.OnDisable", "s.OnDestroy",
+                "o1.OnDisable", "o1.OnDestroy", "o2.OnDisable", "o2.OnDestroy",
+            },
+            _log.Where(l => !l.EndsWith("Update", StringComparison.Ordinal)));
+        Assert.True(hook.IsDestroyed && other.IsDestroyed);
+        Assert.Empty(_runtime.Objects);
+    }
+
+    private sealed class DestroysOnDestroy : Component
+    {
+        public Component Component = null!;
+        public SceneObject Object = null!;
+
+        protected internal override void OnDestroy()
+        {
+            SceneObject.Destroy(Component);
+            SceneObject.Destroy(Object);
+        }
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_children_and_reactivating_enables_them_again()
     {
         var parent = new SceneObject("parent");

@@ -152,4 +152,36 @@ public class FreshSpawnTests
         Assert.Equal(new[] { parked, standing }.OrderBy(o => o.Id), new[] { first, second }.OrderBy(o => o.Id));
         Assert.False(first.IsPersistent);
     }
+
+    [Fact]
+    public void Prepared_copies_wait_unstarted_and_are_handed_out_as_new_ones_made_then_would_be()
+    {
+        using var runtime = new Runtime();
+        var log = new List<string>();
+        var template = Segment(log);
+        var pool = runtime.Pool;
+        var standing = pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+        pool.Prepare(template, 3);
+        pool.Prepare(template, 2);
+        Assert.Equal(3, pool.LiveCopies(template));
+        Assert.Equal(2, pool.ParkedCount(template));
+        runtime.Step(Frame);
+        Assert.Equal(new[] { "start root", "start coin", "update root", "update coin" }, log); // only the one standing
+
+        // Taken a while later: it starts and runs as a copy made new then would, after the one standing.
+        runtime.Step(Frame);
+        log.Clear();
+        var prepared = pool.SpawnFresh(template, new Vector3(0, 0, 5), Quaternion.Identity);
+        var counter = prepared.GetComponent<Counter>()!;
+        runtime.Step(Frame);
+        // Its start comes first in the frame, as a new copy's would; then the updates in the order they were taken.
+        Assert.Equal(new[] { "start root", "start coin", "update root", "update coin", "update root", "update coin" }, log);
+        Assert.Equal((1, 1, 1, 7), (counter.Awakes, counter.Starts, counter.Updates, counter.Value));
+        Assert.Equal(new Vector3(0, 0, 5), prepared.Transform.Position);
+        Assert.Equal(3, pool.LiveCopies(template));
+
+        SceneObject.Destroy(standing);
+        runtime.Step(Frame);
+        Assert.Equal(2, pool.LiveCopies(template));
+    }
 }

@@ -5,6 +5,7 @@ using Kickway.Game.Foundation.Config;
 using Kickway.Game.LevelEnd;
 using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Running;
+using Kickway.Game.Running.Road;
 using Kickway.Game.Screens.Effects;
 using Kickway.Game.Screens.Outfit;
 using Kickway.Game.Screens.Popups;
@@ -44,6 +45,7 @@ internal static class ProcessState
         AdSettings.ResetState();
         AdManager.IsBannerBlockedByDevice = static () => false;
         Multisampling.IsOnNow = false;
+        SegmentWarmUp.IsEnabled = true;
 
         RunHud.ResetState();
         LevelResult.Presenter = null;

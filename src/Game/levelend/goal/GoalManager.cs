@@ -10,7 +10,6 @@ using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Shot;
-using Kickway.Game.Running.Road;
 
 /// <summary>
 /// The goal at the far end of the multiplier row: its frame and net, the goalkeeper, the target arrow
@@ -113,7 +112,6 @@ public sealed class GoalManager : Component
     {
         IsBlownAway = false;
         _textShown = false;
-        ArtClocks.Restart(SceneObject);
     }
 
     protected override void OnEnable()

@@ -8,7 +8,6 @@ using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.Chance;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Running;
-using Kickway.Game.Running.Road;
 
 /// <summary>A keeper standing in a wall on a multiplier block; the ball bowls him over and flies on.</summary>
 public sealed class KeeperWallEntity : Component
@@ -32,7 +31,6 @@ public sealed class KeeperWallEntity : Component
     {
         IsStruck = false;
         IsDown = false;
-        ArtClocks.Restart(SceneObject);
     }
 
     /// <summary>The ball struck him: he is flung off down the row, and cannot be struck twice.</summary>

@@ -19,6 +19,13 @@ public sealed class Hover : Component
 
     protected override void Start() => _rest = Transform.LocalPosition;
 
+    // A kept copy starts its bob again from the beginning, resting where the pool put it back.
+    protected override void OnReuse()
+    {
+        _rest = default;
+        _time = 0f;
+    }
+
     protected override void Update()
     {
         if (!Runtime.IsDrawn) return;

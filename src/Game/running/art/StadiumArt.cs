@@ -3,6 +3,7 @@ namespace Kickway.Game.Running.Art;
 using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Rendering;
+using Kickway.Engine.Templates;
 using static Kickway.Game.Running.Art.Parts;
 
 /// <summary>
@@ -48,6 +49,13 @@ internal static class StadiumArt
     /// <summary>The look of a row of heads above a crowd row.</summary>
     public static Material CrowdFaces() => Striped("Faces", Color.Hex("E8BF95"), Color.Hex("C99A6E"), HeadsPerUnit);
 
+    /// <summary>
+    /// Nothing of the stadium changes in play, so the pool keeps one copy through scene changes and every
+    /// scene that stands in it takes that copy rather than building the stands again.
+    /// </summary>
+    public static readonly Template Template = new("Stadium", BuildTree);
+
+    /// <summary>Sets the sky and fog and puts the stadium under <paramref name="parent"/>, where it stands until the scene ends.</summary>
     public static SceneObject Build(SceneObject parent)
     {
         var env = parent.Runtime.Renderables.Environment;
@@ -56,8 +64,13 @@ internal static class StadiumArt
         env.FogColor = Color.Hex("CFEFFF");
         env.FogStart = 120f;
         env.FogEnd = 230f;
+        var at = parent.Transform;
+        return parent.Runtime.Pool.SpawnFresh(Template, at.Position, at.Rotation, at);
+    }
 
-        var root = Pivot(parent, "Stadium", Vector3.Zero);
+    private static SceneObject BuildTree(Runtime runtime)
+    {
+        var root = new SceneObject(runtime, "Stadium");
         float length = FarEnd - NearEnd;
         float centre = (FarEnd + NearEnd) * 0.5f;
         Mesh(root, "Field", PrimitiveShape.Box, new Vector3(260f, 0.2f, length + 200f), new Vector3(0f, -0.16f, centre),

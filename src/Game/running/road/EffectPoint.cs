@@ -28,7 +28,6 @@ public sealed class EffectPoint : Component
         id = 0;
         _config = null;
         IsClaim = false;
-        ArtClocks.Restart(SceneObject);
     }
 
     /// <param name="target">The runner the defenders chase; none (a placeholder in the level viewer) leaves them as they are.</param>

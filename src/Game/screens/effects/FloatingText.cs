@@ -9,7 +9,7 @@ using Kickway.Game.Screens.Common;
 
 /// <summary>
 /// A short line ("+2 SKILL") that pops up where something was gained, rises and fades, then goes
-/// back to the pool. Its steps are made once per copy, so a callout makes no delegates.
+/// back to the pool. Its steps and tweens are made once per copy, so a callout makes no delegates and no tweens.
 /// </summary>
 public sealed class FloatingText : Component
 {
@@ -25,6 +25,8 @@ public sealed class FloatingText : Component
     private Vector2 _from;
     private Action<float> _step = null!;
     private Action _done = null!;
+    private Tween<Vector3>? _pop;
+    private Tween<float>? _rise;
 
     /// <summary>Shows <paramref name="text"/> in <paramref name="colour"/> at <paramref name="position"/> (anchored to the middle of <paramref name="layer"/>).</summary>
     public static FloatingText? Show(RectTransform layer, Vector2 position, string text, Kickway.Engine.Rendering.Color colour)
@@ -54,8 +56,16 @@ public sealed class FloatingText : Component
         _label.Color = colour;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
-        Transform.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack);
-        Tweening.Value(Runtime, 0f, 1f, RiseSeconds, _step).SetTarget(SceneObject).OnComplete(_done);
+        // A copy shown again runs its own two tweens again rather than making new ones.
+        if (_pop is null || _rise is null)
+        {
+            _pop = Transform.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack);
+            _rise = Tweening.Value(Runtime, 0f, 1f, RiseSeconds, _step).SetTarget(SceneObject).OnComplete(_done);
+            return;
+        }
+
+        Runtime.Tweens.Restart(_pop, Runtime.Clock);
+        Runtime.Tweens.Restart(_rise, Runtime.Clock);
     }
 
     // Rises all the way; fades only in its last part, so it is read first.

@@ -99,6 +99,10 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     private BarMove _rise;
     private BarMove _drain;
     private Action<float>? _stepRise;
+    private Tween<float>? _riseTween;
+    private UiPunch? _ballPunch;
+    private UiPunch? _goldPunch;
+    private readonly UiPunch?[] _chipPunches = new UiPunch?[3];
     private Action<float>? _stepDrain;
     private Action? _hidePowerBar;
 
@@ -188,9 +192,11 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
             _rise = _rise with { BallBy = h - _rise.BallFrom.Y };
         }
 
-        Tweening.Value(Runtime, 0f, 1f, BarTweenSeconds, _stepRise ??= StepRise).SetTarget(imagePower);
+        // The rise still going writes under the new one in every frame, so the new one alone is the same picture.
+        if (_riseTween is null) _riseTween = Tweening.Value(Runtime, 0f, 1f, BarTweenSeconds, _stepRise ??= StepRise).SetTarget(imagePower);
+        else Runtime.Tweens.Restart(_riseTween, Runtime.Clock);
         // A pickup on the road answers on the bar at once.
-        if (percentPlus > 0f && RacingArea.ActiveInHierarchy) UiPunch.Pop(BallIcon.Transform, 1.35f);
+        if (percentPlus > 0f && RacingArea.ActiveInHierarchy) (_ballPunch ??= new UiPunch(BallIcon.Transform, 1.35f)).Play();
     }
 
     /// <summary>
@@ -238,7 +244,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         float gained = value - _shownStats[index];
         _shownStats[index] = value;
         if (gained == 0f || !RacingArea.ActiveInHierarchy) return;
-        if (index < StatChips.Length) UiPunch.Pop(StatChips[index].Transform);
+        if (index < StatChips.Length) (_chipPunches[index] ??= new UiPunch(StatChips[index].Transform)).Play();
         if (CalloutLayer is not null) GateCallouts.Show(CalloutLayer, type, gained);
     }
 
@@ -260,7 +266,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     {
         GameStatics.GoldPlus = Coins.Add(GameStatics.GoldPlus, amount);
         goldInGameTxt.Value = NumberFormat.General(GameStatics.GoldPlus);
-        if (amount > 0 && RacingArea.ActiveInHierarchy) UiPunch.Pop(goldInGameTxt.Transform.Parent ?? goldInGameTxt.Transform);
+        if (amount > 0 && RacingArea.ActiveInHierarchy) (_goldPunch ??= new UiPunch(goldInGameTxt.Transform.Parent ?? goldInGameTxt.Transform)).Play();
     }
 
     /// <summary>The equipped shoe's name and bonus, and its picture tinted in the shoe's colour.</summary>

@@ -37,25 +37,26 @@ public sealed class LanePlanner
     private const float LaterIsBetter = 1000f;
     private const float MoveCost = 0.05f;
 
-    // Each slice is a row of Stride cells: Pad cells, the lanes, and pads again up to the next row, so that
-    // a row is worked eight lanes at a time and a lane's neighbours off the road read as never worth it.
-    private const int Pad = 8;
-    private const int Stride = 40;
     // Floats in one 256-bit vector.
     private const int Width = 8;
-    private const int Chunks = (Lanes + Width - 1) / Width;
+    // A row of lanes is four vectors, held in four registers by the pass.
+    private const int Chunks = 4;
+    // Each slice is a row of Stride cells: the lanes, then pads up to the next row, so that a row is worked
+    // eight lanes at a time; the pads are never marked and never worth it.
+    private const int Stride = Chunks * Width;
 
+    // What reaching each cell is worth on its own; NaN where the cell is closed, which anything added keeps.
     private readonly float[] _reward = new float[Slices * Stride];
-    // All bits set where a cell is closed, so that a row of them is a mask.
-    private readonly int[] _blocked = new int[Slices * Stride];
-    private readonly float[] _value = new float[Slices * Stride + Pad];
+    private readonly float[] _value = new float[Slices * Stride];
     private float _slice = MinSlice;
     // Slices below this one may hold rewards or closed cells from the last plan; the rest are still clear.
     private int _rowsUsed;
+    // Slices from this one on hold a worth of 0 in every lane, as a plan with nothing marked there finds.
+    private int _zeroFrom = Slices;
 
     public LanePlanner()
     {
-        // Off-road cells keep this for good: only lane cells are ever written.
+        // Pads hold this for good: every row is stored with its pads never worth it.
         Array.Fill(_value, float.NegativeInfinity);
     }
 
@@ -70,7 +71,6 @@ public sealed class LanePlanner
     public void Begin(float roadSpeed)
     {
         _reward.AsSpan(0, _rowsUsed * Stride).Clear();
-        _blocked.AsSpan(0, _rowsUsed * Stride).Clear();
         _rowsUsed = 0;
         // One lane sideways per slice at the assumed pace.
         _slice = MathF.Max(MinSlice, Cell * MathF.Max(roadSpeed, 1f) / SidewaysPace);
@@ -88,9 +88,16 @@ public sealed class LanePlanner
         int k = SliceOf(z);
         if (k < 0) return;
         _rowsUsed = Math.Max(_rowsUsed, k + 1);
-        for (int i = 0; i < Lanes; i++)
+        ref float row = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_reward), At(k, 0));
+        var centre = Vector256.Create(x);
+        var within = Vector256.Create(reach);
+        var add = Vector256.Create(value);
+        for (int c = 0; c < Chunks; c++)
         {
-            if (MathF.Abs(LaneX(i) - x) < reach) _reward[At(k, i)] += value;
+            var near = Vector256.LessThan(Vector256.Abs(LanesOf(c) - centre), within);
+            if (c == Chunks - 1) near &= LastChunkLanes;
+            var cells = Vector256.LoadUnsafe(ref row, (nuint)(c * Width));
+            Vector256.ConditionalSelect(near, cells + add, cells).StoreUnsafe(ref row, (nuint)(c * Width));
         }
     }
 
@@ -111,7 +118,7 @@ public sealed class LanePlanner
     public bool IsBlocked(float x, float z)
     {
         int k = SliceOf(z);
-        return k >= 0 && _blocked[At(k, LaneOf(x))] != 0;
+        return k >= 0 && float.IsNaN(_reward[At(k, LaneOf(x))]);
     }
 
     /// <summary>The worth of the best path from a cell, as the last <see cref="Plan"/> found it.</summary>
@@ -122,46 +129,78 @@ public sealed class LanePlanner
         if (maxZ < 0f || minZ > Ahead) return;
         int k0 = Math.Max(0, (int)MathF.Floor(minZ / _slice));
         int k1 = Math.Min(Slices - 1, (int)MathF.Floor(maxZ / _slice));
-        // The lanes strictly inside the box: a run of neighbours, since lanes go left to right.
-        int first = 0;
-        while (first < Lanes && !Inside(first)) first++;
-        int end = first;
-        while (end < Lanes && Inside(end)) end++;
-        if (end <= first) return;
+        // The lanes strictly inside the box, four chunks of a row; a chunk holding none of them is not touched.
+        var low = Vector256.Create(minX);
+        var high = Vector256.Create(maxX);
+        var in0 = Inside(0, low, high);
+        var in1 = Inside(1, low, high);
+        var in2 = Inside(2, low, high);
+        var in3 = Inside(3, low, high) & LastChunkLanes;
+        bool any0 = in0.ExtractMostSignificantBits() != 0;
+        bool any1 = in1.ExtractMostSignificantBits() != 0;
+        bool any2 = in2.ExtractMostSignificantBits() != 0;
+        bool any3 = in3.ExtractMostSignificantBits() != 0;
+        if (!(any0 || any1 || any2 || any3)) return;
         _rowsUsed = Math.Max(_rowsUsed, k1 + 1);
-        for (int k = k0; k <= k1; k++)
+        ref float reward = ref MemoryMarshal.GetArrayDataReference(_reward);
+        if (block)
         {
-            int row = At(k, first);
-            if (block)
+            for (int k = k0; k <= k1; k++)
             {
-                _blocked.AsSpan(row, end - first).Fill(-1);
-                continue;
+                int at = At(k, 0);
+                if (any0) Close(ref reward, at, in0);
+                if (any1) Close(ref reward, at + Width, in1);
+                if (any2) Close(ref reward, at + 2 * Width, in2);
+                if (any3) Close(ref reward, at + 3 * Width, in3);
             }
 
-            AddTo(_reward.AsSpan(row, end - first), cost);
+            return;
         }
 
-        bool Inside(int lane)
+        var add = Vector256.Create(cost);
+        for (int k = k0; k <= k1; k++)
         {
-            float x = LaneX(lane);
-            return !(x <= minX || x >= maxX);
+            int at = At(k, 0);
+            if (any0) AddTo(ref reward, at, in0, add);
+            if (any1) AddTo(ref reward, at + Width, in1, add);
+            if (any2) AddTo(ref reward, at + 2 * Width, in2, add);
+            if (any3) AddTo(ref reward, at + 3 * Width, in3, add);
         }
     }
 
-    private static void AddTo(Span<float> cells, float amount)
+    // Where each lane of a chunk lies across the road.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> LanesOf(int chunk) => Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(LaneXs), (nuint)(chunk * Width));
+
+    // A lane is inside unless it lies on or beyond either side (so a box with no sides takes every lane).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Inside(int chunk, Vector256<float> low, Vector256<float> high)
     {
-        int i = 0;
-        if (cells.Length >= Width)
-        {
-            var add = Vector256.Create(amount);
-            ref float first = ref MemoryMarshal.GetReference(cells);
-            for (; i <= cells.Length - Width; i += Width) (Vector256.LoadUnsafe(ref first, (nuint)i) + add).StoreUnsafe(ref first, (nuint)i);
-        }
-
-        for (; i < cells.Length; i++) cells[i] += amount;
+        var x = LanesOf(chunk);
+        return ~(Vector256.LessThanOrEqual(x, low) | Vector256.GreaterThanOrEqual(x, high));
     }
 
-    private static int At(int slice, int lane) => slice * Stride + Pad + lane;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Close(ref float reward, int at, Vector256<float> lanes) =>
+        Vector256.ConditionalSelect(lanes, Vector256.Create(float.NaN), Vector256.LoadUnsafe(ref reward, (nuint)at)).StoreUnsafe(ref reward, (nuint)at);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void AddTo(ref float reward, int at, Vector256<float> lanes, Vector256<float> amount)
+    {
+        var cells = Vector256.LoadUnsafe(ref reward, (nuint)at);
+        Vector256.ConditionalSelect(lanes, cells + amount, cells).StoreUnsafe(ref reward, (nuint)at);
+    }
+
+    private static readonly float[] LaneXs = LanePositions();
+
+    private static float[] LanePositions()
+    {
+        var xs = new float[Chunks * Width];
+        for (int i = 0; i < Lanes; i++) xs[i] = LaneX(i);
+        return xs;
+    }
+
+    private static int At(int slice, int lane) => slice * Stride + lane;
 
     private int SliceOf(float z)
     {
@@ -169,40 +208,104 @@ public sealed class LanePlanner
         return (int)(z / _slice);
     }
 
+    // Rows from the last one marked to the far end hold nothing: each cell's best path is worth exactly 0 there,
+    // so the pass starts at the last marked row, with the row beyond it kept at 0. The row worked on last is
+    // held in registers: a neighbour is a shift of the row below, not a load of what was just stored.
     private void BackwardPass()
     {
         ref float value = ref MemoryMarshal.GetArrayDataReference(_value);
         ref float reward = ref MemoryMarshal.GetArrayDataReference(_reward);
-        ref int blocked = ref MemoryMarshal.GetArrayDataReference(_blocked);
-        var move = Vector256.Create(MoveCost);
-        var closed = Vector256.Create(Closed);
-        int last = At(Slices - 1, 0);
-        for (int c = 0; c < Chunks; c++)
+        for (int k = _rowsUsed; k < _zeroFrom; k++)
         {
-            int at = last + c * Width;
-            var shut = Vector256.LoadUnsafe(ref blocked, (nuint)at).AsSingle();
-            var v = Vector256.ConditionalSelect(shut, Vector256.Create(ClosedAt(Slices - 1)), Vector256.LoadUnsafe(ref reward, (nuint)at));
-            Store(v, ref value, at, c);
+            for (int c = 0; c < Chunks; c++) Store(Vector256<float>.Zero, ref value, At(k, 0) + c * Width, c);
         }
 
-        for (int k = Slices - 2; k >= 0; k--)
+        _zeroFrom = _rowsUsed;
+        var never = Vector256.Create(float.NegativeInfinity);
+        var b0 = Vector256<float>.Zero;
+        var b1 = b0;
+        var b2 = b0;
+        var b3 = Vector256.ConditionalSelect(LastChunkLanes, b0, never);
+        int from = Slices - 1;
+        if (_rowsUsed == Slices)
+        {
+            // The far row has nothing beyond it: its worth is its own.
+            int at = At(Slices - 1, 0);
+            var closedThere = Vector256.Create(ClosedAt(Slices - 1));
+            b0 = Far(ref reward, at, closedThere);
+            b1 = Far(ref reward, at + Width, closedThere);
+            b2 = Far(ref reward, at + 2 * Width, closedThere);
+            b3 = Vector256.ConditionalSelect(LastChunkLanes, Far(ref reward, at + 3 * Width, closedThere), never);
+            StoreRow(ref value, at, b0, b1, b2, b3);
+            from = Slices - 2;
+        }
+        else
+        {
+            from = _rowsUsed - 1;
+        }
+
+        var move = Vector256.Create(MoveCost);
+        var closed = Vector256.Create(Closed);
+        for (int k = from; k >= 0; k--)
         {
             var closedHere = Vector256.Create(ClosedAt(k));
-            int row = At(k, 0);
-            for (int c = 0; c < Chunks; c++)
-            {
-                int at = row + c * Width;
-                nuint below = (nuint)(at + Stride);
-                // From a lane the runner reaches its own lane or a neighbour on the next slice; a move costs a little.
-                var stay = Vector256.LoadUnsafe(ref value, below);
-                var left = Vector256.LoadUnsafe(ref value, below - 1) - move;
-                var right = Vector256.LoadUnsafe(ref value, below + 1) - move;
-                var best = Vector256.Max(Vector256.Max(Vector256.Max(closed, left), stay), right);
-                var v = best + Vector256.LoadUnsafe(ref reward, (nuint)at);
-                var shut = Vector256.LoadUnsafe(ref blocked, (nuint)at).AsSingle();
-                Store(Vector256.ConditionalSelect(shut, closedHere, v), ref value, at, c);
-            }
+            int at = At(k, 0);
+            // The row below shifted a lane each way: what lies to the left and to the right of each lane.
+            var up0 = Vector256.Shuffle(b0, Up);
+            var up1 = Vector256.Shuffle(b1, Up);
+            var up2 = Vector256.Shuffle(b2, Up);
+            var up3 = Vector256.Shuffle(b3, Up);
+            var down0 = Vector256.Shuffle(b0, Down);
+            var down1 = Vector256.Shuffle(b1, Down);
+            var down2 = Vector256.Shuffle(b2, Down);
+            var down3 = Vector256.Shuffle(b3, Down);
+            var n0 = Worth(ref reward, at, b0, Vector256.ConditionalSelect(FirstLane, never, up0), Vector256.ConditionalSelect(LastLane, down1, down0), move, closed, closedHere);
+            var n1 = Worth(ref reward, at + Width, b1, Vector256.ConditionalSelect(FirstLane, up0, up1), Vector256.ConditionalSelect(LastLane, down2, down1), move, closed, closedHere);
+            var n2 = Worth(ref reward, at + 2 * Width, b2, Vector256.ConditionalSelect(FirstLane, up1, up2), Vector256.ConditionalSelect(LastLane, down3, down2), move, closed, closedHere);
+            // Off the road past the last lane is never worth it: the pads of the last chunk are left out here,
+            // not cleared in the row carried on, which keeps that work off the chain from row to row.
+            var n3 = Worth(ref reward, at + 3 * Width, b3, Vector256.ConditionalSelect(FirstLane, up2, up3), Vector256.ConditionalSelect(PastLastLane, never, down3), move, closed, closedHere);
+            b0 = n0;
+            b1 = n1;
+            b2 = n2;
+            b3 = n3;
+            StoreRow(ref value, at, b0, b1, b2, Vector256.ConditionalSelect(LastChunkLanes, n3, never));
         }
+    }
+
+    // From a lane the runner reaches its own lane or a neighbour on the next slice; a move costs a little.
+    // No worth is ever NaN or -0 (rewards are cleared to +0 and never sum to -0, nothing infinite is added to
+    // anything infinite the other way), so the processor's own maximum gives what the careful one gives, the
+    // best of the candidates is the same whichever order they are taken in, and the better of two moves is
+    // the better of the two cells less the move.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Worth(
+        ref float reward, int at, Vector256<float> stay, Vector256<float> left, Vector256<float> right,
+        Vector256<float> move, Vector256<float> closed, Vector256<float> closedHere)
+    {
+        var best = Vector256.MaxNative(Vector256.MaxNative(closed, stay), Vector256.MaxNative(left, right) - move);
+        var own = Vector256.LoadUnsafe(ref reward, (nuint)at);
+        return Vector256.ConditionalSelect(Shut(own), closedHere, best + own);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Far(ref float reward, int at, Vector256<float> closedThere)
+    {
+        var own = Vector256.LoadUnsafe(ref reward, (nuint)at);
+        return Vector256.ConditionalSelect(Shut(own), closedThere, own);
+    }
+
+    // A closed cell's reward is NaN, the one value unequal to itself.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Shut(Vector256<float> reward) => ~Vector256.Equals(reward, reward);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void StoreRow(ref float value, int at, Vector256<float> v0, Vector256<float> v1, Vector256<float> v2, Vector256<float> v3)
+    {
+        v0.StoreUnsafe(ref value, (nuint)at);
+        v1.StoreUnsafe(ref value, (nuint)(at + Width));
+        v2.StoreUnsafe(ref value, (nuint)(at + 2 * Width));
+        v3.StoreUnsafe(ref value, (nuint)(at + 3 * Width));
     }
 
     // The last chunk of a row runs past the lanes into the pads, which must stay never worth it.
@@ -213,12 +316,21 @@ public sealed class LanePlanner
         v.StoreUnsafe(ref value, (nuint)at);
     }
 
-    private static readonly Vector256<float> LastChunkLanes = LanesOfLastChunk();
+    private static readonly Vector256<float> LastChunkLanes = LastChunkMask(lane => lane < Lanes);
 
-    private static Vector256<float> LanesOfLastChunk()
+    // The elements of the last chunk whose right-hand neighbour is off the road.
+    private static readonly Vector256<float> PastLastLane = LastChunkMask(lane => lane + 1 >= Lanes);
+
+    // Element i of a shuffle by Up is element i - 1 (the first gets the last), by Down element i + 1.
+    private static readonly Vector256<int> Up = Vector256.Create(7, 0, 1, 2, 3, 4, 5, 6);
+    private static readonly Vector256<int> Down = Vector256.Create(1, 2, 3, 4, 5, 6, 7, 0);
+    private static readonly Vector256<float> FirstLane = Vector256.Create(-1, 0, 0, 0, 0, 0, 0, 0).AsSingle();
+    private static readonly Vector256<float> LastLane = Vector256.Create(0, 0, 0, 0, 0, 0, 0, -1).AsSingle();
+
+    private static Vector256<float> LastChunkMask(Func<int, bool> holds)
     {
-        Span<int> mask = stackalloc int[Vector256<int>.Count];
-        for (int i = 0; i < mask.Length; i++) mask[i] = (Chunks - 1) * mask.Length + i < Lanes ? -1 : 0;
+        Span<int> mask = stackalloc int[Width];
+        for (int i = 0; i < Width; i++) mask[i] = holds((Chunks - 1) * Width + i) ? -1 : 0;
         return Vector256.Create<int>(mask).AsSingle();
     }
 

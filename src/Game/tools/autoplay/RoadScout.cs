@@ -12,7 +12,8 @@ using Kickway.Game.Running.Road;
 /// <summary>
 /// The scripted player's eyes on the road: every visible thing on the segments in view, where it is and
 /// where it will be when the runner meets it, marked into a <see cref="LanePlanner"/>. It only looks at
-/// positions, sizes and what each thing visibly does (a saw's sweep, a defender's sprint).
+/// positions, sizes and what each thing visibly does (a saw's sweep, a defender's sprint). What each segment
+/// holds is sorted out once and remembered (<see cref="SegmentSight"/>); where things are is read every frame.
 /// </summary>
 public sealed class RoadScout
 {
@@ -42,12 +43,17 @@ public sealed class RoadScout
     public const float DefenderSightCost = 15f;
 
     public const float SpinnerReach = 1.5f;
+
+    /// <summary>Extra road kept in view beyond the furthest any mark can reach, for rounding in far-off positions.</summary>
+    private const float OutOfSightSlack = 1f;
     public const float SawSweepBound = SawMoving.Bound;
     public const float DefenderSweepBound = EnemyMovingEntity.LIMIT_RIGHT;
 
     private readonly LanePlanner _planner = new();
+    // What is remembered of each segment of the road, in the road's order.
+    private readonly List<SegmentSight> _sights = new();
+    private Collider? _runnerBody;
     private float _runnerHalf = 0.5f;
-    private int _energyOrdinal;
     private float _speed = 1f;
     private float _runnerZ;
 
@@ -94,30 +100,63 @@ public sealed class RoadScout
     {
         _speed = MathF.Max(runner.GetRunSpeed(), 1f);
         _runnerZ = runner.Transform.Position.Z;
-        var body = runner.SceneObject.GetComponentInChildren<Collider>();
+        var body = RunnerBody(runner);
         if (body is not null) _runnerHalf = body.Bounds.Size.X * 0.5f;
         _planner.Begin(_speed);
         var segments = manager.listEffectPoint;
+        long frame = manager.Runtime.Clock.FrameCount;
         // Energy pickups are counted along the whole road, taken or not, so each keeps its place in the count.
-        _energyOrdinal = 0;
+        int energyOrdinal = 0;
         for (int s = 0; s < segments.Count; s++)
         {
             var segment = segments[s];
-            var items = segment.Transform.Children;
+            var sight = SightOf(s, segment);
             if (segment.IsDestroyed || !segment.ActiveInHierarchy)
             {
-                _energyOrdinal += segment.GetComponent<EffectPoint>()?.AmountEnergy ?? 0;
+                energyOrdinal += (segment.IsDestroyed ? segment.GetComponent<EffectPoint>() : sight.Point)?.AmountEnergy ?? 0;
                 continue;
             }
 
-            for (int i = 0; i < items.Count; i++)
+            sight.Refresh(frame);
+            // Along the road from the runner: what a thing that keeps its place can mark lies within reach of the
+            // stretch it covers (a spinner's arms, the room kept around a hazard and the ring of unease before it).
+            float origin = segment.Transform.Position.Z - _runnerZ;
+            float reach = SpinnerReach + _runnerHalf + DepthMargin + ComfortZ + OutOfSightSlack;
+            float near = -reach - origin;
+            float far = _planner.Ahead + reach - origin;
+            if (!sight.HasMovers && (sight.FarZ < near || sight.NearZ > far))
             {
-                var obj = items[i].SceneObject;
-                bool energy = obj.Tag == Tags.Energy;
-                if (obj.ActiveInHierarchy) See(obj);
-                if (energy) _energyOrdinal++;
+                energyOrdinal += sight.Energy;
+                continue;
             }
+
+            foreach (ref readonly var thing in sight.Things)
+            {
+                if (thing.KeepsPlace && (thing.FarZ < near || thing.NearZ > far)) continue;
+                if (thing.Obj.ActiveInHierarchy) See(thing, energyOrdinal + thing.EnergyBefore);
+            }
+
+            energyOrdinal += sight.Energy;
         }
+    }
+
+    // The runner's first volume. One on his own object stays the first found for as long as it lasts: parts
+    // are only ever added after those already there.
+    private Collider? RunnerBody(WarriorEntity runner)
+    {
+        var obj = runner.SceneObject;
+        if (_runnerBody is { IsDestroyed: false } body && ReferenceEquals(body.SceneObject, obj) && obj.ActiveInHierarchy) return body;
+        _runnerBody = obj.GetComponentInChildren<Collider>();
+        return _runnerBody;
+    }
+
+    // What is remembered of the segment at this place in the road, made to be of this segment.
+    private SegmentSight SightOf(int index, SceneObject segment)
+    {
+        while (_sights.Count <= index) _sights.Add(new SegmentSight());
+        var sight = _sights[index];
+        if (!ReferenceEquals(sight.Segment, segment) || sight.Point is { IsDestroyed: true }) sight.Remember(segment);
+        return sight;
     }
 
     /// <summary>Whether he goes for the energy pickup at <paramref name="ordinal"/> along the road (0 the first).</summary>
@@ -133,43 +172,41 @@ public sealed class RoadScout
         obj.GetComponent<SawMoving>() is not null || obj.GetComponent<SpinnerSawMoving>() is not null ||
         obj.GetComponent<HumanEntity>() is not null;
 
-    private void See(SceneObject obj)
+    private void See(in RoadThing thing, int energyOrdinal)
     {
-        var components = obj.Components;
-        for (int c = 0; c < components.Count; c++)
+        var volume = thing.Volume;
+        switch (thing.Kind)
         {
-            switch (components[c])
-            {
-                case EffectRunning gate:
-                    SeeGate(gate);
-                    return;
-                case CoinController coin:
-                    if (coin.render is null || coin.render.ActiveSelf) Pickup(obj, CoinValue);
-                    return;
-                case RunningObstacle:
-                case ObstacleBehavior:
-                    BlockFootprint(obj);
-                    return;
-                case SawMoving saw:
-                    SeeSweepingSaw(obj, saw);
-                    return;
-                case SpinnerSawMoving:
-                    var centre = obj.Transform.Position;
-                    BlockAround(centre.X, SpinnerReach, centre.Z - _runnerZ, SpinnerReach);
-                    return;
-                case EnemyMovingEntity patrol:
-                    SeePatrol(obj, patrol);
-                    return;
-                case EnemyEntity charger:
-                    SeeCharger(obj, charger);
-                    return;
-            }
+            case ThingKind.Gate:
+                SeeGate((EffectRunning)thing.Part!, volume);
+                return;
+            case ThingKind.Coin:
+                var coin = (CoinController)thing.Part!;
+                if (coin.render is null || coin.render.ActiveSelf) Pickup(volume, CoinValue);
+                return;
+            case ThingKind.Obstacle:
+                BlockFootprint(volume);
+                return;
+            case ThingKind.SweepingSaw:
+                SeeSweepingSaw(thing.Obj, (SawMoving)thing.Part!, volume);
+                return;
+            case ThingKind.Spinner:
+                var centre = thing.Obj.Transform.Position;
+                BlockAround(centre.X, SpinnerReach, centre.Z - _runnerZ, SpinnerReach);
+                return;
+            case ThingKind.Patrol:
+                SeePatrol(thing.Obj, (EnemyMovingEntity)thing.Part!, volume);
+                return;
+            case ThingKind.Charger:
+                SeeCharger(thing.Obj, (EnemyEntity)thing.Part!, volume);
+                return;
+            case ThingKind.Energy:
+                Pickup(volume, Wants(Energy, energyOrdinal) ? EnergyValue : UnwantedEnergyValue);
+                return;
         }
-
-        if (obj.Tag == Tags.Energy) Pickup(obj, Wants(Energy, _energyOrdinal) ? EnergyValue : UnwantedEnergyValue);
     }
 
-    private void SeeGate(EffectRunning gate)
+    private void SeeGate(EffectRunning gate, Collider? volume)
     {
         int look = (int)gate.MyBuffType;
         // A gate already taken shows no face; running through it again changes nothing worth the detour.
@@ -185,12 +222,11 @@ public sealed class RoadScout
                 _ => SkillGateValue,
             },
         };
-        if (value != 0f) Pickup(gate.SceneObject, value);
+        if (value != 0f) Pickup(volume, value);
     }
 
-    private void Pickup(SceneObject obj, float value)
+    private void Pickup(Collider? volume, float value)
     {
-        var volume = obj.GetComponent<Collider>();
         if (volume is null) return;
         var box = volume.Bounds;
         // He never counts on a grazing touch, and gives what he does not want the same room to spare.
@@ -198,9 +234,8 @@ public sealed class RoadScout
         _planner.Reward(box.Center.X, reach, box.Center.Z - _runnerZ, value);
     }
 
-    private void BlockFootprint(SceneObject obj)
+    private void BlockFootprint(Collider? volume)
     {
-        var volume = obj.GetComponent<Collider>();
         if (volume is null) return;
         var box = volume.Bounds;
         Block(box.Min.X, box.Max.X, box.Min.Z - _runnerZ, box.Max.Z - _runnerZ);
@@ -218,24 +253,24 @@ public sealed class RoadScout
     }
 
     // A patrolling saw keeps its place along the road and sweeps across it: where it will be when the runner arrives.
-    private void SeeSweepingSaw(SceneObject obj, SawMoving saw)
+    private void SeeSweepingSaw(SceneObject obj, SawMoving saw, Collider? volume)
     {
         var p = obj.Transform.Position;
         float z = p.Z - _runnerZ;
         float seconds = MathF.Max(0f, z) / _speed;
         float x = Sweep(p.X, saw.currentSpeed, seconds, SawSweepBound);
-        float half = HalfWidth(obj, 0.7f) + 0.3f + 0.15f * seconds;
-        BlockAround(x, half, z, HalfDepth(obj, 0.7f));
+        float half = HalfWidth(volume, 0.7f) + 0.3f + 0.15f * seconds;
+        BlockAround(x, half, z, HalfDepth(volume, 0.7f));
     }
 
     // Once he has seen the runner he sprints straight down his line; before that he sweeps, and crossing his
     // line of sight is what alerts him. The plan's distance ahead stands for time, so a sprinting defender is
     // closed off where the two would meet, not along his whole line.
-    private void SeePatrol(SceneObject obj, EnemyMovingEntity patrol)
+    private void SeePatrol(SceneObject obj, EnemyMovingEntity patrol, Collider? volume)
     {
         var p = obj.Transform.Position;
         float z = p.Z - _runnerZ;
-        float half = HalfWidth(obj, 0.5f);
+        float half = HalfWidth(volume, 0.5f);
         if (patrol.isDetectPlayer || !patrol.canMove)
         {
             float pace = patrol.canMove ? patrol._runSpeed : 0f;
@@ -251,10 +286,10 @@ public sealed class RoadScout
     }
 
     // He waits until the runner is within his range, then runs at him along his own line.
-    private void SeeCharger(SceneObject obj, EnemyEntity charger)
+    private void SeeCharger(SceneObject obj, EnemyEntity charger, Collider? volume)
     {
         var p = obj.Transform.Position;
-        float half = HalfWidth(obj, 0.5f);
+        float half = HalfWidth(volume, 0.5f);
         float z = p.Z - _runnerZ;
         float pace = MathF.Max(charger.speed, charger.tackleSpeed);
         float range = charger.rangeDetect;
@@ -265,11 +300,9 @@ public sealed class RoadScout
     /// <summary>How much road the runner covers before meeting something <paramref name="z"/> ahead that comes at him at <paramref name="pace"/>.</summary>
     private float Meet(float z, float pace) => z * _speed / (_speed + pace);
 
-    private static float HalfWidth(SceneObject obj, float fallback) =>
-        obj.GetComponent<Collider>() is { } c ? c.Bounds.Size.X * 0.5f : fallback;
+    private static float HalfWidth(Collider? volume, float fallback) => volume is not null ? volume.Bounds.Size.X * 0.5f : fallback;
 
-    private static float HalfDepth(SceneObject obj, float fallback) =>
-        obj.GetComponent<Collider>() is { } c ? c.Bounds.Size.Z * 0.5f : fallback;
+    private static float HalfDepth(Collider? volume, float fallback) => volume is not null ? volume.Bounds.Size.Z * 0.5f : fallback;
 
     /// <summary>Where something that bounces between -bound and bound will be after <paramref name="seconds"/>.</summary>
     public static float Sweep(float x, float velocity, float seconds, float bound)

@@ -59,6 +59,7 @@ public sealed class LanePlannerTests
     [InlineData(1, 8f)]
     [InlineData(2, 24f)]
     [InlineData(3, 40f)]
+    [InlineData(4, 60f)]
     public void Every_cell_of_the_plan_is_worth_exactly_what_the_plain_cell_by_cell_pass_finds(int seed, float speed)
     {
         var random = new Random(seed);
@@ -96,6 +97,31 @@ public sealed class LanePlannerTests
             {
                 for (int i = 0; i < LanePlanner.Lanes; i++) Assert.Equal(BitConverter.SingleToInt32Bits(plain.ValueAt(k, i)), BitConverter.SingleToInt32Bits(plan.ValueAt(k, i)));
             }
+        }
+    }
+
+    [Fact]
+    public void A_plan_with_less_marked_than_the_last_is_worth_what_a_fresh_planner_finds()
+    {
+        var plan = new LanePlanner();
+        plan.Begin(24f);
+        plan.Block(-1f, 1f, 30f, 33f);
+        plan.Discourage(-4f, 4f, 0f, 40f, 15f);
+        plan.Reward(2f, 0.8f, 20f, RoadScout.EnergyValue);
+        plan.Plan(0f);
+
+        // Only the first few slices are marked now: the rest must read as empty road again, not as the last plan.
+        plan.Begin(24f);
+        plan.Reward(-1f, 0.8f, 1f, RoadScout.CoinValue);
+        var plain = new PlainLanePlanner();
+        plain.Begin(24f);
+        plain.Reward(-1f, 0.8f, 1f, RoadScout.CoinValue);
+
+        Assert.Equal(plain.Plan(0.5f), plan.Plan(0.5f));
+        Assert.False(plan.IsBlocked(0f, 31f));
+        for (int k = 0; k < LanePlanner.Slices; k++)
+        {
+            for (int i = 0; i < LanePlanner.Lanes; i++) Assert.Equal(BitConverter.SingleToInt32Bits(plain.ValueAt(k, i)), BitConverter.SingleToInt32Bits(plan.ValueAt(k, i)));
         }
     }
 

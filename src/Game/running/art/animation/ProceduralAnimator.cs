@@ -57,6 +57,20 @@ public sealed class ProceduralAnimator : Component
         _blendTime = 0f;
     }
 
+    // A kept footballer starts as a new one does: standing idle, no pose shown yet, his rest read again.
+    protected override void OnReuse()
+    {
+        _from.Clear();
+        _target.Clear();
+        _shown.Clear();
+        _bodyRest = default;
+        _ballRest = default;
+        _restKnown = false;
+        _blendTime = BlendSeconds;
+        State = AnimState.Idle;
+        StateTime = 0f;
+    }
+
     /// <summary>Moves the animation on by <paramref name="dt"/> seconds and poses the joints.</summary>
     public void Advance(float dt)
     {
