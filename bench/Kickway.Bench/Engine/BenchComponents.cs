@@ -9,11 +9,15 @@ internal sealed class Scroller : Component
 {
     public float Speed = 8f;
 
+    public float WrapBelow = -20f;
+
+    public float WrapBy = 400f;
+
     protected override void Update()
     {
         var p = Transform.LocalPosition;
         p.Z -= Speed * Runtime.Clock.DeltaTime;
-        if (p.Z < -20f) p.Z += 400f;
+        if (p.Z < WrapBelow) p.Z += WrapBy;
         Transform.LocalPosition = p;
     }
 }
@@ -48,3 +52,21 @@ internal sealed class ContactCounter : Component
 
     protected override void OnCollisionEnter(Collider other) => Entered++;
 }
+
+/// <summary>Turns about its vertical axis every frame, as a coin does.</summary>
+internal sealed class Spinner : Component
+{
+    private static readonly Quaternion Step = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.05f);
+
+    protected override void Update() => Transform.LocalRotation *= Step;
+}
+
+/// <summary>Looks down the road for the runner every frame, as a defender does.</summary>
+internal sealed class Looker : Component
+{
+    public bool Seen;
+
+    protected override void Update() =>
+        Seen = Runtime.Physics.RaycastFindsTag(Transform.Position + new Vector3(0f, 1f, 0f), new Vector3(0f, 0.03f, -1f), 100f, "Player");
+}
+

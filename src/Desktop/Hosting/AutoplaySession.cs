@@ -21,13 +21,15 @@ internal sealed class AutoplaySession
     private readonly AutoPlayer _player;
     private readonly long _startGold;
 
-    private AutoplaySession(int levels, TextWriter stdout, AutoPlayer player, long startGold)
+    private AutoplaySession(int levels, TextWriter stdout, AutoPlayer player, long startGold, bool showsMemory)
     {
         _levels = levels;
         _stdout = stdout;
         _player = player;
         _startGold = startGold;
-        _player.LevelFinished += record => _stdout.WriteLine(record.Describe());
+        // The frame probe follows the process's resident memory from level to level.
+        if (showsMemory) _player.LevelFinished += record => _stdout.WriteLine($"{record.Describe()}  resident {Environment.WorkingSet >> 20} MB");
+        else _player.LevelFinished += record => _stdout.WriteLine(record.Describe());
     }
 
     public bool IsDone => _player.Levels.Count >= _levels;
@@ -57,7 +59,7 @@ internal sealed class AutoplaySession
             BuysUpgrades = options.BuysUpgrades,
         };
         var player = AutoPlayer.Install(runtime, settings);
-        return new AutoplaySession(levels, stdout, player, DataGameSave.data?.MyGold ?? 0);
+        return new AutoplaySession(levels, stdout, player, DataGameSave.data?.MyGold ?? 0, options.Probe);
     }
 
     /// <summary>The closing summary, or the error line of a stuck run; returns the exit code.</summary>

@@ -48,6 +48,8 @@ internal sealed class WindowHost
     private readonly Stopwatch _clock = new();
     private long _drawStart = -1;
     private long _drawEnd = -1;
+    // What this frame's drawing allocated on the main thread (the probe tells the host's share from the game's).
+    private long _drawAllocated;
 
     public WindowHost(HostOptions options, DataFolder folder, string fontPath, int seed, TextWriter stdout)
     {
@@ -135,10 +137,12 @@ internal sealed class WindowHost
         var phaseTimes = _options.Probe && _autoplay is not null ? new PhaseFrameTimes(100_000) : null;
         var restTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var slowFrames = _options.Probe ? new SlowFrames() : null;
+        var collections = _options.Probe ? new CollectorLog() : null;
         var clock = _clock;
         clock.Restart();
         long last = clock.ElapsedTicks;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        TimeSpan pausedBefore = GC.GetTotalPauseDuration();
         long drawCalls = 0;
         for (int frame = 1; frame <= frameLimit; frame++)
         {
@@ -173,19 +177,27 @@ internal sealed class WindowHost
                 presentTimes!.Add(Millis(now - presentStart));
                 // The draw calls sit inside the step (before its end-of-frame work); a frame that drew nothing counts all as step.
                 long drawn = _drawStart >= stepStart ? _drawEnd - _drawStart : 0;
-                var split = new PhaseFrameTimes.FrameSplit(Millis(now - last), Millis(presentStart - stepStart - drawn), Millis(drawn), Millis(now - presentStart));
-                phaseTimes?.Add(_autoplay!.Phase, split, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                float paused = (float)(GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+                var split = new PhaseFrameTimes.FrameSplit(Millis(now - last), Millis(presentStart - stepStart - drawn), Millis(drawn), Millis(now - presentStart), paused);
+                phaseTimes?.Add(frame, _autoplay!.Phase, split, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, _drawAllocated);
                 restTimes!.Add(Millis(stepStart - last));
                 drawCalls += _scene?.LastDrawCalls ?? 0;
                 slowFrames!.Add(frame, split, _autoplay?.Phase.ToString() ?? _options.Scene);
+                collections!.Observe(frame);
             }
 
             last = now;
-            if (times is not null) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (times is not null)
+            {
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                pausedBefore = GC.GetTotalPauseDuration();
+                _drawAllocated = 0;
+            }
         }
 
         if (times is not null) ReportFrameTimes(times, stepTimes!, presentTimes!, restTimes!, drawCalls / (double)Math.Max(1, times.Count));
         if (slowFrames is not null) _stdout.WriteLine(slowFrames.Report());
+        if (collections is not null) _stdout.WriteLine(collections.Report());
         if (phaseTimes is not null)
         {
             foreach (string line in phaseTimes.Report()) _stdout.WriteLine(line);
@@ -219,6 +231,7 @@ internal sealed class WindowHost
         _drawStart = _clock.ElapsedTicks;
         _drawEnd = _drawStart;
         if (_runtime is null || _scene is null) return;
+        long allocatedBefore = _options.Probe ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _scene.ViewShake = _shake.Offset;
         if (RenderSwitches.Ui && _ui is not null && _ui.HidesScene(_runtime.Ui, _viewport)) _scene.SkipDraw(_runtime.Renderables);
         else _scene.Draw(_runtime.Renderables, _viewport, _windowHeight);
@@ -227,6 +240,7 @@ internal sealed class WindowHost
         PhaseClock.Lap(5, "ui");
         PhaseClock.EndFrame();
         _drawEnd = _clock.ElapsedTicks;
+        if (_options.Probe) _drawAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     }
 
     private void ReportFrameTimes(FrameTimes times, FrameTimes step, FrameTimes present, FrameTimes rest, double drawCallsPerFrame)
@@ -236,7 +250,7 @@ internal sealed class WindowHost
             $"input+begin median {rest.Percentile(0.5f):F2} ms  p99 {rest.Percentile(0.99f):F2} ms  " +
             $"step+draw median {step.Percentile(0.5f):F2} ms  p99 {step.Percentile(0.99f):F2} ms  " +
             $"present median {present.Percentile(0.5f):F2} ms  p99 {present.Percentile(0.99f):F2} ms  triangles {_scene?.LastTriangleCount ?? 0}  " +
-            $"collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}  allocated {GC.GetTotalAllocatedBytes() / 1024} KB");
+            $"collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (paused {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms)  allocated {GC.GetTotalAllocatedBytes() / 1024} KB");
         _stdout.WriteLine(
             $"frames {times.Count}  median {times.Percentile(0.5f):F2} ms  p99 {times.Percentile(0.99f):F2} ms  max {times.Max():F2} ms  " +
             $"meshes {_scene?.LastDrawCount ?? 0}  3D draw calls {drawCallsPerFrame:F1} a frame  interface items {_ui?.LastItemCount ?? 0}  viewport {_viewport.Width}x{_viewport.Height}");

@@ -64,14 +64,15 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(RenderRegistry registry, Viewport viewport, int windowHeight)
     {
+        PhaseClock.Start();
         float aspect = viewport.Width / (float)viewport.Height;
         var view = registry.MainCamera is { } camera ? WorldView.From(camera, aspect) : WorldView.Default(aspect);
         view = view.Shifted(ViewShake);
         _volume = ViewVolume.From(view, viewport.Height, registry.Environment.FogEnd);
         PrepareMeshes(registry);
         _lit.BeginFrame();
+        PhaseClock.Lap(6, "meshes");
 
-        PhaseClock.Start();
         int horizon = viewport.Y + (int)(viewport.Height * view.HorizonFraction());
         if (RenderSwitches.Sky) ClearBelowHorizon(registry.Environment, viewport, horizon);
         Begin3D(view, viewport, windowHeight);

@@ -333,6 +333,21 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Leaves a component out of the LateUpdate pass until it is resumed, or disabled and enabled again:
+    /// for one that has nothing to do until something outside its LateUpdate changes (an idle emitter).
+    /// </summary>
+    internal void PauseLateUpdate(Component c)
+    {
+        if (c.LateSlot >= 0) _lateLive.Flags[c.LateSlot] = false;
+    }
+
+    // The pass itself still skips a component that is not enabled, as for any other.
+    internal void ResumeLateUpdate(Component c)
+    {
+        if (c.LateSlot >= 0) _lateLive.Flags[c.LateSlot] = true;
+    }
+
     internal void Activate(Component c)
     {
         if (c.IsDestroyed) return;

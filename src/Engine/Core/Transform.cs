@@ -26,6 +26,8 @@ public sealed class Transform
     // to skip a walk through children all stale (a moving road's art that nobody draws).
     private bool _dirty = true;
     private int _freshChildren;
+    // Only transforms ever asked for their inverse carry one.
+    private InverseMatrix? _inverse;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -46,22 +48,30 @@ public sealed class Transform
     /// </summary>
     public int Version { get; private set; }
 
+    // Local changes counted by kind: a contact volume compares them with the counts when it last worked
+    // its world box out, to bound where it can be now without working it out again (a coin turns only itself).
+    internal int MoveCount { get; private set; }
+
+    internal int TurnCount { get; private set; }
+
+    internal int FrameCount { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localDirty = true; MarkDirty(); }
+        set { _localPosition = value; _localDirty = true; MoveCount++; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localDirty = true; MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); _localDirty = true; TurnCount++; MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _localDirty = true; MarkDirty(); }
+        set { _localScale = value; _localDirty = true; FrameCount++; MarkDirty(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -117,8 +127,18 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4.Invert(WorldMatrix, out var inverse);
-            return inverse;
+            var world = WorldMatrix;
+            // Any change to the world matrix since it was inverted has bumped the version (the transform
+            // was fresh then): a camera or a parent is asked many times a frame without moving.
+            var kept = _inverse ??= new InverseMatrix();
+            if (kept.Version != Version || !kept.Set)
+            {
+                Matrix4x4.Invert(world, out kept.Matrix);
+                kept.Version = Version;
+                kept.Set = true;
+            }
+
+            return kept.Matrix;
         }
     }
 
@@ -152,6 +172,7 @@ public sealed class Transform
             _localDirty = true;
         }
 
+        FrameCount++;
         MarkDirty();
         SceneObject.Runtime.Ui.Changed();
         SceneObject.Runtime.Physics.BodyTopologyChanged();
@@ -234,6 +255,7 @@ public sealed class Transform
         _localRotation = rotation;
         _localScale = scale;
         _localDirty = true;
+        FrameCount++;
         MarkDirty();
     }
 
@@ -242,6 +264,7 @@ public sealed class Transform
         if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
         Parent = null;
+        FrameCount++;
     }
 
     private void MarkDirty()
@@ -283,4 +306,11 @@ public sealed class Transform
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? a.X : a.X / b.X, b.Y == 0 ? a.Y : a.Y / b.Y, b.Z == 0 ? a.Z : a.Z / b.Z);
+
+    private sealed class InverseMatrix
+    {
+        public Matrix4x4 Matrix;
+        public int Version;
+        public bool Set;
+    }
 }

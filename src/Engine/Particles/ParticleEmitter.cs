@@ -69,6 +69,7 @@ public sealed class ParticleEmitter : Component
     {
         EnsureStore();
         IsPlaying = true;
+        Runtime.ResumeLateUpdate(this);
         if (!Runtime.IsDrawn) return;
         for (int i = 0; i < Burst; i++) Spawn();
     }
@@ -109,6 +110,8 @@ public sealed class ParticleEmitter : Component
         if ((AliveCount == 0 && !(IsPlaying && Rate > 0f)) || !Runtime.IsDrawn)
         {
             if (Rate <= 0f) IsPlaying = false;
+            // Stopped and empty, it would come here every frame to change nothing until played again.
+            if (!IsPlaying && AliveCount == 0) Runtime.PauseLateUpdate(this);
             return;
         }
 

@@ -20,6 +20,7 @@ public abstract class Collider : Component
     private int _shapeVersion;
     private int _boundsTransformVersion = -1;
     private int _boundsShapeVersion = -1;
+    private ReachSnapshot _reach;
 
     /// <summary>Centre of the volume in the object's local space.</summary>
     public Vector3 Center
@@ -68,19 +69,44 @@ public abstract class Collider : Component
     internal void Refresh()
     {
         RefreshBounds();
+        RefreshBody();
+    }
+
+    internal void RefreshBody()
+    {
         int version = Runtime.Physics.BodyTopologyVersion;
         if (version == _bodyVersion) return;
         Body = AttachedRigidbody;
         _bodyVersion = version;
     }
 
+    /// <summary>The cached world box still matches the transform and the shape.</summary>
+    internal bool BoundsCurrent => Transform.Version == _boundsTransformVersion && _shapeVersion == _boundsShapeVersion;
+
     internal void RefreshBounds()
     {
+        if (BoundsCurrent) return;
         int version = Transform.Version;
-        if (version == _boundsTransformVersion && _shapeVersion == _boundsShapeVersion) return;
-        WorldBounds = ComputeWorldBounds(Transform.WorldMatrix);
+        var world = Transform.WorldMatrix;
+        WorldBounds = ComputeWorldBounds(world);
         _boundsTransformVersion = version;
         _boundsShapeVersion = _shapeVersion;
+        _reach.Take(Transform, WorldBounds, world.Translation, Runtime.Physics.BodyTopologyVersion);
+    }
+
+    /// <summary>
+    /// A box that surely holds the world box the volume has now, worked out without its transform when
+    /// nothing above it has moved and it has at most turned about itself: false when it cannot be bounded so.
+    /// </summary>
+    internal bool TryBoundReach(out Bounds bound)
+    {
+        if (_shapeVersion != _boundsShapeVersion)
+        {
+            bound = default;
+            return false;
+        }
+
+        return _reach.TryBound(Transform, Runtime.Physics.BodyTopologyVersion, out bound);
     }
 
     private (Vector3 Center, bool Trigger) _built;

@@ -16,6 +16,10 @@ public sealed class PhysicsWorld
     private int _left;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _active = new();
+    private readonly List<Collider> _static = new();
+    private Bounds[] _movingBoxes = new Bounds[16];
+    private int _movingCount;
+    private Bounds _movingUnion;
     private readonly List<Contact> _contacts = new();
     private readonly List<Contact> _enters = new();
     private readonly SweepAndPrune _broadPhase = new();
@@ -39,8 +43,18 @@ public sealed class PhysicsWorld
 
     public int BodyCount => _bodies.Count;
 
+    /// <summary>
+    /// Whether a static volume that has only turned about itself since its box was last worked out (a
+    /// coin spinning) is first held against a safe bound of where it can be, so that its box is worked
+    /// out only when it could touch a moving volume. Off only to compare with the plain computation.
+    /// </summary>
+    internal bool CullsStaticVolumes { get; set; } = true;
+
     /// <summary>Pairs found touching in the last step.</summary>
     public int ContactCount => _contacts.Count;
+
+    /// <summary>The pairs found touching in the last step, in the order their events went out.</summary>
+    internal IReadOnlyList<Contact> Contacts => _contacts;
 
     /// <summary>
     /// Advances bodies by <paramref name="deltaTime"/> game seconds and dispatches new contacts.
@@ -56,15 +70,7 @@ public sealed class PhysicsWorld
             _left = 0;
         }
 
-        _active.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i].Collider;
-            if (!c.IsActiveAndEnabled) continue;
-            c.Refresh();
-            _active.Add(c);
-        }
-
+        GatherVolumes();
         _broadPhase.FindContacts(_active, _active.Count, _contacts);
         _active.Clear();
 
@@ -93,6 +99,96 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
+    /// Whether the nearest volume along a ray is on an object tagged <paramref name="tag"/>: the same
+    /// answer as <see cref="Raycast"/> followed by a look at the hit's tag, but a ray that passes no such
+    /// volume is answered without being cast.
+    /// </summary>
+    public bool RaycastFindsTag(Vector3 origin, Vector3 direction, float maxDistance, string tag, bool includeTriggers = true)
+    {
+        if (!(direction.LengthSquared() > 1e-12f) || !(maxDistance > 0f)) return false;
+        var reach = RayReach(origin, Vector3.Normalize(direction), maxDistance);
+        bool near = false;
+        for (int i = 0; i < _colliders.Count && !near; i++)
+        {
+            if (!_colliders[i].IsLive) continue;
+            var c = _colliders[i].Collider;
+            if (c.SceneObject.Tag != tag || !c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
+            c.RefreshBounds();
+            near = Touches(c.WorldBounds, reach);
+        }
+
+        return near && Raycast(origin, direction, maxDistance, out var hit, includeTriggers) && hit.SceneObject.Tag == tag;
+    }
+
+    // The box around the whole ray, a little wider than any rounding: a volume outside it cannot be hit.
+    private static Bounds RayReach(Vector3 origin, Vector3 unit, float maxDistance)
+    {
+        Vector3 end = origin + unit * maxDistance;
+        float slack = 1e-3f + 1e-5f * MathF.Max(MaxAbs(origin), MaxAbs(end));
+        return new Bounds(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack));
+    }
+
+    // Every volume's world box is worked out, as before; but two static volumes never touch, so only
+    // the moving ones and the static ones within reach of one of them go on to the pair tests. The
+    // contacts found are the same: they are sorted by pair, whatever the order of the volumes.
+    private void GatherVolumes()
+    {
+        _active.Clear();
+        _movingCount = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i].Collider;
+            if (!c.IsActiveAndEnabled) continue;
+            c.RefreshBody();
+            if (c.Body is null)
+            {
+                _static.Add(c);
+                continue;
+            }
+
+            c.RefreshBounds();
+            _active.Add(c);
+            if (_movingCount == _movingBoxes.Length) Array.Resize(ref _movingBoxes, _movingCount * 2);
+            var box = c.WorldBounds;
+            _movingUnion = _movingCount == 0 ? box : new Bounds(Vector3.Min(_movingUnion.Min, box.Min), Vector3.Max(_movingUnion.Max, box.Max));
+            _movingBoxes[_movingCount++] = box;
+        }
+
+        for (int i = 0; i < _static.Count; i++)
+        {
+            var c = _static[i];
+            // With nothing moving, the boxes are still worked out, as before, for whoever asks next.
+            if (_movingCount > 0 && !c.BoundsCurrent && CullsStaticVolumes && c.TryBoundReach(out var bound) && !MayTouchMoving(bound)) continue;
+            c.RefreshBounds();
+            if (_movingCount > 0 && MayTouchMoving(c.WorldBounds)) _active.Add(c);
+        }
+
+        _static.Clear();
+    }
+
+    // The box around them all first: most of a road lies outside it.
+    private bool MayTouchMoving(in Bounds bound)
+    {
+        if (!Touches(bound, _movingUnion)) return false;
+        for (int i = 0; i < _movingCount; i++)
+        {
+            if (Touches(bound, _movingBoxes[i])) return true;
+        }
+
+        return false;
+    }
+
+    // Closed on every side, wider than the open test of a pair, and true for a box with a NaN (whose
+    // exact tests are not to be second-guessed): nothing the exact tests could pass is left out.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Touches(in Bounds a, in Bounds b) =>
+        !(a.Max.X < b.Min.X || b.Max.X < a.Min.X ||
+          a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y ||
+          a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z);
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    /// <summary>
     /// The nearest volume along a ray. A volume that contains the ray's origin is not hit.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = true)
@@ -100,6 +196,7 @@ public sealed class PhysicsWorld
         hit = default;
         if (!(direction.LengthSquared() > 1e-12f) || !(maxDistance > 0f)) return false;
         Vector3 unit = Vector3.Normalize(direction);
+        var reach = RayReach(origin, unit, maxDistance);
         Collider? nearest = null;
         float nearestDistance = maxDistance;
         Vector3 nearestNormal = default;
@@ -109,6 +206,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i].Collider;
             if (!c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
             c.RefreshBounds();
+            if (!Touches(c.WorldBounds, reach)) continue;
             if (!c.IntersectRay(origin, unit, out float distance, out Vector3 normal)) continue;
             if (distance > nearestDistance || (nearest is not null && distance == nearestDistance)) continue;
             nearest = c;

@@ -55,7 +55,7 @@ public sealed class TransformTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Through_any_moves_reparentings_and_reads_every_world_matrix_is_its_chain_of_locals(int seed)
+    public void Through_any_moves_reparentings_and_reads_every_world_matrix_is_its_chain_of_locals_and_its_inverse_that_inverted(int seed)
     {
         var random = new Random(seed);
         var nodes = new List<Transform>();
@@ -88,6 +88,8 @@ public sealed class TransformTests : IDisposable
                         var world = n.WorldMatrix;
                         if (seen.TryGetValue(n, out var before) && before.World != world) Assert.NotEqual(before.Version, n.Version);
                         seen[n] = (n.Version, world);
+                        // The inverse is kept between reads: it must follow every move since.
+                        if (random.Next(2) == 0) _ = n.WorldToLocalMatrix;
                     }
 
                     break;
@@ -95,9 +97,14 @@ public sealed class TransformTests : IDisposable
 
             var probe = nodes[random.Next(nodes.Count)];
             Assert.Equal(Chain(probe), probe.WorldMatrix);
+            Assert.Equal(Inverse(probe), probe.WorldToLocalMatrix);
         }
 
-        foreach (var n in nodes) Assert.Equal(Chain(n), n.WorldMatrix);
+        foreach (var n in nodes)
+        {
+            Assert.Equal(Chain(n), n.WorldMatrix);
+            Assert.Equal(Inverse(n), n.WorldToLocalMatrix);
+        }
 
         static bool IsUnder(Transform t, Transform ancestor)
         {
@@ -107,6 +114,12 @@ public sealed class TransformTests : IDisposable
             }
 
             return false;
+        }
+
+        static Matrix4x4 Inverse(Transform t)
+        {
+            Matrix4x4.Invert(Chain(t), out var inverse);
+            return inverse;
         }
 
         // Worked out from scratch the way a transform does it, one parent at a time.

@@ -29,4 +29,47 @@ public sealed class ParticleEmitterTests : IDisposable
         Assert.Equal(0, emitter.AliveCount);
         Assert.False(emitter.IsPlaying);
     }
+
+    // A quiet emitter leaves the LateUpdate pass; playing it (or enabling it again) must bring it back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_emitter_gone_quiet_plays_again_as_it_did_the_first_time(bool reenabled)
+    {
+        var emitter = new SceneObject(_runtime, "fx").AddComponent<ParticleEmitter>(e =>
+        {
+            e.Burst = 8;
+            e.Lifetime = 0.25f;
+            e.Speed = 0f;
+            e.Gravity = 0f;
+        });
+        _runtime.Step(1f / 60);
+        var first = PlayAndWatch(emitter);
+        for (int i = 0; i < 30; i++) _runtime.Step(1f / 60);
+        if (reenabled)
+        {
+            emitter.Enabled = false;
+            emitter.Enabled = true;
+        }
+
+        var second = PlayAndWatch(emitter);
+
+        Assert.Equal(first.Count(n => n > 0), second.Count(n => n > 0));
+        Assert.Equal(8, second[0]);
+        Assert.Equal(0, second[^1]);
+        Assert.False(emitter.IsPlaying);
+    }
+
+    private List<int> PlayAndWatch(ParticleEmitter emitter)
+    {
+        emitter.Play();
+        var alive = new List<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            alive.Add(emitter.AliveCount);
+            _runtime.Step(1f / 60);
+        }
+
+        return alive;
+    }
 }

@@ -82,7 +82,7 @@ public sealed class EnemyMovingEntity : HumanEntity
         if (isDetectPlayer) return;
         var eye = _centerTransform ?? Transform;
         Vector3 direction = eye.TransformDirection(new Vector3(0f, 3f, _rangeDetect));
-        if (Runtime.Physics.Raycast(eye.Position, direction, _rangeDetect, out var hit) && hit.SceneObject.Tag == Tags.Player)
+        if (Runtime.Physics.RaycastFindsTag(eye.Position, direction, _rangeDetect, Tags.Player))
         {
             isDetectPlayer = true;
         }

@@ -1,0 +1,102 @@
+namespace Kickway.Engine.Physics;
+
+using System.Numerics;
+using Kickway.Engine.Core;
+
+/// <summary>
+/// A volume's world box as last worked out, with the local change counts of every transform from the
+/// volume up to its root at that moment, to bound safely where the box can be now without working it
+/// out: while only the volume's own transform has turned (a coin spinning), the box stays within the
+/// ball about its origin that held it. The bound is looser than any rounding of the exact computation,
+/// so a volume it keeps away from everything could not have touched anything; whatever it lets through
+/// is worked out exactly as before.
+/// </summary>
+internal struct ReachSnapshot
+{
+    // Well above the rounding of the few products and sums of a box, far below anything that matters to a contact.
+    private const float FixedSlack = 1e-3f;
+    private const float RelativeSlack = 1e-5f;
+    private const float SquareTolerance = 1e-5f;
+
+    private Transform? _root;
+    private long _counts;
+    private int _rootMoves;
+    private int _turns;
+    private int _topology;
+    private bool _held;
+    private Bounds _box;
+    private Vector3 _origin;
+    // Whether the parent's matrix turns a child's shape rigidly: 0 not yet asked, 1 yes, -1 no.
+    private sbyte _square;
+
+    /// <summary>Remembers <paramref name="box"/>, just worked out from the transform whose origin is <paramref name="origin"/>.</summary>
+    public void Take(Transform transform, in Bounds box, Vector3 origin, int topology)
+    {
+        // While the root moves (a road scrolling) no bound is given: the walk up to it is put off until it stands still.
+        if (_root is not null && _root.MoveCount != _rootMoves)
+        {
+            _rootMoves = _root.MoveCount;
+            _held = false;
+            return;
+        }
+
+        _root = Walk(transform, out _counts);
+        _rootMoves = _root.MoveCount;
+        _turns = transform.TurnCount;
+        _topology = topology;
+        _held = true;
+        _box = box;
+        _origin = origin;
+        _square = 0;
+    }
+
+    /// <summary>A box that surely holds the volume's world box now, or false when what changed since cannot be bounded so.</summary>
+    public bool TryBound(Transform transform, int topology, out Bounds bound)
+    {
+        bound = default;
+        // A road scrolling moves its root every frame: answered before walking up to it.
+        if (!_held || topology != _topology || _root!.MoveCount != _rootMoves) return false;
+        if (Walk(transform, out long counts) != _root || counts != _counts) return false;
+        Vector3 far = Vector3.Max(_box.Max - _origin, _origin - _box.Min);
+        float reach = far.Length();
+        float margin = FixedSlack + RelativeSlack * (MaxAbs(_origin) + reach);
+        // Not turned either: then nothing moved and the box is current, unless the version moved for nothing.
+        if (!float.IsFinite(margin) || transform.TurnCount == _turns) return false;
+        if (_square == 0) _square = transform.Parent is null || IsSquare(transform.Parent.WorldMatrix) ? (sbyte)1 : (sbyte)-1;
+        if (_square < 0) return false;
+        bound = Bounds.FromCenter(_origin, new Vector3(reach * (1f + 1e-4f) + margin));
+        return true;
+    }
+
+    // The root, and the sum of the local change counts that must not have moved for the bound to hold:
+    // every move and change of scale or parent from the volume up to the root, and every turn but the
+    // volume's own. Counts only grow, so over one chain of parents (a change of parent anywhere also
+    // changes the topology) an equal sum means none of them moved.
+    private static Transform Walk(Transform transform, out long counts)
+    {
+        counts = (long)transform.MoveCount + transform.FrameCount;
+        var node = transform;
+        while (node.Parent is { } parent)
+        {
+            node = parent;
+            counts += (long)node.MoveCount + node.TurnCount + node.FrameCount;
+        }
+
+        return node;
+    }
+
+    // Rows of equal length and at right angles: a child turned under it turns rigidly in the world.
+    private static bool IsSquare(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        float xx = x.LengthSquared();
+        float tolerance = SquareTolerance * xx;
+        return xx > 0f && float.IsFinite(xx)
+            && MathF.Abs(y.LengthSquared() - xx) <= tolerance && MathF.Abs(z.LengthSquared() - xx) <= tolerance
+            && MathF.Abs(Vector3.Dot(x, y)) <= tolerance && MathF.Abs(Vector3.Dot(x, z)) <= tolerance && MathF.Abs(Vector3.Dot(y, z)) <= tolerance;
+    }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+}
