@@ -29,6 +29,8 @@ public sealed class NearCameraFade : Component
 
     protected override void LateUpdate()
     {
+        // Only the picture reads the sign's fade.
+        if (!Runtime.IsDrawn) return;
         var text = _text;
         var camera = Runtime.Renderables.MainCamera;
         if (text is null || camera is null) return;
