@@ -29,7 +29,7 @@ internal static class PhaseProfile
         // KICKWAY_PHASE_FRAMES=N lists every frame above N µs (0: all of them), for picking frames to profile.
         string? listAbove = Environment.GetEnvironmentVariable("KICKWAY_PHASE_FRAMES");
         long listTicks = listAbove is null ? long.MaxValue : long.Parse(listAbove, CultureInfo.InvariantCulture) * Stopwatch.Frequency / 1_000_000;
-        var frameList = listAbove is null ? null : new List<(long Frame, int Level, AutoPlayPhase Phase, long Ticks)>();
+        var frameList = listAbove is null ? null : new List<(long Frame, int Level, AutoPlayPhase Phase, long Ticks, long Bytes)>();
 
         // For perf: with KICKWAY_PERF_CTL naming perf's control fifo (perf record --control fifo:CTL -D -1)
         // and KICKWAY_PERF_PHASE a phase, only that phase's frames are sampled. With KICKWAY_PERF_ACK naming
@@ -64,7 +64,7 @@ internal static class PhaseProfile
             game.Step();
             long spent = Stopwatch.GetTimestamp() - t;
             ticks[phase] += spent;
-            if (spent >= listTicks) frameList!.Add((frames.Sum(), player.Levels.Count, (AutoPlayPhase)phase, spent));
+            if (spent >= listTicks) frameList!.Add((frames.Sum(), player.Levels.Count, (AutoPlayPhase)phase, spent, GC.GetAllocatedBytesForCurrentThread() - b));
             if (spent > spike)
             {
                 spikes[phase]++;
@@ -88,9 +88,9 @@ internal static class PhaseProfile
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first level {perLevel[0] / 1024.0:0} KB; the others {later.Average() / 1024.0:0} KB on average, {later.Max() / 1024.0:0} KB at most, {later.Count(b => b > 1 << 20)} over 1 MB"));
         }
 
-        foreach (var (frame, level, phase, spent) in frameList ?? [])
+        foreach (var (frame, level, phase, spent, allocated) in frameList ?? [])
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frame} level {level} {phase} {spent * 1e6 / Stopwatch.Frequency:0} µs"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frame} level {level} {phase} {spent * 1e6 / Stopwatch.Frequency:0} µs {allocated} B"));
         }
 
         for (int i = 0; i < phases.Length; i++)
