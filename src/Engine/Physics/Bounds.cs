@@ -27,6 +27,20 @@ public readonly struct Bounds
         Min.Y < other.Max.Y && other.Min.Y < Max.Y &&
         Min.Z < other.Max.Z && other.Min.Z < Max.Z;
 
+    /// <summary>
+    /// Closed overlap, also true when either box holds a NaN: the wide test that may pass over a volume only
+    /// where the strict tests could not pass it either.
+    /// </summary>
+    public bool Touches(in Bounds other) =>
+        !(Max.X < other.Min.X || other.Max.X < Min.X ||
+          Max.Y < other.Min.Y || other.Max.Y < Min.Y ||
+          Max.Z < other.Min.Z || other.Max.Z < Min.Z);
+
+    /// <summary>A margin well above the rounding of a few products and sums of numbers up to <paramref name="magnitude"/>.</summary>
+    internal static float RoundingSlack(float magnitude) => 1e-3f + 1e-5f * magnitude;
+
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
     public bool Contains(Vector3 point) =>
         point.X > Min.X && point.X < Max.X &&
         point.Y > Min.Y && point.Y < Max.Y &&

@@ -114,7 +114,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i].Collider;
             if (c.SceneObject.Tag != tag || !c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
             c.RefreshBounds();
-            near = Touches(c.WorldBounds, reach);
+            near = c.WorldBounds.Touches(reach);
         }
 
         return near && Raycast(origin, direction, maxDistance, out var hit, includeTriggers) && hit.SceneObject.Tag == tag;
@@ -124,7 +124,7 @@ public sealed class PhysicsWorld
     private static Bounds RayReach(Vector3 origin, Vector3 unit, float maxDistance)
     {
         Vector3 end = origin + unit * maxDistance;
-        float slack = 1e-3f + 1e-5f * MathF.Max(MaxAbs(origin), MaxAbs(end));
+        float slack = Bounds.RoundingSlack(MathF.Max(Bounds.MaxAbs(origin), Bounds.MaxAbs(end)));
         return new Bounds(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack));
     }
 
@@ -169,24 +169,15 @@ public sealed class PhysicsWorld
     // The box around them all first: most of a road lies outside it.
     private bool MayTouchMoving(in Bounds bound)
     {
-        if (!Touches(bound, _movingUnion)) return false;
+        if (!bound.Touches(_movingUnion)) return false;
         for (int i = 0; i < _movingCount; i++)
         {
-            if (Touches(bound, _movingBoxes[i])) return true;
+            if (bound.Touches(_movingBoxes[i])) return true;
         }
 
         return false;
     }
 
-    // Closed on every side, wider than the open test of a pair, and true for a box with a NaN (whose
-    // exact tests are not to be second-guessed): nothing the exact tests could pass is left out.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static bool Touches(in Bounds a, in Bounds b) =>
-        !(a.Max.X < b.Min.X || b.Max.X < a.Min.X ||
-          a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y ||
-          a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z);
-
-    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     /// <summary>
     /// The nearest volume along a ray. A volume that contains the ray's origin is not hit.
@@ -206,7 +197,7 @@ public sealed class PhysicsWorld
             var c = _colliders[i].Collider;
             if (!c.IsActiveAndEnabled || (c.IsTrigger && !includeTriggers)) continue;
             c.RefreshBounds();
-            if (!Touches(c.WorldBounds, reach)) continue;
+            if (!c.WorldBounds.Touches(reach)) continue;
             if (!c.IntersectRay(origin, unit, out float distance, out Vector3 normal)) continue;
             if (distance > nearestDistance || (nearest is not null && distance == nearestDistance)) continue;
             nearest = c;

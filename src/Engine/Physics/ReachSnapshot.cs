@@ -13,9 +13,6 @@ using Kickway.Engine.Core;
 /// </summary>
 internal struct ReachSnapshot
 {
-    // Well above the rounding of the few products and sums of a box, far below anything that matters to a contact.
-    private const float FixedSlack = 1e-3f;
-    private const float RelativeSlack = 1e-5f;
     private const float SquareTolerance = 1e-5f;
 
     private Transform? _root;
@@ -59,7 +56,7 @@ internal struct ReachSnapshot
         if (Walk(transform, out long counts) != _root || counts != _counts) return false;
         Vector3 far = Vector3.Max(_box.Max - _origin, _origin - _box.Min);
         float reach = far.Length();
-        float margin = FixedSlack + RelativeSlack * (MaxAbs(_origin) + reach);
+        float margin = Bounds.RoundingSlack(Bounds.MaxAbs(_origin) + reach);
         // Not turned either: then nothing moved and the box is current, unless the version moved for nothing.
         if (!float.IsFinite(margin) || transform.TurnCount == _turns) return false;
         if (_square == 0) _square = transform.Parent is null || IsSquare(transform.Parent.WorldMatrix) ? (sbyte)1 : (sbyte)-1;
@@ -97,6 +94,4 @@ internal struct ReachSnapshot
             && MathF.Abs(y.LengthSquared() - xx) <= tolerance && MathF.Abs(z.LengthSquared() - xx) <= tolerance
             && MathF.Abs(Vector3.Dot(x, y)) <= tolerance && MathF.Abs(Vector3.Dot(x, z)) <= tolerance && MathF.Abs(Vector3.Dot(y, z)) <= tolerance;
     }
-
-    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

@@ -183,9 +183,7 @@ public abstract class Tween
     {
         if (Engine is not null) throw new InvalidOperationException("This tween has already been added to an engine.");
         Engine = engine;
-        _createdGameTime = now.GameTime;
-        _createdRealTime = now.RealTime;
-        _createdFrame = now.FrameCount;
+        StartClock(now);
     }
 
     /// <summary>Makes an ended tween new again, its clock starting at <paramref name="now"/>; its settings and callbacks stay.</summary>
@@ -196,10 +194,15 @@ public abstract class Tween
         IsComplete = false;
         IsKilled = false;
         _lastElapsed = 0;
+        StartClock(now);
+        OnRewind();
+    }
+
+    private void StartClock(in FrameTime now)
+    {
         _createdGameTime = now.GameTime;
         _createdRealTime = now.RealTime;
         _createdFrame = now.FrameCount;
-        OnRewind();
     }
 
     /// <summary>The frame in which this tween was added.</summary>

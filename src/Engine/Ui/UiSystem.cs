@@ -289,18 +289,7 @@ public sealed class UiSystem
             }
 
             // Top first: the reverse of the whole walk's order.
-            for (int i = 1; i < _topDown.Count; i++)
-            {
-                var item = _topDown[i];
-                int j = i - 1;
-                while (j >= 0 && Above(item, _topDown[j]))
-                {
-                    _topDown[j + 1] = _topDown[j];
-                    j--;
-                }
-
-                _topDown[j + 1] = item;
-            }
+            SortByLayer(_topDown, topFirst: true);
         }
 
         int from = 0;
@@ -336,20 +325,22 @@ public sealed class UiSystem
         }
     }
 
+    private void SortCanvases() => SortByLayer(_canvases, topFirst: false);
+
     // Insertion sort: a handful of canvases, nearly always already in order, and no allocation.
-    private void SortCanvases()
+    private static void SortByLayer(List<Canvas> canvases, bool topFirst)
     {
-        for (int i = 1; i < _canvases.Count; i++)
+        for (int i = 1; i < canvases.Count; i++)
         {
-            var item = _canvases[i];
+            var item = canvases[i];
             int j = i - 1;
-            while (j >= 0 && Above(_canvases[j], item))
+            while (j >= 0 && (topFirst ? Above(item, canvases[j]) : Above(canvases[j], item)))
             {
-                _canvases[j + 1] = _canvases[j];
+                canvases[j + 1] = canvases[j];
                 j--;
             }
 
-            _canvases[j + 1] = item;
+            canvases[j + 1] = item;
         }
     }
 
