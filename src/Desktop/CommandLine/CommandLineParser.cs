@@ -15,7 +15,7 @@ public static class CommandLineParser
     {
         "--help", "-h", "--msaa", "--no-msaa", "--headless", "--probe", "--ads-nofill", "--offline", "--fall", "--verbose",
         "--data-dir", "--screenshot", "--font", "--scene", "--frames", "--seed", "--autoplay", "--level", "--write-icon",
-        "--levels", "--easy", "--normal", "--hard", "--energy", "--aim", "--buy-upgrades",
+        "--levels", "--easy", "--normal", "--hard", "--energy", "--aim", "--buy-upgrades", "--redraw",
     };
 
     /// <summary>The sub-command that opens the level viewer instead of the game.</summary>
@@ -85,6 +85,7 @@ public static class CommandLineParser
                 case "--seed":
                 case "--autoplay":
                 case "--level":
+                case "--redraw":
                 case "--write-icon":
                 case "--levels":
                 case "--easy":
@@ -162,13 +163,19 @@ public static class CommandLineParser
                 return options with { Frames = frames };
             case "--autoplay":
             case "--level":
+            case "--redraw":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
                 {
                     error = $"{flag} needs a whole number of at least 1, not '{value}'";
                     return null;
                 }
 
-                return flag == "--autoplay" ? options with { Autoplay = count } : options with { Level = count };
+                return flag switch
+                {
+                    "--autoplay" => options with { Autoplay = count },
+                    "--redraw" => options with { Redraw = count },
+                    _ => options with { Level = count },
+                };
             default:
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {
