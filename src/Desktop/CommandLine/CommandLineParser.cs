@@ -197,6 +197,11 @@ public static class CommandLineParser
         if (options.Headless && options.ScreenshotPath is not null) return ParseResult.Fail("--headless draws nothing, so it cannot take a --screenshot");
         if (options.Headless && options.Frames is null && options.Autoplay is null) return ParseResult.Fail("--headless needs --frames N or --autoplay N");
         if (options.Fall && options.Autoplay is null) return ParseResult.Fail("--fall steers the scripted player, so it needs --autoplay N");
+        if (options.Redraw is not null && (!options.Probe || options.Autoplay is null || options.Headless))
+        {
+            return ParseResult.Fail("--redraw times the window's picture of a scripted run, so it needs --probe and --autoplay N");
+        }
+
         bool habits = options.Energy != EnergyHabit.All || options.Aim != AimHabit.Centred || options.BuysUpgrades;
         if (habits && options.Autoplay is null) return ParseResult.Fail("--energy, --aim and --buy-upgrades are the scripted player's habits, so they need --autoplay N");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N");
