@@ -52,39 +52,46 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink, IDisposable
 
     public void Record(string name, int? level)
     {
-        _line.ResetWrittenCount();
-        _json.Reset(_line);
-        Write(_json, name, level, _utcNow());
-        var json = _line.WrittenSpan;
-        Log.Info("Analytics " + Encoding.UTF8.GetString(json));
-        string? folder = _folder();
-        if (folder is null) return;
-        _line.GetSpan(1)[0] = (byte)'\n';
-        _line.Advance(1);
-        string path = Path.Combine(folder, FileName);
-        try
+        // One buffer serves every line: an event from another thread waits for the line being written.
+        lock (_line)
         {
-            var stream = Open(folder, path);
-            if (stream.Length + _line.WrittenCount > RotateAt)
+            _line.ResetWrittenCount();
+            _json.Reset(_line);
+            Write(_json, name, level, _utcNow());
+            var json = _line.WrittenSpan;
+            Log.Info("Analytics " + Encoding.UTF8.GetString(json));
+            string? folder = _folder();
+            if (folder is null) return;
+            _line.GetSpan(1)[0] = (byte)'\n';
+            _line.Advance(1);
+            string path = Path.Combine(folder, FileName);
+            try
+            {
+                var stream = Open(folder, path);
+                if (stream.Length + _line.WrittenCount > RotateAt)
+                {
+                    Close();
+                    FileRotation.Rotate(path);
+                    stream = Open(folder, path);
+                }
+
+                stream.Write(_line.WrittenSpan);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Close();
-                FileRotation.Rotate(path);
-                stream = Open(folder, path);
+                if (_failureReported) return;
+                _failureReported = true;
+                Log.Error($"Analytics events cannot be written to '{path}' ({e.Message}); they are only logged from now on.");
             }
-
-            stream.Write(_line.WrittenSpan);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Close();
-            if (_failureReported) return;
-            _failureReported = true;
-            Log.Error($"Analytics events cannot be written to '{path}' ({e.Message}); they are only logged from now on.");
         }
     }
 
     /// <summary>Closes the file; a later event opens it again.</summary>
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        lock (_line) Close();
+    }
 
     private FileStream Open(string folder, string path)
     {
