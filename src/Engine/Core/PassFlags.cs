@@ -9,6 +9,26 @@ internal sealed class PassFlags
 {
     public bool[] Flags { get; private set; } = new bool[256];
 
+    /// <summary>Places emptied by <see cref="Vacate"/> since the list last closed up.</summary>
+    public int Holes { get; private set; }
+
+    /// <summary>Whether the emptied places are many enough to be worth a closing-up, which walks the whole list.</summary>
+    public bool WorthClosingUp(List<Component> list) => Holes > 64 && Holes * 4 > list.Count;
+
+    /// <summary>
+    /// Empties the component's place, known by its slot, at once: the passes step over it from now on and the
+    /// next closing-up takes it out, so a removal costs nothing however long the list.
+    /// </summary>
+    public void Vacate(List<Component> list, Component c, bool update)
+    {
+        int slot = SlotOf(c, update);
+        if (slot < 0) return;
+        list[slot] = null!;
+        Flags[slot] = false;
+        SetSlot(c, -1, update);
+        Holes++;
+    }
+
     public void Add(List<Component> list, Component c, bool update)
     {
         int slot = list.Count;
@@ -31,6 +51,7 @@ internal sealed class PassFlags
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
+            if (c is null) continue;
             if (match(c))
             {
                 // A component listed twice (its old place after it started again) keeps the newer one.
@@ -45,6 +66,7 @@ internal sealed class PassFlags
         }
 
         list.RemoveRange(kept, list.Count - kept);
+        Holes = 0;
     }
 
     private static int SlotOf(Component c, bool update) => update ? c.UpdateSlot : c.LateSlot;

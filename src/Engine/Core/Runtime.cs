@@ -474,10 +474,13 @@ public sealed class Runtime : IDisposable
         if (_componentsDirty)
         {
             _newComponents.RemoveAll(static c => c.IsDestroyed);
-            _updatingLive.RemoveAll(_updating, static c => c.IsDestroyed, update: true);
-            _lateLive.RemoveAll(_lateUpdating, static c => c.IsDestroyed, update: false);
             _componentsDirty = false;
         }
+
+        // The passes' places were emptied by the teardowns themselves; they close up once many are empty.
+        // A component destroyed without its teardown (its object left the destroyed tree) goes then too.
+        if (_updatingLive.WorthClosingUp(_updating)) _updatingLive.RemoveAll(_updating, static c => c.IsDestroyed, update: true);
+        if (_lateLive.WorthClosingUp(_lateUpdating)) _lateLive.RemoveAll(_lateUpdating, static c => c.IsDestroyed, update: false);
     }
 
     // The old places of components started again as new.
@@ -485,15 +488,21 @@ public sealed class Runtime : IDisposable
     {
         if (!_rebornPending) return;
         _rebornPending = false;
-        foreach (var c in _rebornPlaces) Vacate(c);
+        // Each was queued as new when it was started again, and its places are known: only they are touched.
+        foreach (var c in _rebornPlaces)
+        {
+            Vacate(c);
+            c.Reborn = false;
+        }
+
         _rebornPlaces.Clear();
-        _updatingLive.RemoveAll(_updating, static c => c.Reborn, update: true);
-        _lateLive.RemoveAll(_lateUpdating, static c => c.Reborn, update: false);
-        foreach (var c in _newComponents) c.Reborn = false;
     }
 
+    // Empties the component's places in the list of all and in the passes' lists.
     private void Vacate(Component c)
     {
+        _updatingLive.Vacate(_updating, c, update: true);
+        _lateLive.Vacate(_lateUpdating, c, update: false);
         if (c.ListSlot < 0) return;
         _components[c.ListSlot] = null!;
         c.ListSlot = -1;
@@ -503,16 +512,55 @@ public sealed class Runtime : IDisposable
     private void CloseUpComponents()
     {
         // A component destroyed without its teardown (its object left the destroyed tree) goes too.
-        _components.RemoveAll(static c => c is null || c.IsDestroyed);
-        for (int i = 0; i < _components.Count; i++) _components[i].ListSlot = i;
+        // One walk: those before the first hole keep their places and slots.
+        int kept = 0;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c is null) continue;
+            if (c.IsDestroyed)
+            {
+                c.ListSlot = -1;
+                continue;
+            }
+
+            if (kept != i)
+            {
+                _components[kept] = c;
+                c.ListSlot = kept;
+            }
+
+            kept++;
+        }
+
+        _components.RemoveRange(kept, _components.Count - kept);
         _componentHoles = 0;
     }
 
     private void CloseUpObjects()
     {
         if (!_objectsDirty && _objectHoles == 0) return;
-        _objects.RemoveAll(static o => o is null || o.IsDestroyed);
-        for (int i = 0; i < _objects.Count; i++) _objects[i].ListSlot = i;
+        int kept = 0;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o is null) continue;
+            if (o.IsDestroyed)
+            {
+                o.ListSlot = -1;
+                continue;
+            }
+
+            if (kept != i)
+            {
+                _objects[kept] = o;
+                o.ListSlot = kept;
+            }
+
+            kept++;
+        }
+
+        _objects.RemoveRange(kept, _objects.Count - kept);
         _objectHoles = 0;
         _objectsDirty = false;
     }

@@ -344,6 +344,45 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(survivors.Skip(1).Append(late).Select(o => o.Name + ".Update"), _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(60)]
+    public void Places_emptied_frame_after_frame_leave_the_rest_switching_and_updating_in_creation_order(int perFrame)
+    {
+        var live = new List<SceneObject>();
+        for (int i = 0; i < 300; i++)
+        {
+            var obj = new SceneObject("o" + i);
+            Add(obj, "o" + i);
+            live.Add(obj);
+        }
+
+        _runtime.Step(1f / 60);
+        var random = new Random(5);
+        for (int frame = 0; frame < 6; frame++)
+        {
+            // A few leave their places empty for a while; many close the lists up.
+            for (int k = 0; k < perFrame && live.Count > 2; k++)
+            {
+                int i = random.Next(live.Count);
+                if (k % 2 == 0) SceneObject.Destroy(live[i]);
+                else SceneObject.Destroy(live[i].GetComponent<Probe>());
+                live.RemoveAt(i);
+            }
+
+            var toggled = live[random.Next(live.Count)];
+            toggled.SetActive(false);
+            _runtime.Step(1f / 60);
+            toggled.SetActive(true);
+            _log.Clear();
+            _runtime.Step(1f / 60);
+
+            Assert.Equal(live.Select(o => o.Name + ".Update"), _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+            Assert.Equal(live.Select(o => o.Name + ".LateUpdate"), _log.Where(l => l.EndsWith(".LateUpdate", StringComparison.Ordinal)));
+            Assert.Same(live[0].GetComponent<Probe>(), _runtime.FindComponent<Probe>());
+        }
+    }
+
     [Fact]
     public void A_component_switched_back_on_mid_frame_updates_only_if_its_turn_is_still_to_come()
     {
