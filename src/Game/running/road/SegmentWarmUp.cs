@@ -61,7 +61,14 @@ public static class SegmentWarmUp
             if (runtime.IsDisposed) return;
             // A segment that cannot be loaded is the road's to report when a level asks for it.
             if (load.Status == AsyncLoadStatus.Succeeded && load.Result is not null) runtime.Pool.Prepare(load.Result, copies);
+            Settle();
             if (index + 1 < wanted.Count) Next(runtime, wanted, index + 1);
         });
     }
+
+    // The copies live as long as the game. Left to the collector, the first young collection after the
+    // warm-up copies them all into the older generations: one pause of 10-25 ms wherever play happens to be,
+    // mid-run as often as not. Collected after each copy instead, the same work comes in pauses of about a
+    // millisecond while the home screen waits for the first tap.
+    private static void Settle() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 }
