@@ -160,7 +160,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         ShowRunHeader(true);
         if (amountExpTxt is not null) amountExpTxt.Value = NumberFormat.General(Data.AmountExp);
         levelMapTxt.Value = "Level " + NumberFormat.General(Data.currentLevelMap);
-        goldTxt.Value = CurrencyHelper.ConvertNumberToString(Data.MyGold);
+        CoinLabel.Show(goldTxt, Data.MyGold);
         bonusHealthTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(0));
         bonusDamageTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(1));
         bonusAttackSpeedTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(2));
@@ -259,7 +259,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     public void ShowGold(long arrived)
     {
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
-        goldTxt.Value = CurrencyHelper.ConvertNumberToString(Coins.Times(Data.MyGold, step));
+        CoinLabel.Show(goldTxt, Coins.Times(Data.MyGold, step));
     }
 
     public void UpdateGoldPlaying(long amount)
