@@ -12,32 +12,35 @@ using Kickway.Engine.Core;
 internal sealed class BuiltCopy
 {
     // One flat record per object, in tree order (the root first), with its children and its components'
-    // flags kept as ranges of two shared arrays: a segment of the road is hundreds of objects, and a copy
-    // is taken of every one the pool builds ahead.
+    // flags kept, in the same order, in two shared arrays, and its rotation and scale in a third when they
+    // are not the identity's (most parts of the art are only placed): a segment of the road is hundreds of
+    // objects, and a copy is taken of every one the pool builds ahead.
     private readonly Node[] _nodes;
     private readonly SceneObject[] _children;
     private readonly ComponentFlags[] _flags;
+    private readonly Turn[] _turns;
 
     // Scratch for gathering components in creation order, shared by every copy; a copy made new while
     // another is being made new takes a list of its own.
     [ThreadStatic]
     private static List<Component>? t_scratch;
 
-    private BuiltCopy(Node[] nodes, SceneObject[] children, ComponentFlags[] flags)
+    private BuiltCopy(Node[] nodes, SceneObject[] children, ComponentFlags[] flags, Turn[] turns)
     {
         _nodes = nodes;
         _children = children;
         _flags = flags;
+        _turns = turns;
     }
 
     /// <summary>The tree under <paramref name="root"/> as it stands now.</summary>
     public static BuiltCopy Take(SceneObject root)
     {
-        int objects = 0, children = 0, components = 0;
-        CountTree(root, ref objects, ref children, ref components);
-        var copy = new BuiltCopy(new Node[objects], new SceneObject[children], new ComponentFlags[components]);
-        int node = 0, child = 0, flag = 0;
-        copy.Add(root, ref node, ref child, ref flag);
+        var counts = default(Counts);
+        CountTree(root, ref counts);
+        var copy = new BuiltCopy(new Node[counts.Objects], new SceneObject[counts.Children], new ComponentFlags[counts.Components], new Turn[counts.Turned]);
+        counts = default;
+        copy.Add(root, ref counts);
         var gathered = TakeScratch();
         copy.Gather(gathered);
         foreach (var c in gathered) c.OnBuilt();
@@ -55,7 +58,12 @@ internal sealed class BuiltCopy
         var root = _nodes[0].Object;
         if (!TakeBackStrays(pool)) return false;
         root.Runtime.Tweens.KillUnder(root);
-        for (int i = 0; i < _nodes.Length; i++) PutBack(in _nodes[i], isRoot: i == 0);
+        int flag = 0;
+        for (int i = 0; i < _nodes.Length; i++)
+        {
+            PutBack(in _nodes[i], flag, isRoot: i == 0);
+            flag += _nodes[i].ComponentCount;
+        }
 
         // Each component in the order the template made them; one may hand its place to a new one.
         var gathered = TakeScratch();
@@ -72,41 +80,51 @@ internal sealed class BuiltCopy
         return true;
     }
 
-    private static void CountTree(SceneObject obj, ref int objects, ref int children, ref int components)
+    private static void CountTree(SceneObject obj, ref Counts counts)
     {
-        objects++;
-        components += obj.ComponentList.Count;
+        counts.Objects++;
+        counts.Components += obj.ComponentList.Count;
+        if (Turn.IsTurned(obj.Transform)) counts.Turned++;
         var list = obj.Transform.Children;
-        children += list.Count;
-        for (int i = 0; i < list.Count; i++) CountTree(list[i].SceneObject, ref objects, ref children, ref components);
+        counts.Children += list.Count;
+        for (int i = 0; i < list.Count; i++) CountTree(list[i].SceneObject, ref counts);
     }
 
-    private void Add(SceneObject obj, ref int node, ref int child, ref int flag)
+    private void Add(SceneObject obj, ref Counts at)
     {
         var t = obj.Transform;
         var children = t.Children;
         var components = obj.ComponentList;
-        _nodes[node++] = new Node(obj, child, children.Count, flag, components.Count);
-        for (int i = 0; i < children.Count; i++) _children[child++] = children[i].SceneObject;
+        int turn = -1;
+        if (Turn.IsTurned(t))
+        {
+            turn = at.Turned++;
+            _turns[turn] = new Turn(t.LocalRotation, t.LocalScale);
+        }
+
+        _nodes[at.Objects++] = new Node(obj, children.Count, components.Count, turn);
+        for (int i = 0; i < children.Count; i++) _children[at.Children++] = children[i].SceneObject;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            _flags[flag++] = (c.Enabled ? ComponentFlags.Enabled : 0) | (c.Awoken ? ComponentFlags.Awoken : 0);
+            _flags[at.Components++] = (c.Enabled ? ComponentFlags.Enabled : 0) | (c.Awoken ? ComponentFlags.Awoken : 0);
         }
 
-        for (int i = 0; i < children.Count; i++) Add(children[i].SceneObject, ref node, ref child, ref flag);
+        for (int i = 0; i < children.Count; i++) Add(children[i].SceneObject, ref at);
     }
 
     // Objects that play parked under the copy (a pooled effect left under a gate) go home or go away; an object
     // or component of the copy itself that is gone, moved or new means the copy is not what was built.
     private bool TakeBackStrays(ObjectPool pool)
     {
+        int firstChild = 0;
         foreach (ref readonly var node in _nodes.AsSpan())
         {
+            var ownChildren = _children.AsSpan(firstChild, node.ChildCount);
+            firstChild += node.ChildCount;
             if (node.Object.IsDestroyed || !HasItsComponents(in node)) return false;
             // Mostly play left the children as they were: nothing to look for.
-            if (HasItsChildren(in node)) continue;
-            var ownChildren = _children.AsSpan(node.FirstChild, node.ChildCount);
+            if (HasItsChildren(in node, ownChildren)) continue;
             var children = node.Object.Transform.Children;
             for (int i = children.Count - 1; i >= 0; i--)
             {
@@ -120,7 +138,7 @@ internal sealed class BuiltCopy
                 }
             }
 
-            if (!HasItsChildren(in node)) return false;
+            if (!HasItsChildren(in node, ownChildren)) return false;
         }
 
         return true;
@@ -154,13 +172,13 @@ internal sealed class BuiltCopy
         t_scratch = list;
     }
 
-    private bool HasItsChildren(in Node node)
+    private static bool HasItsChildren(in Node node, ReadOnlySpan<SceneObject> own)
     {
         var children = node.Object.Transform.Children;
-        if (children.Count != node.ChildCount) return false;
-        for (int i = 0; i < node.ChildCount; i++)
+        if (children.Count != own.Length) return false;
+        for (int i = 0; i < own.Length; i++)
         {
-            if (children[i].SceneObject != _children[node.FirstChild + i]) return false;
+            if (children[i].SceneObject != own[i]) return false;
         }
 
         return true;
@@ -179,19 +197,20 @@ internal sealed class BuiltCopy
     }
 
     // The root's pose and active flag are the spawn's to set.
-    private void PutBack(in Node node, bool isRoot)
+    private void PutBack(in Node node, int firstFlag, bool isRoot)
     {
         var obj = node.Object;
         if (!isRoot)
         {
-            obj.Transform.RestoreLocal(node.Position, node.Rotation, node.Scale);
+            var turn = node.Turn >= 0 ? _turns[node.Turn] : Turn.None;
+            obj.Transform.RestoreLocal(node.Position, turn.Rotation, turn.Scale);
             obj.SetActive(node.Active);
         }
 
         obj.Tag = node.Tag;
         obj.Layer = node.Layer;
         var components = obj.ComponentList;
-        int k = node.FirstComponent;
+        int k = firstFlag;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -210,33 +229,54 @@ internal sealed class BuiltCopy
         Awoken = 2,
     }
 
+    private struct Counts
+    {
+        public int Objects;
+        public int Children;
+        public int Components;
+        public int Turned;
+    }
+
+    // A local rotation and scale other than the identity's, bit for bit.
+    private readonly struct Turn(Quaternion rotation, Vector3 scale)
+    {
+        public static readonly Turn None = new(Quaternion.Identity, Vector3.One);
+
+        public readonly Quaternion Rotation = rotation;
+        public readonly Vector3 Scale = scale;
+
+        public static bool IsTurned(Transform t)
+        {
+            var q = t.LocalRotation;
+            var s = t.LocalScale;
+            return !(Bits(q.X) == Bits(0f) && Bits(q.Y) == Bits(0f) && Bits(q.Z) == Bits(0f) && Bits(q.W) == Bits(1f)
+                && Bits(s.X) == Bits(1f) && Bits(s.Y) == Bits(1f) && Bits(s.Z) == Bits(1f));
+        }
+
+        private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+    }
+
     private readonly struct Node
     {
         public readonly SceneObject Object;
         public readonly Vector3 Position;
-        public readonly Quaternion Rotation;
-        public readonly Vector3 Scale;
         public readonly string Tag;
         public readonly int Layer;
-        public readonly bool Active;
-        public readonly int FirstChild;
+        // Where its rotation and scale are kept, or -1 for the identity's.
+        public readonly int Turn;
         public readonly int ChildCount;
-        public readonly int FirstComponent;
         public readonly int ComponentCount;
+        public readonly bool Active;
 
-        public Node(SceneObject obj, int firstChild, int childCount, int firstComponent, int componentCount)
+        public Node(SceneObject obj, int childCount, int componentCount, int turn)
         {
             Object = obj;
-            var t = obj.Transform;
-            Position = t.LocalPosition;
-            Rotation = t.LocalRotation;
-            Scale = t.LocalScale;
+            Position = obj.Transform.LocalPosition;
             Active = obj.ActiveSelf;
             Tag = obj.Tag;
             Layer = obj.Layer;
-            FirstChild = firstChild;
+            Turn = turn;
             ChildCount = childCount;
-            FirstComponent = firstComponent;
             ComponentCount = componentCount;
         }
     }
