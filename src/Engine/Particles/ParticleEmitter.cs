@@ -90,6 +90,9 @@ public sealed class ParticleEmitter : Component
         return (Color.Lerp(p.Color, EndColor, t), p.Size * (1f - t) + EndSize * t);
     }
 
+    // Built with the scene: a store waits for its first play, which then costs nothing mid-run.
+    protected internal override void Awake() => ParticleStores.Reserve(StoreLength);
+
     protected internal override void OnReuse()
     {
         GiveStoreBack();
@@ -149,11 +152,13 @@ public sealed class ParticleEmitter : Component
 
     private void EnsureStore()
     {
-        int length = Math.Max(1, Capacity);
+        int length = StoreLength;
         if (_particles.Length == length) return;
         GiveStoreBack();
         _particles = ParticleStores.Take(length);
     }
+
+    private int StoreLength => Math.Max(1, Capacity);
 
     private void GiveStoreBack()
     {

@@ -11,6 +11,13 @@ internal static class ParticleStores
     [ThreadStatic]
     private static Dictionary<int, Stack<Particle[]>>? t_free;
 
+    /// <summary>Makes sure a store of <paramref name="length"/> waits to be lent, so that the first play of an emitter built now allocates nothing.</summary>
+    public static void Reserve(int length)
+    {
+        if (t_free is not null && t_free.TryGetValue(length, out var free) && free.Count > 0) return;
+        Give(new Particle[length]);
+    }
+
     public static Particle[] Take(int length)
     {
         if (t_free is not null && t_free.TryGetValue(length, out var free) && free.Count > 0) return free.Pop();

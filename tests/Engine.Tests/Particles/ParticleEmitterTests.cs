@@ -61,7 +61,7 @@ public sealed class ParticleEmitterTests : IDisposable
     }
 
     [Fact]
-    public void A_quiet_emitter_holds_no_particles_and_the_next_to_play_takes_its_store_as_new()
+    public void A_quiet_emitter_holds_no_particles_and_plays_without_allocating_from_a_store_lent_as_new()
     {
         _runtime.IsDrawn = true;
         ParticleEmitter Make() => new SceneObject(_runtime, "fx").AddComponent<ParticleEmitter>(e =>
@@ -75,7 +75,10 @@ public sealed class ParticleEmitterTests : IDisposable
         _runtime.Step(1f / 60);
         Assert.Equal(0, first.Particles.Length);
 
+        // Its first play takes the store set aside when it was built.
+        long firstBefore = GC.GetAllocatedBytesForCurrentThread();
         first.Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - firstBefore);
         Assert.Equal(37, first.Particles.Length);
         for (int i = 0; i < 30; i++) _runtime.Step(1f / 60);
         Assert.Equal(0, first.Particles.Length);
