@@ -47,7 +47,6 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
 
     public RoutineHandle? startRoutine;
 
-    private readonly IntTextCache _fpsTexts = new();
 
     public Vector2 GoldTarget => goldTransform.CanvasPosition;
 
@@ -65,7 +64,7 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
 
     protected override void Update()
     {
-        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText, _fpsTexts);
+        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText);
     }
 
     /// <summary>The tap area: the run starts (the timing bar's marker decides the outcome).</summary>
