@@ -26,6 +26,10 @@ public sealed class Runtime : IDisposable
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
     private int _objectHoles;
+    // The objects without a parent, in no particular order, so that a scene change looks at those only.
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneObject> _leavingRoots = new();
+    private int _rootHoles;
     private int _componentHoles;
     private readonly List<Component> _newComponents = new();
     // The components the Update pass must visit (those with an Update, and those with a Start or a
@@ -221,11 +225,16 @@ public sealed class Runtime : IDisposable
     /// <summary>Destroys every object that is not persistent (a scene change).</summary>
     public void DestroySceneObjects()
     {
-        foreach (var obj in _objects)
+        // The roots go in creation order, which is their order in the list of all objects.
+        _leavingRoots.Clear();
+        foreach (var obj in _roots)
         {
-            if (obj is not null && obj.Parent is null && !obj.IsPersistent && !obj.IsDestroyed) Destroy(obj);
+            if (obj is not null && !obj.IsPersistent && !obj.IsDestroyed) _leavingRoots.Add(obj);
         }
 
+        _leavingRoots.Sort(static (a, b) => a.ListSlot.CompareTo(b.ListSlot));
+        foreach (var obj in _leavingRoots) Destroy(obj);
+        _leavingRoots.Clear();
         FlushDestroyed();
     }
 
@@ -281,11 +290,56 @@ public sealed class Runtime : IDisposable
         if (_ownsServices) Services.DataFolder.DeleteIfTemporary();
     }
 
-    internal long Register(SceneObject obj)
+    internal long Register(SceneObject obj, bool root)
     {
         obj.ListSlot = _objects.Count;
         _objects.Add(obj);
+        if (root) AddRoot(obj);
         return _nextObjectId++;
+    }
+
+    // An object's parent went or came.
+    internal void RootChanged(SceneObject obj)
+    {
+        if (obj.Transform.Parent is null) AddRoot(obj);
+        else RemoveRoot(obj);
+    }
+
+    private void AddRoot(SceneObject obj)
+    {
+        if (obj.RootSlot >= 0 || obj.IsDestroyed) return;
+        obj.RootSlot = _roots.Count;
+        _roots.Add(obj);
+    }
+
+    private void RemoveRoot(SceneObject obj)
+    {
+        if (obj.RootSlot < 0) return;
+        _roots[obj.RootSlot] = null!;
+        obj.RootSlot = -1;
+        if (++_rootHoles > 64 && _rootHoles * 4 > _roots.Count) CloseUpRoots();
+    }
+
+    private void CloseUpRoots()
+    {
+        int kept = 0;
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var o = _roots[i];
+            if (o is null) continue;
+            // Destroyed without its teardown (it left the destroyed tree): it is no root of anything any more.
+            if (o.IsDestroyed)
+            {
+                o.RootSlot = -1;
+                continue;
+            }
+
+            _roots[kept] = o;
+            o.RootSlot = kept++;
+        }
+
+        _roots.RemoveRange(kept, _roots.Count - kept);
+        _rootHoles = 0;
     }
 
     internal void RegisterComponent(Component component)
@@ -573,6 +627,8 @@ public sealed class Runtime : IDisposable
             obj.ListSlot = -1;
             _objectHoles++;
         }
+
+        RemoveRoot(obj);
 
         // Each level of the tree takes its own stretch of the shared lists: teardown changes the object's own lists.
         int first = _teardownComponents.Count;

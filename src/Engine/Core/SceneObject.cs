@@ -21,7 +21,7 @@ public sealed class SceneObject
         Runtime = runtime;
         Name = name;
         Transform = new Transform(this);
-        Id = runtime.Register(this);
+        Id = runtime.Register(this, root: parent is null);
         if (parent is not null) Transform.SetParent(parent.Transform, false);
     }
 
@@ -31,6 +31,9 @@ public sealed class SceneObject
 
     /// <summary>Its place in the runtime's list of objects; -1 once taken out.</summary>
     internal int ListSlot { get; set; } = -1;
+
+    /// <summary>Its place in the runtime's list of objects without a parent; -1 while it has one.</summary>
+    internal int RootSlot { get; set; } = -1;
 
     public string Name { get; set; }
 

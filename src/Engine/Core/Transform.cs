@@ -163,8 +163,10 @@ public sealed class Transform
         Vector3 worldScale = LossyScale;
         if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
+        bool wasRoot = Parent is null;
         Parent = parent;
         parent?.OwnChildren().Add(this);
+        if (wasRoot != (parent is null)) SceneObject.Runtime.RootChanged(SceneObject);
         if (!_dirty && parent is not null) parent._freshChildren++;
         if (worldPositionStays)
         {

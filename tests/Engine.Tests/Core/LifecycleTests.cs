@@ -260,6 +260,38 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(scenery.IsDestroyed);
     }
 
+    [Fact]
+    public void Scene_change_takes_the_roots_as_they_stand_after_moves_in_the_order_they_were_made()
+    {
+        var keeper = new SceneObject("keeper");
+        SceneObject.DontDestroyOnLoad(keeper);
+        var a = new SceneObject("a");
+        var aChild = new SceneObject("aChild", a);
+        var b = new SceneObject("b");
+        var parked = new SceneObject("parked");
+        var freed = new SceneObject("freed", keeper);
+        var gone = new SceneObject("gone");
+        // Many made and moved under another, as a pool's copies are, between the roots.
+        var holder = new SceneObject("holder");
+        for (int i = 0; i < 200; i++) new SceneObject("part" + i).Transform.SetParent(holder.Transform, false);
+        b.Transform.SetParent(null);
+        parked.Transform.SetParent(keeper.Transform, false);
+        freed.Transform.SetParent(null);
+        aChild.Transform.SetParent(null);
+        SceneObject.Destroy(gone);
+        _runtime.Step(1f / 60);
+        foreach (var obj in new[] { a, aChild, b, freed, holder }) Add(obj, obj.Name);
+        _runtime.Step(1f / 60);
+        _log.Clear();
+
+        _runtime.DestroySceneObjects();
+
+        Assert.Equal(new[] { "a", "aChild", "b", "freed", "holder" }, _log.Where(l => l.EndsWith(".OnDestroy", StringComparison.Ordinal)).Select(l => l[..^".OnDestroy".Length]));
+        Assert.False(keeper.IsDestroyed);
+        Assert.False(parked.IsDestroyed);
+        Assert.Equal(new[] { "keeper", "parked" }, _runtime.Objects.Select(o => o.Name));
+    }
+
     private sealed class StartOnly : Component
     {
         public List<string> Log = null!;
