@@ -21,16 +21,18 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
 
-    // Every object and every started component in creation order. A removed one leaves an empty place
-    // (its slot is known, so taking it out costs nothing), and the places close up now and then.
+    // Every object in creation order. A removed one leaves an empty place (its slot is known, so taking it
+    // out costs nothing), and the places close up now and then.
     private readonly List<SceneObject> _objects = new();
+    // Every started component, in no particular order: the last takes the place of one removed. Each pooled
+    // copy handed out again starts its components anew, so this list churns; the few walks that need creation
+    // order (a search, the application's notifications) sort by it.
     private readonly List<Component> _components = new();
     private int _objectHoles;
     // The objects without a parent, in no particular order, so that a scene change looks at those only.
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _leavingRoots = new();
     private int _rootHoles;
-    private int _componentHoles;
     private readonly List<Component> _newComponents = new();
     // The components the Update pass must visit (those with an Update, and those with a Start or a
     // LateUpdate still waiting to start), and those with a LateUpdate; both in creation order.
@@ -261,10 +263,18 @@ public sealed class Runtime : IDisposable
 
     public T? FindComponent<T>() where T : class
     {
+        T? first = null;
+        long firstMade = long.MaxValue;
         foreach (var c in _components)
         {
-            if (c is not null && !c.IsDestroyed && c.IsActiveAndEnabled && c is T t) return t;
+            if (c.CreationIndex < firstMade && !c.IsDestroyed && c.IsActiveAndEnabled && c is T t)
+            {
+                first = t;
+                firstMade = c.CreationIndex;
+            }
         }
+
+        if (first is not null) return first;
 
         foreach (var c in _newComponents)
         {
@@ -524,7 +534,6 @@ public sealed class Runtime : IDisposable
         if (_objectsDirty && _objectHoles > 64 && _objectHoles * 4 > _objects.Count) CloseUpObjects();
 
         PurgeReborn();
-        if (_componentHoles > 64 && _componentHoles * 4 > _components.Count) CloseUpComponents();
         if (_componentsDirty)
         {
             _newComponents.RemoveAll(static c => c.IsDestroyed);
@@ -557,38 +566,14 @@ public sealed class Runtime : IDisposable
     {
         _updatingLive.Vacate(_updating, c, update: true);
         _lateLive.Vacate(_lateUpdating, c, update: false);
-        if (c.ListSlot < 0) return;
-        _components[c.ListSlot] = null!;
+        int slot = c.ListSlot;
+        if (slot < 0) return;
+        int last = _components.Count - 1;
+        var moved = _components[last];
+        _components[slot] = moved;
+        moved.ListSlot = slot;
+        _components.RemoveAt(last);
         c.ListSlot = -1;
-        _componentHoles++;
-    }
-
-    private void CloseUpComponents()
-    {
-        // A component destroyed without its teardown (its object left the destroyed tree) goes too.
-        // One walk: those before the first hole keep their places and slots.
-        int kept = 0;
-        for (int i = 0; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c is null) continue;
-            if (c.IsDestroyed)
-            {
-                c.ListSlot = -1;
-                continue;
-            }
-
-            if (kept != i)
-            {
-                _components[kept] = c;
-                c.ListSlot = kept;
-            }
-
-            kept++;
-        }
-
-        _components.RemoveRange(kept, _components.Count - kept);
-        _componentHoles = 0;
     }
 
     private void CloseUpObjects()
@@ -679,9 +664,10 @@ public sealed class Runtime : IDisposable
         // A component started again as new is in both lists until the end of the frame.
         foreach (var c in _components)
         {
-            if (c is not null && !c.Reborn) _notifyBuffer.Add(c);
+            if (!c.Reborn) _notifyBuffer.Add(c);
         }
 
+        _notifyBuffer.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
         _notifyBuffer.AddRange(_newComponents);
         foreach (var c in _notifyBuffer)
         {

@@ -27,6 +27,7 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void LateUpdate() => Log.Add($"{Id}.LateUpdate");
         protected internal override void OnDisable() => Log.Add($"{Id}.OnDisable");
         protected internal override void OnDestroy() => Log.Add($"{Id}.OnDestroy");
+        protected internal override void OnApplicationFocus(bool focused) => Log.Add($"{Id}.Focus");
     }
 
     private Probe Add(SceneObject obj, string id, Action<Probe>? onUpdate = null) =>
@@ -412,6 +413,9 @@ public sealed class LifecycleTests : IDisposable
             Assert.Equal(live.Select(o => o.Name + ".Update"), _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
             Assert.Equal(live.Select(o => o.Name + ".LateUpdate"), _log.Where(l => l.EndsWith(".LateUpdate", StringComparison.Ordinal)));
             Assert.Same(live[0].GetComponent<Probe>(), _runtime.FindComponent<Probe>());
+            _log.Clear();
+            _runtime.NotifyFocus(true);
+            Assert.Equal(live.Select(o => o.Name + ".Focus"), _log);
         }
     }
 
