@@ -352,6 +352,9 @@ public sealed class Runtime : IDisposable
         _rootHoles = 0;
     }
 
+    /// <summary>How many creation numbers were handed out: it moves whenever a component is made or started again.</summary>
+    internal long ComponentsNumbered => _nextComponentIndex;
+
     internal void RegisterComponent(Component component)
     {
         component.CreationIndex = _nextComponentIndex++;

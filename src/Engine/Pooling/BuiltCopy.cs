@@ -1,6 +1,7 @@
 namespace Kickway.Engine.Pooling;
 
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kickway.Engine.Core;
 
 /// <summary>
@@ -19,6 +20,10 @@ internal sealed class BuiltCopy
     private readonly SceneObject[] _children;
     private readonly ComponentFlags[] _flags;
     private readonly Turn[] _turns;
+    // Beside each component's flags, its place in creation order among the copy's components, once the copy has
+    // been handed out again: a copy keeps that order for good (each restart numbers them in it), so later
+    // hand-outs put the components in their places instead of sorting them.
+    private ushort[]? _rank;
 
     // Scratch for gathering components in creation order, shared by every copy; a copy made new while
     // another is being made new takes a list of its own.
@@ -67,14 +72,18 @@ internal sealed class BuiltCopy
 
         // Each component in the order the template made them; one may hand its place to a new one.
         var gathered = TakeScratch();
-        Gather(gathered);
+        GatherRanked(gathered);
+        long numbered = root.Runtime.ComponentsNumbered;
+        bool replaced = false;
         for (int i = 0; i < gathered.Count; i++)
         {
             var c = gathered[i];
             if (!c.IsDestroyed) c.OnReuse();
         }
 
-        Gather(gathered);
+        // Mostly no reset made or took away a component: the list stands as gathered.
+        for (int i = 0; i < gathered.Count && !replaced; i++) replaced = gathered[i].IsDestroyed;
+        if (replaced || root.Runtime.ComponentsNumbered != numbered) GatherRanked(gathered);
         root.Runtime.Rebirth(gathered);
         GiveBack(gathered);
         return true;
@@ -157,6 +166,81 @@ internal sealed class BuiltCopy
         }
 
         gathered.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
+    }
+
+    // The same list as Gather's, by the kept ranks while the copy holds just the components it was built with.
+    private void GatherRanked(List<Component> gathered)
+    {
+        if (_rank is not null && PlaceByRank(gathered)) return;
+        Gather(gathered);
+        if (gathered.Count == _flags.Length && gathered.Count <= ushort.MaxValue) KeepRanks(gathered);
+    }
+
+    private bool PlaceByRank(List<Component> gathered)
+    {
+        var rank = _rank!;
+        gathered.Clear();
+        CollectionsMarshal.SetCount(gathered, rank.Length);
+        var places = CollectionsMarshal.AsSpan(gathered);
+        int k = 0;
+        foreach (ref readonly var node in _nodes.AsSpan())
+        {
+            var list = node.Object.ComponentList;
+            if (list.Count != node.ComponentCount) return Abandon(gathered);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.IsDestroyed) return Abandon(gathered);
+                places[rank[k++]] = c;
+            }
+        }
+
+        long last = long.MinValue;
+        foreach (var c in places)
+        {
+            if (c is null || c.CreationIndex <= last) return Abandon(gathered);
+            last = c.CreationIndex;
+        }
+
+        return true;
+    }
+
+    private static bool Abandon(List<Component> gathered)
+    {
+        gathered.Clear();
+        return false;
+    }
+
+    // Each component's place in the creation-ordered list, kept in tree order.
+    private void KeepRanks(List<Component> ordered)
+    {
+        foreach (ref readonly var node in _nodes.AsSpan())
+        {
+            if (node.Object.ComponentList.Count != node.ComponentCount) return;
+        }
+
+        var rank = _rank ?? new ushort[_flags.Length];
+        int k = 0;
+        foreach (ref readonly var node in _nodes.AsSpan())
+        {
+            var list = node.Object.ComponentList;
+            for (int i = 0; i < list.Count; i++) rank[k++] = (ushort)PlaceOf(ordered, list[i].CreationIndex);
+        }
+
+        _rank = rank;
+    }
+
+    private static int PlaceOf(List<Component> ordered, long creationIndex)
+    {
+        int lo = 0, hi = ordered.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (ordered[mid].CreationIndex < creationIndex) lo = mid + 1;
+            else hi = mid;
+        }
+
+        return lo;
     }
 
     private static List<Component> TakeScratch()

@@ -184,4 +184,48 @@ public class FreshSpawnTests
         runtime.Step(Frame);
         Assert.Equal(2, pool.LiveCopies(template));
     }
+
+    /// <summary>Adds a counter to its object each time the copy is made new again.</summary>
+    private sealed class Grower : Component
+    {
+        public List<string>? Log;
+
+        protected internal override void OnReuse() => SceneObject.AddComponent<Counter>(c => { c.Log = Log; c.Label = "grown"; });
+    }
+
+    // Built by hand, the children's components made before the root's: creation order is not tree order.
+    private static Template BuiltBackwards(List<string> log, bool grows) => new("Backwards", runtime =>
+    {
+        var root = new SceneObject(runtime, "Root");
+        var child = new SceneObject(runtime, "Child", root);
+        child.AddComponent<Counter>(c => { c.Log = log; c.Label = "child"; });
+        new SceneObject(runtime, "Leaf", child).AddComponent<Counter>(c => { c.Log = log; c.Label = "leaf"; });
+        root.AddComponent<Counter>(c => { c.Log = log; c.Label = "root"; });
+        if (grows) root.AddComponent<Grower>(g => g.Log = log);
+        return root;
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_built_out_of_tree_order_starts_again_in_the_order_it_was_made_each_time_it_is_handed_out(bool resetAddsOne)
+    {
+        using var runtime = new Runtime();
+        var log = new List<string>();
+        var template = BuiltBackwards(log, resetAddsOne);
+        var first = runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+        string[] made = ["child", "leaf", "root"];
+        for (int round = 0; round < 4; round++)
+        {
+            var copy = round == 0 ? first : runtime.Pool.SpawnFresh(template, Vector3.Zero, Quaternion.Identity);
+            runtime.Step(Frame);
+            // A reset that adds a component leaves a copy that is no longer as built: the one after is new.
+            var expected = resetAddsOne && round % 2 == 1 ? [.. made, "grown"] : made;
+            Assert.Equal(expected.Select(l => "start " + l).Concat(expected.Select(l => "update " + l)), log);
+            if (!resetAddsOne) Assert.Same(first, copy);
+            runtime.Pool.Despawn(copy);
+            runtime.Step(Frame);
+            log.Clear();
+        }
+    }
 }
