@@ -6,10 +6,10 @@ using Kickway.Engine.Core;
 /// <summary>
 /// A volume's world box as last worked out, with the local change counts of every transform from the
 /// volume up to its root at that moment, to bound safely where the box can be now without working it
-/// out: while only the volume's own transform has turned (a coin spinning), the box stays within the
-/// ball about its origin that held it. The bound is looser than any rounding of the exact computation,
-/// so a volume it keeps away from everything could not have touched anything; whatever it lets through
-/// is worked out exactly as before.
+/// out: while only the root has slid (a road scrolling) and the volume's own transform has turned (a coin
+/// spinning), the box stays within the box it had, or the ball about its origin that held it, slid as far
+/// as the root. The bound is looser than any rounding of the exact computation, so a volume it keeps away
+/// from everything could not have touched anything; whatever it lets through is worked out exactly as before.
 /// </summary>
 internal struct ReachSnapshot
 {
@@ -17,7 +17,7 @@ internal struct ReachSnapshot
 
     private Transform? _root;
     private long _counts;
-    private int _rootMoves;
+    private Vector3 _rootPosition;
     private int _turns;
     private int _topology;
     private bool _held;
@@ -29,16 +29,8 @@ internal struct ReachSnapshot
     /// <summary>Remembers <paramref name="box"/>, just worked out from the transform whose origin is <paramref name="origin"/>.</summary>
     public void Take(Transform transform, in Bounds box, Vector3 origin, int topology)
     {
-        // While the root moves (a road scrolling) no bound is given: the walk up to it is put off until it stands still.
-        if (_root is not null && _root.MoveCount != _rootMoves)
-        {
-            _rootMoves = _root.MoveCount;
-            _held = false;
-            return;
-        }
-
         _root = Walk(transform, out _counts);
-        _rootMoves = _root.MoveCount;
+        _rootPosition = _root.LocalPosition;
         _turns = transform.TurnCount;
         _topology = topology;
         _held = true;
@@ -51,32 +43,46 @@ internal struct ReachSnapshot
     public bool TryBound(Transform transform, int topology, out Bounds bound)
     {
         bound = default;
-        // A road scrolling moves its root every frame: answered before walking up to it.
-        if (!_held || topology != _topology || _root!.MoveCount != _rootMoves) return false;
+        if (!_held || topology != _topology) return false;
         if (Walk(transform, out long counts) != _root || counts != _counts) return false;
+        // A root has no parent: its position is where it carries everything under it.
+        Vector3 slide = _root.LocalPosition - _rootPosition;
+        bool turned = transform.TurnCount != _turns;
+        // Neither slid nor turned: then nothing moved and the box is current, unless the version moved for nothing.
+        if (!turned && slide == Vector3.Zero) return false;
+        float magnitude = MathF.Max(Bounds.MaxAbs(_box.Min), Bounds.MaxAbs(_box.Max))
+            + Bounds.MaxAbs(_rootPosition) + Bounds.MaxAbs(_root.LocalPosition);
+        if (!turned)
+        {
+            float slack = Bounds.RoundingSlack(magnitude);
+            if (!float.IsFinite(slack)) return false;
+            bound = new Bounds(_box.Min + slide - new Vector3(slack), _box.Max + slide + new Vector3(slack));
+            return true;
+        }
+
         Vector3 far = Vector3.Max(_box.Max - _origin, _origin - _box.Min);
         float reach = far.Length();
-        float margin = Bounds.RoundingSlack(Bounds.MaxAbs(_origin) + reach);
-        // Not turned either: then nothing moved and the box is current, unless the version moved for nothing.
-        if (!float.IsFinite(margin) || transform.TurnCount == _turns) return false;
+        float margin = Bounds.RoundingSlack(magnitude + reach);
+        if (!float.IsFinite(margin)) return false;
         if (_square == 0) _square = transform.Parent is null || IsSquare(transform.Parent.WorldMatrix) ? (sbyte)1 : (sbyte)-1;
         if (_square < 0) return false;
-        bound = Bounds.FromCenter(_origin, new Vector3(reach * (1f + 1e-4f) + margin));
+        bound = Bounds.FromCenter(_origin + slide, new Vector3(reach * (1f + 1e-4f) + margin));
         return true;
     }
 
     // The root, and the sum of the local change counts that must not have moved for the bound to hold:
-    // every move and change of scale or parent from the volume up to the root, and every turn but the
-    // volume's own. Counts only grow, so over one chain of parents (a change of parent anywhere also
-    // changes the topology) an equal sum means none of them moved.
+    // every change of scale or parent from the volume up to the root, every move but the root's, and every
+    // turn but the volume's own. Counts only grow, so over one chain of parents (a change of parent anywhere
+    // also changes the topology) an equal sum means none of them moved.
     private static Transform Walk(Transform transform, out long counts)
     {
-        counts = (long)transform.MoveCount + transform.FrameCount;
+        counts = transform.FrameCount;
         var node = transform;
         while (node.Parent is { } parent)
         {
+            counts += node.MoveCount;
             node = parent;
-            counts += (long)node.MoveCount + node.TurnCount + node.FrameCount;
+            counts += (long)node.TurnCount + node.FrameCount;
         }
 
         return node;

@@ -37,6 +37,7 @@ public class ReachTests
                 else
                 {
                     item.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1f, 1f, _random.Next(1, 3)); c.IsTrigger = i % 2 == 0; });
+                    if (i % 5 == 1) Stepping.Add(item.Transform);
                 }
             }
 
@@ -58,13 +59,25 @@ public class ReachTests
 
         public List<Transform> Movers { get; } = new();
 
-        /// <summary>The road scrolls by half and quarter units (and starts over) or stands still, coins turn, movers step about the grid.</summary>
+        /// <summary>Items that step sideways on the road now and then, while it scrolls or stands.</summary>
+        public List<Transform> Stepping { get; } = new();
+
+        /// <summary>
+        /// The road scrolls by half and quarter units (and starts over) or stands still, coins turn, movers step
+        /// about the grid; now and then some items step a unit sideways and the segment a unit along the road.
+        /// </summary>
         public void Advance(int frame)
         {
             // Still for three frames in six, when only the coins turn.
             if (frame % 6 < 3) Root.Transform.Position = frame % 80 == 1 ? Vector3.Zero : Root.Transform.Position + new Vector3(0f, 0f, frame % 2 == 0 ? -0.5f : -0.25f);
             foreach (var t in Turning) t.LocalRotation *= Rotations.Euler(0f, 7f, 0f);
             foreach (var t in Movers) t.Position = new Vector3(_random.Next(-3, 4) * 0.5f, _random.Next(0, 3) * 0.5f, _random.Next(-4, 40) * 0.5f);
+            if (frame % 5 == 2)
+            {
+                foreach (var t in Stepping) t.LocalPosition += new Vector3(frame % 10 == 2 ? 1f : -1f, 0f, 0f);
+            }
+
+            if (frame % 40 == 17) Root.Transform.Find("segment")!.LocalPosition += new Vector3(0f, 0f, frame % 80 == 17 ? 1f : -1f);
             if (frame % 50 == 25) Root.Transform.Find("segment")!.SceneObject.SetActive(frame % 100 != 25);
         }
 
