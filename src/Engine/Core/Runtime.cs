@@ -144,9 +144,8 @@ public sealed class Runtime : IDisposable
         int count = _updating.Count;
         bool startedAny = false;
         var updateLive = _updatingLive.Flags;
-        for (int i = 0; i < count; i++)
+        for (int i = PassFlags.NextLive(updateLive, 0, count); i >= 0; i = PassFlags.NextLive(updateLive, i + 1, count))
         {
-            if (!updateLive[i]) continue;
             var c = _updating[i];
             if (!c.EnabledCalled || c.IsDestroyed || c.Reborn)
             {
@@ -178,9 +177,8 @@ public sealed class Runtime : IDisposable
         // 6. LateUpdate
         count = _lateUpdating.Count;
         var lateLive = _lateLive.Flags;
-        for (int i = 0; i < count; i++)
+        for (int i = PassFlags.NextLive(lateLive, 0, count); i >= 0; i = PassFlags.NextLive(lateLive, i + 1, count))
         {
-            if (!lateLive[i]) continue;
             var c = _lateUpdating[i];
             if (!c.EnabledCalled || c.IsDestroyed || c.Reborn)
             {

@@ -344,15 +344,22 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(survivors.Skip(1).Append(late).Select(o => o.Name + ".Update"), _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void A_component_switched_back_on_mid_frame_updates_only_if_its_turn_is_still_to_come()
+    // With long stretches of parked components (switched off, as a road's coins not yet shown) between them,
+    // which the passes step over many at once.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    public void A_component_switched_back_on_mid_frame_updates_only_if_its_turn_is_still_to_come(int parked)
     {
         var early = new SceneObject("early");
         var late = new SceneObject("late");
         SceneObject? switchOn = null;
         Add(new SceneObject("switch"), "s", _ => switchOn?.SetActive(true));
+        Park(parked);
         var before = Add(early, "early");
+        Park(parked);
         var after = Add(late, "late");
+        Park(parked);
         _runtime.Step(1f / 60);
         // Switched off, both are passed over for a few frames before coming back.
         early.SetActive(false);
@@ -376,5 +383,15 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "s.Update", "early.Update", "late.Update", "s2.Update" }, _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
         Assert.NotNull(before);
         Assert.NotNull(after);
+    }
+
+    private void Park(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new SceneObject($"parked{i}");
+            Add(obj, $"parked{i}");
+            obj.SetActive(false);
+        }
     }
 }
