@@ -23,6 +23,10 @@ internal struct ReachSnapshot
     private bool _held;
     private Bounds _box;
     private Vector3 _origin;
+    // The largest coordinate the box and the root had: what the rounding margin grows with.
+    private float _magnitude;
+    // How far the box reaches from the origin, worked out when first asked (NaN until then).
+    private float _reach;
     // Whether the parent's matrix turns a child's shape rigidly: 0 not yet asked, 1 yes, -1 no.
     private sbyte _square;
 
@@ -33,9 +37,11 @@ internal struct ReachSnapshot
         _rootPosition = _root.LocalPosition;
         _turns = transform.TurnCount;
         _topology = topology;
-        _held = true;
         _box = box;
         _origin = origin;
+        _magnitude = MathF.Max(Bounds.MaxAbs(box.Min), Bounds.MaxAbs(box.Max)) + Bounds.MaxAbs(_rootPosition);
+        _held = float.IsFinite(_magnitude);
+        _reach = float.NaN;
         _square = 0;
     }
 
@@ -46,12 +52,12 @@ internal struct ReachSnapshot
         if (!_held || topology != _topology) return false;
         if (Walk(transform, out long counts) != _root || counts != _counts) return false;
         // A root has no parent: its position is where it carries everything under it.
-        Vector3 slide = _root.LocalPosition - _rootPosition;
+        Vector3 rootNow = _root.LocalPosition;
+        Vector3 slide = rootNow - _rootPosition;
         bool turned = transform.TurnCount != _turns;
         // Neither slid nor turned: then nothing moved and the box is current, unless the version moved for nothing.
         if (!turned && slide == Vector3.Zero) return false;
-        float magnitude = MathF.Max(Bounds.MaxAbs(_box.Min), Bounds.MaxAbs(_box.Max))
-            + Bounds.MaxAbs(_rootPosition) + Bounds.MaxAbs(_root.LocalPosition);
+        float magnitude = _magnitude + Bounds.MaxAbs(rootNow);
         if (!turned)
         {
             float slack = Bounds.RoundingSlack(magnitude);
@@ -60,13 +66,12 @@ internal struct ReachSnapshot
             return true;
         }
 
-        Vector3 far = Vector3.Max(_box.Max - _origin, _origin - _box.Min);
-        float reach = far.Length();
-        float margin = Bounds.RoundingSlack(magnitude + reach);
+        if (float.IsNaN(_reach)) _reach = Vector3.Max(_box.Max - _origin, _origin - _box.Min).Length();
+        float margin = Bounds.RoundingSlack(magnitude + _reach);
         if (!float.IsFinite(margin)) return false;
         if (_square == 0) _square = transform.Parent is null || IsSquare(transform.Parent.WorldMatrix) ? (sbyte)1 : (sbyte)-1;
         if (_square < 0) return false;
-        bound = Bounds.FromCenter(_origin + slide, new Vector3(reach * (1f + 1e-4f) + margin));
+        bound = Bounds.FromCenter(_origin + slide, new Vector3(_reach * (1f + 1e-4f) + margin));
         return true;
     }
 
