@@ -56,22 +56,52 @@ public sealed class Transform
 
     internal int FrameCount { get; private set; }
 
+    // Static contact volumes at rest on this transform's object (in all, and those still held by their box),
+    // and on it and under it: a change here that could move one wakes them.
+    internal int RestingOwn { get; set; }
+
+    internal int RestingOwnBoxes { get; set; }
+
+    internal int RestingBelow { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localDirty = true; MoveCount++; MarkDirty(); }
+        set
+        {
+            _localPosition = value;
+            _localDirty = true;
+            MoveCount++;
+            // A root carries its volumes along: their rest holds wherever it slides.
+            if (RestingBelow != 0 && Parent is not null) Resting.WakeUnder(this);
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localDirty = true; TurnCount++; MarkDirty(); }
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            _localDirty = true;
+            TurnCount++;
+            if (RestingOwnBoxes != 0 || RestingBelow != RestingOwn) Resting.Turned(this);
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _localDirty = true; FrameCount++; MarkDirty(); }
+        set
+        {
+            _localScale = value;
+            _localDirty = true;
+            FrameCount++;
+            if (RestingBelow != 0) Resting.WakeUnder(this);
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -155,6 +185,9 @@ public sealed class Transform
         {
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
         }
+
+        // Woken while still under the old parent, whose counts they leave.
+        if (RestingBelow != 0) Resting.WakeUnder(this);
 
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
@@ -256,16 +289,20 @@ public sealed class Transform
         _localScale = scale;
         _localDirty = true;
         FrameCount++;
+        if (RestingBelow != 0) Resting.WakeUnder(this);
         MarkDirty();
     }
 
     internal void DetachForDestroy()
     {
+        if (RestingBelow != 0) Resting.WakeUnder(this);
         if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
         Parent = null;
         FrameCount++;
     }
+
+    private Physics.RestingVolumes Resting => SceneObject.Runtime.Physics.Resting;
 
     private void MarkDirty()
     {

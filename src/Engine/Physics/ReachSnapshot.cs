@@ -53,26 +53,64 @@ internal struct ReachSnapshot
         if (Walk(transform, out long counts) != _root || counts != _counts) return false;
         // A root has no parent: its position is where it carries everything under it.
         Vector3 rootNow = _root.LocalPosition;
-        Vector3 slide = rootNow - _rootPosition;
         bool turned = transform.TurnCount != _turns;
         // Neither slid nor turned: then nothing moved and the box is current, unless the version moved for nothing.
-        if (!turned && slide == Vector3.Zero) return false;
-        float magnitude = _magnitude + Bounds.MaxAbs(rootNow);
-        if (!turned)
+        if (!turned && rootNow == _rootPosition) return false;
+        if (turned && !TurnsRigidly(transform)) return false;
+        return SlidBound(_box, _origin, turned ? Reach() : float.NaN, _magnitude, _rootPosition, rootNow, out bound);
+    }
+
+    /// <summary>
+    /// What the resting set keeps of a volume whose box this snapshot holds now (just worked out, still
+    /// current, or just bounded): false when it cannot be kept so.
+    /// </summary>
+    public bool TryRest(Transform transform, int topology, Collider volume, out RestingVolume rest)
+    {
+        rest = default;
+        if (!_held || topology != _topology) return false;
+        bool turned = transform.TurnCount != _turns;
+        if (turned && !TurnsRigidly(transform)) return false;
+        rest = new RestingVolume(volume, _root!, _box, _origin, turned ? Reach() : float.NaN, _magnitude, _rootPosition);
+        return true;
+    }
+
+    /// <summary>
+    /// The box around where a volume can be, from its box (or, with a reach, the ball about its origin that
+    /// held the box: it has turned) when the root stood at <paramref name="rootThen"/>, with the root now at
+    /// <paramref name="rootNow"/>; false when the margin cannot be worked out.
+    /// </summary>
+    internal static bool SlidBound(in Bounds box, Vector3 origin, float reach, float magnitude, Vector3 rootThen, Vector3 rootNow, out Bounds bound)
+    {
+        Vector3 slide = rootNow - rootThen;
+        float size = magnitude + Bounds.MaxAbs(rootNow);
+        if (float.IsNaN(reach))
         {
-            float slack = Bounds.RoundingSlack(magnitude);
-            if (!float.IsFinite(slack)) return false;
-            bound = new Bounds(_box.Min + slide - new Vector3(slack), _box.Max + slide + new Vector3(slack));
-            return true;
+            float slack = Bounds.RoundingSlack(size);
+            bound = new Bounds(box.Min + slide - new Vector3(slack), box.Max + slide + new Vector3(slack));
+            return float.IsFinite(slack);
         }
 
-        if (float.IsNaN(_reach)) _reach = Vector3.Max(_box.Max - _origin, _origin - _box.Min).Length();
-        float margin = Bounds.RoundingSlack(magnitude + _reach);
-        if (!float.IsFinite(margin)) return false;
-        if (_square == 0) _square = transform.Parent is null || IsSquare(transform.Parent.WorldMatrix) ? (sbyte)1 : (sbyte)-1;
-        if (_square < 0) return false;
-        bound = Bounds.FromCenter(_origin + slide, new Vector3(_reach * (1f + 1e-4f) + margin));
-        return true;
+        float margin = Bounds.RoundingSlack(size + reach);
+        bound = Bounds.FromCenter(origin + slide, new Vector3(reach * (1f + 1e-4f) + margin));
+        return float.IsFinite(margin);
+    }
+
+    /// <summary>How far a box reaches from an origin: the radius of the ball about it that holds the box however it turns.</summary>
+    internal static float ReachOf(in Bounds box, Vector3 origin) => Vector3.Max(box.Max - origin, origin - box.Min).Length();
+
+    /// <summary>Whether a volume's shape turned under its parent stays the same shape in the world.</summary>
+    internal static bool TurnsRigidlyUnder(Transform transform) => transform.Parent is null || IsSquare(transform.Parent.WorldMatrix);
+
+    private float Reach()
+    {
+        if (float.IsNaN(_reach)) _reach = ReachOf(_box, _origin);
+        return _reach;
+    }
+
+    private bool TurnsRigidly(Transform transform)
+    {
+        if (_square == 0) _square = TurnsRigidlyUnder(transform) ? (sbyte)1 : (sbyte)-1;
+        return _square > 0;
     }
 
     // The root, and the sum of the local change counts that must not have moved for the bound to hold:

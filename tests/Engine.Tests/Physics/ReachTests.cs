@@ -31,13 +31,23 @@ public class ReachTests
                 item.Transform.LocalPosition = new Vector3(_random.Next(-3, 4), _random.Next(0, 2), _random.Next(0, 60));
                 if (i % 3 == 0)
                 {
-                    item.AddComponent<SphereCollider>(c => { c.Radius = 0.5f; c.Center = new Vector3(0f, 1f, 0f); c.IsTrigger = true; });
+                    // Some off the axis they turn about, so that turning moves them.
+                    var center = new Vector3(i % 2 == 0 ? 0.5f : 0f, 1f, 0f);
+                    item.AddComponent<SphereCollider>(c => { c.Radius = 0.5f; c.Center = center; c.IsTrigger = true; });
                     Turning.Add(item.Transform);
                 }
                 else
                 {
                     item.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1f, 1f, _random.Next(1, 3)); c.IsTrigger = i % 2 == 0; });
                     if (i % 5 == 1) Stepping.Add(item.Transform);
+                    if (i % 11 == 4)
+                    {
+                        // A long box with an arm beside it, swung round now and then.
+                        var arm = new SceneObject(Runtime, $"arm{i}", item);
+                        arm.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+                        arm.AddComponent<BoxCollider>();
+                        Swinging.Add(item.Transform);
+                    }
                 }
             }
 
@@ -62,9 +72,13 @@ public class ReachTests
         /// <summary>Items that step sideways on the road now and then, while it scrolls or stands.</summary>
         public List<Transform> Stepping { get; } = new();
 
+        /// <summary>Items with an arm that swing a quarter turn now and then.</summary>
+        public List<Transform> Swinging { get; } = new();
+
         /// <summary>
         /// The road scrolls by half and quarter units (and starts over) or stands still, coins turn, movers step
-        /// about the grid; now and then some items step a unit sideways and the segment a unit along the road.
+        /// about the grid; now and then some items step a unit sideways or swing round, and the segment steps a
+        /// unit along the road.
         /// </summary>
         public void Advance(int frame)
         {
@@ -75,6 +89,11 @@ public class ReachTests
             if (frame % 5 == 2)
             {
                 foreach (var t in Stepping) t.LocalPosition += new Vector3(frame % 10 == 2 ? 1f : -1f, 0f, 0f);
+            }
+
+            if (frame % 12 == 6)
+            {
+                foreach (var t in Swinging) t.LocalRotation *= Rotations.Euler(0f, 90f, 0f);
             }
 
             if (frame % 40 == 17) Root.Transform.Find("segment")!.LocalPosition += new Vector3(0f, 0f, frame % 80 == 17 ? 1f : -1f);
@@ -92,10 +111,12 @@ public class ReachTests
     {
         using var road = new Road(seed);
         int found = 0;
+        int rested = 0;
         for (int frame = 0; frame < Frames; frame++)
         {
             road.Advance(frame);
             road.Runtime.Step(PhysicsScene.Frame);
+            rested = Math.Max(rested, road.Runtime.Physics.RestingCount);
 
             var expected = PlainContacts(road.Runtime);
             var actual = road.Runtime.Physics.Contacts.Select(c => c.Id).ToList();
@@ -104,6 +125,7 @@ public class ReachTests
         }
 
         Assert.True(found > Frames, $"the movers met too little of the road to prove anything ({found} contacts)");
+        Assert.True(rested > 20, $"too few volumes came to rest to prove anything ({rested})");
     }
 
     [Theory]
