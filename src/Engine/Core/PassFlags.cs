@@ -53,9 +53,14 @@ internal sealed class PassFlags
                 continue;
             }
 
-            list[kept] = c;
-            Flags[kept] = Flags[i];
-            SetSlot(c, kept, update);
+            // Nothing before it went: it keeps its place, flag and slot.
+            if (kept != i)
+            {
+                list[kept] = c;
+                Flags[kept] = Flags[i];
+                SetSlot(c, kept, update);
+            }
+
             kept++;
         }
 

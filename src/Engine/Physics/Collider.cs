@@ -100,7 +100,8 @@ public abstract class Collider : Component
         WorldBounds = ComputeWorldBounds(world);
         _boundsTransformVersion = version;
         _boundsShapeVersion = _shapeVersion;
-        _reach.Take(Transform, WorldBounds, world.Translation, Runtime.Physics.BodyTopologyVersion);
+        // A volume at rest is held by what the resting set keeps; an older snapshot never passes for a newer one.
+        if (RestSlot < 0) _reach.Take(Transform, WorldBounds, world.Translation, Runtime.Physics.BodyTopologyVersion);
     }
 
     /// <summary>

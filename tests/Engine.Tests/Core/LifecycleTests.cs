@@ -308,6 +308,51 @@ public sealed class LifecycleTests : IDisposable
             _log);
     }
 
+    // Enough of them, and their places in the Update pass are taken out together.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(100)]
+    public void Components_started_in_the_pass_without_an_Update_start_once_however_often_switched_on(int dormantCount)
+    {
+        var dormant = new List<SceneObject>();
+        bool wake = false;
+        Add(new SceneObject("first"), "a", _ =>
+        {
+            if (!wake) return;
+            foreach (var d in dormant) d.SetActive(true);
+        });
+        for (int i = 0; i < dormantCount; i++)
+        {
+            var d = new SceneObject("d" + i);
+            d.SetActive(false);
+            d.AddComponent<StartOnly>(c => c.Log = _log);
+            dormant.Add(d);
+        }
+
+        Add(new SceneObject("last"), "b");
+        _runtime.Step(1f / 60);
+        _log.Clear();
+
+        wake = true;
+        _runtime.Step(1f / 60);
+        Assert.Equal(new[] { "a.Update" }.Concat(Enumerable.Repeat("s.Start", dormantCount)).Append("b.Update"), Calls());
+
+        // Off, then on again from the first updater's turn, twice over: no Start again, the updaters in order.
+        for (int round = 0; round < 2; round++)
+        {
+            wake = false;
+            foreach (var d in dormant) d.SetActive(false);
+            _runtime.Step(1f / 60);
+            _log.Clear();
+            wake = true;
+            _runtime.Step(1f / 60);
+            _runtime.Step(1f / 60);
+            Assert.Equal(new[] { "a.Update", "b.Update", "a.Update", "b.Update" }, Calls());
+        }
+
+        IEnumerable<string> Calls() => _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal) || l == "s.Start");
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(400)]
