@@ -197,7 +197,7 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component)
     {
-        _components.Remove(component);
+        if (_components.Remove(component)) component.Detached();
         Runtime.Ui.Changed();
     }
 

@@ -64,6 +64,16 @@ public sealed class Transform
 
     internal int RestingBelow { get; set; }
 
+    // Contact volumes on this transform's object and under it: moving a subtree without any to another
+    // parent changes no volume's chain up to its root, nor the body it moves with.
+    internal int CollidersBelow { get; private set; }
+
+    /// <summary>A contact volume joined (+1) or left (-1) this transform's object.</summary>
+    internal void CountCollider(int change)
+    {
+        for (var t = this; t is not null; t = t.Parent) t.CollidersBelow += change;
+    }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -194,8 +204,11 @@ public sealed class Transform
         Vector3 worldScale = LossyScale;
         if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
+        int colliders = CollidersBelow;
+        if (colliders != 0) Parent?.CountCollider(-colliders);
         Parent = parent;
         parent?._children.Add(this);
+        if (colliders != 0) parent?.CountCollider(colliders);
         if (!_dirty && parent is not null) parent._freshChildren++;
         if (worldPositionStays)
         {
@@ -208,7 +221,7 @@ public sealed class Transform
         FrameCount++;
         MarkDirty();
         SceneObject.Runtime.Ui.Changed();
-        SceneObject.Runtime.Physics.BodyTopologyChanged();
+        if (colliders != 0) SceneObject.Runtime.Physics.BodyTopologyChanged();
         SceneObject.OnParentChanged();
     }
 
@@ -298,6 +311,7 @@ public sealed class Transform
         if (RestingBelow != 0) Resting.WakeUnder(this);
         if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
+        if (CollidersBelow != 0) Parent?.CountCollider(-CollidersBelow);
         Parent = null;
         FrameCount++;
     }

@@ -154,6 +154,10 @@ public abstract class Collider : Component
     /// <summary>Nearest entry of the ray (unit direction) into the volume; a ray starting inside does not hit.</summary>
     internal abstract bool IntersectRay(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal);
 
+    internal override void Attached() => Transform.CountCollider(1);
+
+    internal override void Detached() => Transform.CountCollider(-1);
+
     protected internal sealed override void OnEnable() => Runtime.Physics.Register(this);
 
     protected internal sealed override void OnDisable() => Runtime.Physics.Unregister(this);

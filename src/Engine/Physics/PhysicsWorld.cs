@@ -42,7 +42,8 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Bumped whenever a volume's attached body could change: a body added, enabled, disabled or
-    /// destroyed, or any object moved to another parent. Volumes look their body up again then.
+    /// destroyed, or an object with volumes on it or under it moved to another parent. Volumes look
+    /// their body up again then.
     /// </summary>
     internal int BodyTopologyVersion { get; private set; }
 
@@ -176,7 +177,8 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            _awake[kept++] = c;
+            if (kept != i) _awake[kept] = c;
+            kept++;
             if (!c.IsActiveAndEnabled) continue;
             c.RefreshBody();
             if (c.Body is null)

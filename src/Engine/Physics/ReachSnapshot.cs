@@ -115,7 +115,7 @@ internal struct ReachSnapshot
 
     // The root, and the sum of the local change counts that must not have moved for the bound to hold:
     // every change of scale or parent from the volume up to the root, every move but the root's, and every
-    // turn but the volume's own. Counts only grow, so over one chain of parents (a change of parent anywhere
+    // turn but the volume's own. Counts only grow, so over one chain of parents (a change of parent anywhere on it
     // also changes the topology) an equal sum means none of them moved.
     private static Transform Walk(Transform transform, out long counts)
     {
