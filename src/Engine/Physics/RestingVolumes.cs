@@ -61,12 +61,7 @@ internal sealed class RestingVolumes
     public void WakeUnder(Transform transform)
     {
         if (transform.RestingOwn > 0) WakeOwn(transform);
-        if (transform.RestingBelow == transform.RestingOwn) return;
-        var children = transform.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (children[i].RestingBelow > 0) WakeUnder(children[i]);
-        }
+        WakeChildren(transform);
     }
 
     /// <summary>
@@ -93,6 +88,11 @@ internal sealed class RestingVolumes
             }
         }
 
+        WakeChildren(transform);
+    }
+
+    private void WakeChildren(Transform transform)
+    {
         if (transform.RestingBelow == transform.RestingOwn) return;
         var children = transform.Children;
         for (int i = 0; i < children.Count; i++)
