@@ -222,7 +222,7 @@ public sealed class SceneObject
             else Runtime.Deactivate(c);
         }
 
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActive();
     }
 }

@@ -37,6 +37,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as the list itself: walks over whole trees (switching a segment on) index it without an interface call.</summary>
+    internal List<Transform> ChildList => _children;
+
     public int ChildCount => _children.Count;
 
     /// <summary>Its object lays out an interface element, so its own changes move the interface.</summary>

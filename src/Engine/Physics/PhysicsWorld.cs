@@ -18,7 +18,7 @@ public sealed class PhysicsWorld
     private int _left;
     private readonly List<Rigidbody> _bodies = new();
     // The registered volumes not at rest, in no particular order: the contacts are sorted by pair in the end.
-    private readonly List<Collider> _awake = new();
+    private readonly List<Collider> _awake = new(256);
     private readonly RestingVolumes _resting;
     // Steps a woken volume waits before it may rest again.
     private const int RestAfterWaking = 4;

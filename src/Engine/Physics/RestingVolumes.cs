@@ -11,7 +11,8 @@ using Kickway.Engine.Core;
 internal sealed class RestingVolumes
 {
     private readonly Action<Collider> _woken;
-    private RestingVolume[] _rest = new RestingVolume[64];
+    // Room for a long road's volumes from the start: growing in the middle of a run would allocate.
+    private RestingVolume[] _rest = new RestingVolume[256];
 
     public RestingVolumes(Action<Collider> woken) => _woken = woken;
 
@@ -94,7 +95,7 @@ internal sealed class RestingVolumes
     private void WakeChildren(Transform transform)
     {
         if (transform.RestingBelow == transform.RestingOwn) return;
-        var children = transform.Children;
+        var children = transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i].RestingBelow > 0) WakeUnder(children[i]);
