@@ -223,11 +223,22 @@ public sealed class PhysicsWorld
 
         _static.Clear();
         if (_movingCount == 0) return;
-        // Those that came to rest just now were held against the movers above.
+        // Those that came to rest just now were held against the movers above. Most share one root (the road).
+        Core.Transform? root = null;
+        Vector128<float> rootNow = default;
+        float rootSize = 0f;
         for (int i = 0; i < resting; i++)
         {
             ref readonly var rest = ref _resting[i];
-            if (rest.TryBound(out var bound) && !MayTouchMoving(bound)) continue;
+            if (!ReferenceEquals(rest.Root, root))
+            {
+                root = rest.Root;
+                var at = root.LocalPosition;
+                rootNow = at.AsVector128Unsafe();
+                rootSize = Bounds.MaxAbs(at);
+            }
+
+            if (rest.TryBound(rootNow, rootSize, out var min, out var max) && !MayTouchMoving(min, max)) continue;
             var c = rest.Volume;
             c.RefreshBounds();
             if (MayTouchMoving(c.WorldBounds)) _active.Add(c);
@@ -251,10 +262,10 @@ public sealed class PhysicsWorld
 
     // The box around them all first: most of a road lies outside it. Each test is the closed one of
     // Bounds.Touches, made on three lanes at once.
-    private bool MayTouchMoving(in Bounds bound)
+    private bool MayTouchMoving(in Bounds bound) => MayTouchMoving(bound.Min.AsVector128Unsafe(), bound.Max.AsVector128Unsafe());
+
+    private bool MayTouchMoving(Vector128<float> min, Vector128<float> max)
     {
-        var min = bound.Min.AsVector128Unsafe();
-        var max = bound.Max.AsVector128Unsafe();
         if (Apart(min, max, _unionMin, _unionMax)) return false;
         for (int i = 0; i < _movingCount; i++)
         {

@@ -1,6 +1,7 @@
 namespace Kickway.Engine.Physics;
 
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Kickway.Engine.Core;
 
 /// <summary>
@@ -81,17 +82,34 @@ internal struct ReachSnapshot
     /// </summary>
     internal static bool SlidBound(in Bounds box, Vector3 origin, float reach, float magnitude, Vector3 rootThen, Vector3 rootNow, out Bounds bound)
     {
-        Vector3 slide = rootNow - rootThen;
-        float size = magnitude + Bounds.MaxAbs(rootNow);
+        bool held = SlidBound(
+            box.Min.AsVector128Unsafe(), box.Max.AsVector128Unsafe(), origin.AsVector128Unsafe(), reach, magnitude,
+            rootThen.AsVector128Unsafe(), rootNow.AsVector128Unsafe(), Bounds.MaxAbs(rootNow), out var min, out var max);
+        bound = new Bounds(min.AsVector3(), max.AsVector3());
+        return held;
+    }
+
+    /// <summary>The same bound on four-wide vectors (the fourth lane unread), the root's largest coordinate given.</summary>
+    internal static bool SlidBound(
+        Vector128<float> boxMin, Vector128<float> boxMax, Vector128<float> origin, float reach, float magnitude,
+        Vector128<float> rootThen, Vector128<float> rootNow, float rootSize, out Vector128<float> min, out Vector128<float> max)
+    {
+        var slide = rootNow - rootThen;
+        float size = magnitude + rootSize;
         if (float.IsNaN(reach))
         {
             float slack = Bounds.RoundingSlack(size);
-            bound = new Bounds(box.Min + slide - new Vector3(slack), box.Max + slide + new Vector3(slack));
+            var s = Vector128.Create(slack);
+            min = boxMin + slide - s;
+            max = boxMax + slide + s;
             return float.IsFinite(slack);
         }
 
         float margin = Bounds.RoundingSlack(size + reach);
-        bound = Bounds.FromCenter(origin + slide, new Vector3(reach * (1f + 1e-4f) + margin));
+        var half = Vector128.Create(reach * (1f + 1e-4f) + margin);
+        var centre = origin + slide;
+        min = centre - half;
+        max = centre + half;
         return float.IsFinite(margin);
     }
 
