@@ -12,6 +12,8 @@
 //     /tmp/probe/Kickway.FrameProbe --autoplay 1 --level 40 --seed 1
 // bench/FrameProbe/stretches.sh does that for levels 40 and 55 with seeds 1-3. The machine's other work
 // shows as slow presents in bursts: compare builds in alternate runs of the same level and seed.
+// With --redraw N, every Nth frame of a stretch is drawn again six times without a step ("redrawn" lines):
+// the same picture over and over, the drawing's own figures.
 using System.Reflection.PortableExecutable;
 using Kickway.Desktop.Hosting;
 

@@ -45,6 +45,8 @@ internal static class PhaseProfile
         // Bytes of each whole level, from the step that ended the last one.
         var perLevel = new List<long>();
         long levelStart = allBytes;
+        int[] collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+        var paused = GC.GetTotalPauseDuration();
         var all = Stopwatch.StartNew();
         while (player.Levels.Count < levels)
         {
@@ -87,6 +89,9 @@ internal static class PhaseProfile
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first level {perLevel[0] / 1024.0:0} KB; the others {later.Average() / 1024.0:0} KB on average, {later.Max() / 1024.0:0} KB at most, {later.Count(b => b > 1 << 20)} over 1 MB"));
         }
+
+        // Collections include the background ones, which pause the game only briefly.
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  collections: {GC.CollectionCount(0) - collections[0]} young, {GC.CollectionCount(1) - collections[1]} middle, {GC.CollectionCount(2) - collections[2]} full; paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms"));
 
         foreach (var (frame, level, phase, spent, allocated) in frameList ?? [])
         {

@@ -15,7 +15,7 @@ public static class CommandLineParser
     {
         "--help", "-h", "--msaa", "--no-msaa", "--headless", "--probe", "--ads-nofill", "--offline", "--fall", "--verbose",
         "--data-dir", "--screenshot", "--font", "--scene", "--frames", "--seed", "--autoplay", "--level", "--write-icon",
-        "--levels", "--easy", "--normal", "--hard", "--energy", "--aim", "--buy-upgrades",
+        "--levels", "--easy", "--normal", "--hard", "--energy", "--aim", "--buy-upgrades", "--redraw",
     };
 
     /// <summary>The sub-command that opens the level viewer instead of the game.</summary>
@@ -85,6 +85,7 @@ public static class CommandLineParser
                 case "--seed":
                 case "--autoplay":
                 case "--level":
+                case "--redraw":
                 case "--write-icon":
                 case "--levels":
                 case "--easy":
@@ -162,13 +163,19 @@ public static class CommandLineParser
                 return options with { Frames = frames };
             case "--autoplay":
             case "--level":
+            case "--redraw":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
                 {
                     error = $"{flag} needs a whole number of at least 1, not '{value}'";
                     return null;
                 }
 
-                return flag == "--autoplay" ? options with { Autoplay = count } : options with { Level = count };
+                return flag switch
+                {
+                    "--autoplay" => options with { Autoplay = count },
+                    "--redraw" => options with { Redraw = count },
+                    _ => options with { Level = count },
+                };
             default:
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {
@@ -190,6 +197,11 @@ public static class CommandLineParser
         if (options.Headless && options.ScreenshotPath is not null) return ParseResult.Fail("--headless draws nothing, so it cannot take a --screenshot");
         if (options.Headless && options.Frames is null && options.Autoplay is null) return ParseResult.Fail("--headless needs --frames N or --autoplay N");
         if (options.Fall && options.Autoplay is null) return ParseResult.Fail("--fall steers the scripted player, so it needs --autoplay N");
+        if (options.Redraw is not null && (!options.Probe || options.Autoplay is null || options.Headless))
+        {
+            return ParseResult.Fail("--redraw times the window's picture of a scripted run, so it needs --probe and --autoplay N");
+        }
+
         bool habits = options.Energy != EnergyHabit.All || options.Aim != AimHabit.Centred || options.BuysUpgrades;
         if (habits && options.Autoplay is null) return ParseResult.Fail("--energy, --aim and --buy-upgrades are the scripted player's habits, so they need --autoplay N");
         if (options.ScreenshotPath is not null && options.Frames is null) return ParseResult.Fail("--screenshot needs --frames N");

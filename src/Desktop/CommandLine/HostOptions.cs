@@ -49,6 +49,9 @@ public sealed record HostOptions
     /// <summary>Hidden: no frame cap, and the frame-time figures are printed at exit.</summary>
     public bool Probe { get; init; }
 
+    /// <summary>Hidden, with --probe and --autoplay: every this many frames of a stretch, the frame is drawn again a few times without a step, for figures of the picture alone.</summary>
+    public int? Redraw { get; init; }
+
     /// <summary>The scripted player plays this many levels in a row, one line per level, then the host exits.</summary>
     public int? Autoplay { get; init; }
 

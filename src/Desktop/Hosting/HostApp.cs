@@ -47,6 +47,7 @@ public static class HostApp
         "  --font FILE         use another font file\n" +
         "  --scene NAME        open a built-in scene instead of the game: " + "demo, marker, mirror, probe\n" +
         "  --probe             no frame cap; print frame-time figures at exit\n" +
+        "  --redraw N          with --probe --autoplay: every Nth frame is drawn again without a step\n" +
         "  --write-icon PATH   draw the game's icon into a PNG file and exit\n" +
         "\nlevel design:\n" +
         "  level-viewer        the level designer's viewer: step through the levels, delete some, save the table\n" +

@@ -135,6 +135,7 @@ internal sealed class WindowHost
         var stepTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var presentTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var phaseTimes = _options.Probe && _autoplay is not null ? new PhaseFrameTimes(100_000) : null;
+        var redrawTimes = phaseTimes is not null && _options.Redraw is not null ? new PhaseFrameTimes(100_000) : null;
         var restTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var slowFrames = _options.Probe ? new SlowFrames() : null;
         var collections = _options.Probe ? new CollectorLog() : null;
@@ -187,6 +188,12 @@ internal sealed class WindowHost
             }
 
             last = now;
+            if (redrawTimes is not null && frame > 30 && frame % _options.Redraw!.Value == 0)
+            {
+                Redraw(redrawTimes, frame);
+                last = clock.ElapsedTicks;
+            }
+
             if (times is not null)
             {
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -201,6 +208,11 @@ internal sealed class WindowHost
         if (phaseTimes is not null)
         {
             foreach (string line in phaseTimes.Report()) _stdout.WriteLine(line);
+        }
+
+        if (redrawTimes is not null)
+        {
+            foreach (string line in redrawTimes.Report().Take(6)) _stdout.WriteLine("redrawn " + line);
         }
     }
 
@@ -222,6 +234,25 @@ internal sealed class WindowHost
 
         if (!loading && _levelLoading) _framesSinceReady = 0;
         _levelLoading = loading;
+    }
+
+    // The frame just shown, drawn and presented again a few times with nothing stepped: the same picture
+    // each time, so two builds compare on the drawing alone, free of the game's own frame-to-frame changes.
+    private void Redraw(PhaseFrameTimes redrawTimes, int frame)
+    {
+        const int Times = 6;
+        for (int i = 0; i < Times; i++)
+        {
+            long start = _clock.ElapsedTicks;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColour);
+            _draw();
+            long presentStart = _clock.ElapsedTicks;
+            Raylib.EndDrawing();
+            long end = _clock.ElapsedTicks;
+            var split = new PhaseFrameTimes.FrameSplit(Millis(end - start), Millis(presentStart - start - (_drawEnd - _drawStart)), Millis(_drawEnd - _drawStart), Millis(end - presentStart));
+            redrawTimes.Add(frame, _autoplay!.Phase, split, 0, 0);
+        }
     }
 
     private static float Millis(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);

@@ -20,6 +20,10 @@ public class CommandLineParserTests
     [InlineData("--autoplay", "--autoplay needs a value")]
     [InlineData("--level two", "--level needs a whole number")]
     [InlineData("--fall", "--fall steers the scripted player, so it needs --autoplay N")]
+    [InlineData("--probe --autoplay 1 --redraw 0", "--redraw needs a whole number of at least 1")]
+    [InlineData("--probe --redraw 10", "--redraw times the window's picture of a scripted run, so it needs --probe and --autoplay N")]
+    [InlineData("--autoplay 1 --redraw 10", "--redraw times the window's picture")]
+    [InlineData("--headless --probe --autoplay 1 --redraw 10", "--redraw times the window's picture")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames N")]
     [InlineData("--headless --frames 2 --screenshot a.png", "cannot take a --screenshot")]
     [InlineData("generate-levels", "generate-levels needs an INPUT file")]
@@ -57,6 +61,15 @@ public class CommandLineParserTests
         Assert.Equal(40, result.Options.Level);
         Assert.True(result.Options.Fall);
         Assert.Null(result.Options.Frames);
+    }
+
+    [Fact]
+    public void Reads_the_probe_redraw_of_a_scripted_run()
+    {
+        var result = CommandLineParser.Parse(new[] { "--probe", "--autoplay", "1", "--redraw", "10" });
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(10, result.Options!.Redraw);
     }
 
     [Fact]

@@ -22,8 +22,9 @@ public static class PopupCanvases
     public static SceneObject Build(Runtime runtime)
     {
         var popup = Make(runtime, "Canvas Popup", Tags.Popup, PopupSortOrder);
-        Make(runtime, "Canvas Popup 2", Tags.Popup2, Popup2SortOrder);
-        Make(runtime, "Canvas FX", Tags.CanvasFx, CanvasFxSortOrder);
+        var popup2 = Make(runtime, "Canvas Popup 2", Tags.Popup2, Popup2SortOrder);
+        var canvasFx = Make(runtime, "Canvas FX", Tags.CanvasFx, CanvasFxSortOrder);
+        Popups.OfferCanvases(popup, popup2, canvasFx);
         return popup;
     }
 

@@ -54,6 +54,14 @@ public abstract class Popups : Component
     /// <summary>The anchor for flying-coin effects (tag "Canvas FX").</summary>
     public static SceneObject? CanvasFX => CanvasFxAnchor.Get();
 
+    /// <summary>The canvases just built, offered to the anchors so that their first use need not search for them.</summary>
+    internal static void OfferCanvases(SceneObject popup, SceneObject popup2, SceneObject canvasFx)
+    {
+        PopupAnchor.Offer(popup);
+        Popup2Anchor.Offer(popup2);
+        CanvasFxAnchor.Offer(canvasFx);
+    }
+
     /// <summary>The object the show and close animations scale.</summary>
     protected SceneObject AnimatedObject => popupRoot ?? Panel.SceneObject;
 

@@ -45,7 +45,12 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public static IAnalyticsSink Sink
     {
         get => _sink;
-        set => _sink = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (!ReferenceEquals(value, _sink)) (_sink as IDisposable)?.Dispose();
+            _sink = value;
+        }
     }
 
     public static void Tracking(string name) => Send(name, null);
@@ -53,7 +58,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     /// <summary>Sends <paramref name="name"/> with its one integer parameter "level".</summary>
     public static void Tracking_Parameter(string name, int value) => Send(name, value);
 
-    internal static void ResetState() => _sink = new LocalAnalyticsSink();
+    internal static void ResetState() => Sink = new LocalAnalyticsSink();
 
     private static void Send(string name, int? level)
     {

@@ -38,7 +38,6 @@ public static class DataGameSave
     public static bool isInitLocal;
 
     private static readonly DateTime EarliestDate = DateTime.MinValue;
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static JsonSerializerOptions? _options;
 
     // Set when a save file could neither be read nor moved aside: writing would destroy it.
@@ -142,7 +141,8 @@ public static class DataGameSave
 
         var previous = data.lastLogin;
         data.lastLogin = Stamp(Now());
-        byte[] bytes = Utf8NoBom.GetBytes(GetJson());
+        // The same text as GetJson, written as UTF-8 (no byte-order mark) without the string in between.
+        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(data, Options);
         try
         {
             AtomicFile.WriteAllBytes(SavePath, bytes, BackupPath);

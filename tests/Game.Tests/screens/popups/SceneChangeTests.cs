@@ -1,5 +1,6 @@
 namespace Kickway.Game.Tests.Screens.PopupTests;
 
+using Kickway.Engine.Core;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.Screens.Popups;
 
@@ -53,5 +54,46 @@ public sealed class SceneChangeTests : IDisposable
         Assert.False(Popups.Popup!.IsDestroyed);
         Assert.NotSame(beforeFx, Popups.CanvasFX);
         Assert.Equal(Tags.Popup2, Popups.Popup2!.Tag);
+    }
+
+    public enum Before
+    {
+        Nothing,
+        FirstSwitchedOff,
+        FirstDestroyed,
+    }
+
+    [Theory]
+    [InlineData(Before.Nothing)]
+    [InlineData(Before.FirstSwitchedOff)]
+    [InlineData(Before.FirstDestroyed)]
+    public void With_two_sets_of_canvases_the_anchors_are_those_a_search_finds(Before before)
+    {
+        // The context built the first set; nothing has asked for an anchor yet.
+        var first = _ctx.PopupAnchor;
+        var second = PopupCanvases.Build(_ctx.Runtime);
+        if (before == Before.FirstSwitchedOff) first.SetActive(false);
+        if (before == Before.FirstDestroyed)
+        {
+            SceneObject.Destroy(first);
+            _ctx.Step();
+        }
+
+        Assert.Same(_ctx.Runtime.FindWithTag(Tags.Popup), Popups.Popup);
+        Assert.Same(before == Before.Nothing ? first : second, Popups.Popup);
+        Assert.Same(_ctx.Runtime.FindWithTag(Tags.CanvasFx), Popups.CanvasFX);
+    }
+
+    [Fact]
+    public void An_anchor_found_once_stays_until_it_is_destroyed_then_the_next_canvas_serves()
+    {
+        var first = Popups.Popup;
+        var second = PopupCanvases.Build(_ctx.Runtime);
+
+        Assert.Same(first, Popups.Popup);
+        SceneObject.Destroy(first!);
+        _ctx.Step();
+
+        Assert.Same(second, Popups.Popup);
     }
 }

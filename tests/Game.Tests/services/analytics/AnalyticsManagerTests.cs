@@ -61,6 +61,38 @@ public sealed class AnalyticsManagerTests : IDisposable
         Assert.Contains("sr_gameplay_bonus_win", lines[1]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_log_removed_or_moved_aside_between_events_is_begun_again_with_the_next(bool movedAside)
+    {
+        UseFixedClock();
+        AnalyticsManager.Tracking(AnalyticsManager.SOUND_OFF);
+        if (movedAside) File.Move(LogFile, LogFile + ".old");
+        else File.Delete(LogFile);
+
+        AnalyticsManager.Tracking(AnalyticsManager.MUSIC_OFF);
+
+        var line = Assert.Single(File.ReadAllLines(LogFile));
+        Assert.Contains("music_off", line);
+        if (movedAside) Assert.Contains("sound_off", Assert.Single(File.ReadAllLines(LogFile + ".old")));
+    }
+
+    [Fact]
+    public void Events_follow_the_data_folder_when_it_changes()
+    {
+        string second = _context.PathOf("second");
+        string folder = _context.Folder;
+        AnalyticsManager.Sink = new LocalAnalyticsSink(() => folder, () => FixedUtc);
+        AnalyticsManager.Tracking(AnalyticsManager.SOUND_OFF);
+
+        folder = second;
+        AnalyticsManager.Tracking(AnalyticsManager.MUSIC_OFF);
+
+        Assert.Contains("sound_off", Assert.Single(File.ReadAllLines(LogFile)));
+        Assert.Contains("music_off", Assert.Single(File.ReadAllLines(Path.Combine(second, LocalAnalyticsSink.FileName))));
+    }
+
     [Fact]
     public void Events_before_the_manager_exists_still_reach_the_data_folder()
     {

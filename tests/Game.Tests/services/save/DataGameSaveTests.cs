@@ -275,6 +275,20 @@ public sealed class DataGameSaveTests : IDisposable
         Assert.Equal(FixedNow.AddHours(4), DataGameSave.data.NextTimeReward);
     }
 
+    [Theory]
+    [InlineData("Red Boots")]
+    [InlineData("Bötchen \"Blitz\" ⚽")]
+    [InlineData("Kick 🥅 <b>&amp;</b>")]
+    public void The_save_file_holds_exactly_the_model_text_in_utf8_without_a_byte_order_mark(string name)
+    {
+        DataGameSave.CheckInit();
+        DataGameSave.data.RecommendItem = new Kickway.Game.Foundation.Config.ShopConfig { code = "shoes_4", name = name };
+
+        Assert.True(DataGameSave.SaveToLocal());
+
+        Assert.Equal(new System.Text.UTF8Encoding(false).GetBytes(DataGameSave.GetJson()), File.ReadAllBytes(SavePath));
+    }
+
     [Fact]
     public void The_load_runs_once_per_process()
     {
