@@ -395,7 +395,7 @@ public sealed class Runtime : IDisposable
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
         Ui.Changed();
-        Physics.BodyTopologyChanged();
+        if (c is Collider or Rigidbody) Physics.BodyTopologyChanged();
         _componentDestroyQueue.Add(c);
     }
 

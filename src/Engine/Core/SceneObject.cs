@@ -189,7 +189,8 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         IsDestroyed = true;
         Runtime.Ui.Changed();
-        Runtime.Physics.BodyTopologyChanged();
+        // A body goes with the volumes under it, if any: a tree without volumes changes no volume's body.
+        if (Transform.CollidersBelow != 0) Runtime.Physics.BodyTopologyChanged();
         foreach (var c in _components) c.IsDestroyed = true;
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.MarkDestroyed();

@@ -240,6 +240,8 @@ public sealed class PhysicsWorld
 
             if (rest.TryBound(rootNow, rootSize, out var min, out var max) && !MayTouchMoving(min, max)) continue;
             var c = rest.Volume;
+            // Destroyed this frame, it leaves the world at the end of it.
+            if (!c.IsActiveAndEnabled) continue;
             c.RefreshBounds();
             if (MayTouchMoving(c.WorldBounds)) _active.Add(c);
         }

@@ -40,6 +40,7 @@ public class ReachTests
                 {
                     item.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1f, 1f, _random.Next(1, 3)); c.IsTrigger = i % 2 == 0; });
                     if (i % 5 == 1) Stepping.Add(item.Transform);
+                    else if (i % 13 == 7) Doomed.Add(item);
                     if (i % 11 == 4)
                     {
                         // A long box with an arm beside it, swung round now and then.
@@ -75,10 +76,13 @@ public class ReachTests
         /// <summary>Items with an arm that swing a quarter turn now and then.</summary>
         public List<Transform> Swinging { get; } = new();
 
+        /// <summary>Items destroyed one by one as the road goes on.</summary>
+        public List<SceneObject> Doomed { get; } = new();
+
         /// <summary>
         /// The road scrolls by half and quarter units (and starts over) or stands still, coins turn, movers step
-        /// about the grid; now and then some items step a unit sideways or swing round, and the segment steps a
-        /// unit along the road.
+        /// about the grid; now and then some items step a unit sideways or swing round, one is destroyed, and the
+        /// segment steps a unit along the road.
         /// </summary>
         public void Advance(int frame)
         {
@@ -94,6 +98,12 @@ public class ReachTests
             if (frame % 12 == 6)
             {
                 foreach (var t in Swinging) t.LocalRotation *= Rotations.Euler(0f, 90f, 0f);
+            }
+
+            if (frame % 30 == 20 && Doomed.Count > 0)
+            {
+                SceneObject.Destroy(Doomed[^1]);
+                Doomed.RemoveAt(Doomed.Count - 1);
             }
 
             if (frame % 40 == 17) Root.Transform.Find("segment")!.LocalPosition += new Vector3(0f, 0f, frame % 80 == 17 ? 1f : -1f);
