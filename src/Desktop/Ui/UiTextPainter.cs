@@ -72,6 +72,6 @@ internal sealed class UiTextPainter
 
         float y = top + (lineHeight - fontPx * GlyphBoxRatio) * 0.5f;
         float perPixel = fontPx / GameFont.BaseSize;
-        _font.DrawLine(piece.Text, new Vector3(left, y, 0f), new Vector3(perPixel, 0f, 0f), new Vector3(0f, perPixel, 0f), colour, dilation);
+        _font.DrawLine(piece.Chars.Span, new Vector3(left, y, 0f), new Vector3(perPixel, 0f, 0f), new Vector3(0f, perPixel, 0f), colour, dilation);
     }
 }

@@ -9,7 +9,9 @@ using Kickway.Engine.Maths;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Most transforms are leaves (a mesh part of some art): they share one empty list until a child comes.
+    private static readonly List<Transform> NoChildren = new();
+    private List<Transform> _children = NoChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -210,7 +212,7 @@ public sealed class Transform
         int colliders = CollidersBelow;
         if (colliders != 0) Parent?.CountCollider(-colliders);
         Parent = parent;
-        parent?._children.Add(this);
+        parent?.OwnChildren().Add(this);
         if (colliders != 0) parent?.CountCollider(colliders);
         if (!_dirty && parent is not null) parent._freshChildren++;
         if (worldPositionStays)
@@ -283,7 +285,7 @@ public sealed class Transform
     {
         if (Parent is null) return;
         Parent._children.Remove(this);
-        Parent._children.Add(this);
+        Parent.OwnChildren().Add(this);
         Version++;
         SceneObject.Runtime.Ui.Changed();
     }
@@ -292,7 +294,7 @@ public sealed class Transform
     {
         if (Parent is null) return;
         Parent._children.Remove(this);
-        Parent._children.Insert(0, this);
+        Parent.OwnChildren().Insert(0, this);
         Version++;
         SceneObject.Runtime.Ui.Changed();
     }
@@ -320,6 +322,8 @@ public sealed class Transform
     }
 
     private Physics.RestingVolumes Resting => SceneObject.Runtime.Physics.Resting;
+
+    private List<Transform> OwnChildren() => ReferenceEquals(_children, NoChildren) ? _children = new List<Transform>() : _children;
 
     private void MarkDirty()
     {

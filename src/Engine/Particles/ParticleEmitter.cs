@@ -20,7 +20,8 @@ public struct Particle
 /// <summary>
 /// A small effect of billboard particles: bursts on <see cref="Play"/>, optionally streams while
 /// playing. Particles live in world space so an effect left behind by a moving object stays put.
-/// The particle store is allocated once.
+/// Its particle store is lent while it plays (<see cref="ParticleStores"/>) and given back once it is
+/// stopped and empty.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -89,16 +90,19 @@ public sealed class ParticleEmitter : Component
         return (Color.Lerp(p.Color, EndColor, t), p.Size * (1f - t) + EndSize * t);
     }
 
-    protected internal override void Awake() => EnsureStore();
+    // Built with the scene: a store waits for its first play, which then costs nothing mid-run.
+    protected internal override void Awake() => ParticleStores.Reserve(StoreLength);
 
     protected internal override void OnReuse()
     {
-        Array.Clear(_particles);
+        GiveStoreBack();
         _streamAccumulator = 0f;
         _random = RandomStart;
         IsPlaying = false;
         AliveCount = 0;
     }
+
+    protected internal override void OnDestroy() => GiveStoreBack();
 
     protected internal override void OnEnable() => Runtime.Renderables.Add(this);
 
@@ -111,7 +115,12 @@ public sealed class ParticleEmitter : Component
         {
             if (Rate <= 0f) IsPlaying = false;
             // Stopped and empty, it would come here every frame to change nothing until played again.
-            if (!IsPlaying && AliveCount == 0) Runtime.PauseLateUpdate(this);
+            if (!IsPlaying && AliveCount == 0)
+            {
+                GiveStoreBack();
+                Runtime.PauseLateUpdate(this);
+            }
+
             return;
         }
 
@@ -143,7 +152,18 @@ public sealed class ParticleEmitter : Component
 
     private void EnsureStore()
     {
-        if (_particles.Length != Capacity) _particles = new Particle[Math.Max(1, Capacity)];
+        int length = StoreLength;
+        if (_particles.Length == length) return;
+        GiveStoreBack();
+        _particles = ParticleStores.Take(length);
+    }
+
+    private int StoreLength => Math.Max(1, Capacity);
+
+    private void GiveStoreBack()
+    {
+        ParticleStores.Give(_particles);
+        _particles = Array.Empty<Particle>();
     }
 
     private void Spawn()

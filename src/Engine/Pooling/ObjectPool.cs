@@ -197,13 +197,8 @@ public sealed class ObjectPool
     {
         var obj = template.Instantiate(_runtime, parent, position, rotation);
         _live[template] = LiveCopies(template) + 1;
-        var member = obj.AddComponent<PoolMember>(m =>
-        {
-            m.Pool = this;
-            m.Template = template;
-            m.SpawnScale = obj.Transform.LocalScale;
-            m.SpawnActive = obj.ActiveSelf;
-        });
+        var member = new PoolMember { Pool = this, Template = template, SpawnScale = obj.Transform.LocalScale, SpawnActive = obj.ActiveSelf };
+        obj.AddExisting(member);
         member.CancelDelay();
         return obj;
     }

@@ -8,13 +8,18 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Clear = new(0, 0, 0, 0);
 
     /// <summary>From "RRGGBB" or "RRGGBBAA" (a leading '#' is allowed).</summary>
-    public static Color Hex(string hex)
+    public static Color Hex(string hex) => Hex(hex.AsSpan());
+
+    /// <summary>As <see cref="Hex(string)"/>, from characters (a label's markup, read without a string per tag).</summary>
+    public static Color Hex(ReadOnlySpan<char> hex)
     {
-        string h = hex.TrimStart('#');
+        var h = hex.TrimStart('#');
         if (h.Length != 6 && h.Length != 8) throw new FormatException($"Colour '{hex}' must have 6 or 8 hex digits.");
-        float P(int i) => Convert.ToInt32(h.Substring(i, 2), 16) / 255f;
-        return new Color(P(0), P(2), P(4), h.Length == 8 ? P(6) : 1f);
+        return new Color(Channel(h, 0), Channel(h, 2), Channel(h, 4), h.Length == 8 ? Channel(h, 6) : 1f);
     }
+
+    private static float Channel(ReadOnlySpan<char> h, int i) =>
+        int.Parse(h.Slice(i, 2), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture) / 255f;
 
     public Color WithAlpha(float a) => this with { A = a };
 

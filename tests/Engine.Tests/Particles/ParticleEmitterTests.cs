@@ -60,6 +60,39 @@ public sealed class ParticleEmitterTests : IDisposable
         Assert.False(emitter.IsPlaying);
     }
 
+    [Fact]
+    public void A_quiet_emitter_holds_no_particles_and_plays_without_allocating_from_a_store_lent_as_new()
+    {
+        _runtime.IsDrawn = true;
+        ParticleEmitter Make() => new SceneObject(_runtime, "fx").AddComponent<ParticleEmitter>(e =>
+        {
+            e.Capacity = 37;
+            e.Burst = 30;
+            e.Lifetime = 0.25f;
+        });
+        var first = Make();
+        var second = Make();
+        _runtime.Step(1f / 60);
+        Assert.Equal(0, first.Particles.Length);
+
+        // Its first play takes the store set aside when it was built.
+        long firstBefore = GC.GetAllocatedBytesForCurrentThread();
+        first.Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - firstBefore);
+        Assert.Equal(37, first.Particles.Length);
+        for (int i = 0; i < 30; i++) _runtime.Step(1f / 60);
+        Assert.Equal(0, first.Particles.Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        second.Play();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(37, second.Particles.Length);
+        Assert.Equal(30, second.AliveCount);
+        Assert.Equal(30, second.Particles.ToArray().Count(p => p.Alive && p.Age == 0f));
+    }
+
     private List<int> PlayAndWatch(ParticleEmitter emitter)
     {
         emitter.Play();

@@ -119,6 +119,76 @@ public sealed class LabelTests
         Assert.True(measurer.Calls > calls);
     }
 
+    [Theory]
+    [InlineData("+1250 <sprite=\"Coin\" index=0> ")]
+    [InlineData("Get <color=#FFC83D>500 <color=#35D07F80>free</color> coins</color>!")]
+    [InlineData("aaa bbb ccc   dd\nNo thanks")]
+    [InlineData("a < b > c <sprite>")]
+    public void Text_set_from_characters_is_laid_out_as_the_same_string_would_be(string text)
+    {
+        var fromString = new Label { Value = text, FontSize = 10f, Wrap = true, Alignment = TextAlignment.TopLeft };
+        var fromChars = new Label { FontSize = 10f, Wrap = true, Alignment = TextAlignment.TopLeft };
+        fromChars.SetText("something else first".AsSpan());
+        fromChars.LayOut(new Vector2(60f, 100f), ApproximateTextMeasurer.Instance);
+
+        fromChars.SetText(text.AsSpan());
+        fromString.LayOut(new Vector2(60f, 100f), ApproximateTextMeasurer.Instance);
+        fromChars.LayOut(new Vector2(60f, 100f), ApproximateTextMeasurer.Instance);
+
+        static string Describe(Label l) => string.Join(" | ", l.Pieces.Select(p => $"{p.Kind} '{p.Text}' {p.Sprite} {p.SpriteIndex} {p.Color} {p.Line} {p.X} {p.Top} {p.Width}"));
+        Assert.Equal(Describe(fromString), Describe(fromChars));
+        Assert.Equal(fromString.Lines, fromChars.Lines);
+        Assert.Equal(fromString.PreferredWidth, fromChars.PreferredWidth);
+        Assert.Equal(text, fromChars.Value);
+        Assert.True(fromChars.Shows(text.AsSpan()));
+    }
+
+    [Fact]
+    public void A_count_up_set_from_characters_makes_no_string_per_value()
+    {
+        var label = new Label { FontSize = 10f };
+        var buffer = new char[64];
+        void Show(int value)
+        {
+            var text = buffer.AsSpan();
+            "+".CopyTo(text);
+            value.TryFormat(text[1..], out int digits);
+            " <sprite=\"Coin\" index=0> ".CopyTo(text[(1 + digits)..]);
+            label.SetText(text[..(1 + digits + 25)]);
+            label.LayOut(new Vector2(300f, 80f), ApproximateTextMeasurer.Instance);
+        }
+
+        // The first values size the label's lists and buffer and learn the icon's name.
+        Show(1);
+        Show(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 10; value < 1000; value += 7) Show(value);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("+997 <sprite=\"Coin\" index=0> ", label.Value);
+    }
+
+    [Fact]
+    public void The_same_text_again_as_a_string_or_as_characters_is_not_laid_out_again()
+    {
+        var measurer = new CountingMeasurer();
+        var label = new Label();
+        label.SetText("Level 12".AsSpan());
+        label.LayOut(new Vector2(300f, 80f), measurer);
+        int calls = measurer.Calls;
+
+        label.Value = "Level 12";
+        label.LayOut(new Vector2(300f, 80f), measurer);
+        label.SetText("Level 12".AsSpan());
+        label.LayOut(new Vector2(300f, 80f), measurer);
+
+        Assert.Equal(calls, measurer.Calls);
+        label.SetText("Level 13".AsSpan());
+        label.LayOut(new Vector2(300f, 80f), measurer);
+        Assert.True(measurer.Calls > calls);
+    }
+
     private sealed class CountingMeasurer : ITextMeasurer
     {
         public int Calls { get; private set; }

@@ -8,7 +8,9 @@ using Kickway.Engine.Rendering;
 /// string field). The markup of <see cref="Value"/> (see <see cref="TextMarkup"/>) is parsed once per
 /// change into <see cref="Runs"/>; the interface system lays the runs out into <see cref="Pieces"/>
 /// and <see cref="Lines"/> when the text, size, width or measurer changes, reusing its lists, so a
-/// label that does not change costs no allocation. Explicit line breaks ("\n") always break;
+/// label that does not change costs no allocation. Text that changes often (a count-up, a readout) can be
+/// set from characters with <see cref="SetText"/>: the label keeps them in its own buffer and lays them
+/// out from there, so a new value costs no string. Explicit line breaks ("\n") always break;
 /// <see cref="Wrap"/> also breaks between words at the rectangle's width.
 /// </summary>
 public sealed class Label : Graphic
@@ -17,6 +19,10 @@ public sealed class Label : Graphic
     private readonly List<TextPiece> _pieces = new();
     private readonly List<TextLine> _lines = new();
     private string _value = string.Empty;
+    // Text set from characters lives here, and _value is made from it only when asked for.
+    private char[]? _chars;
+    private int _charCount;
+    private bool _fromChars;
     private float _fontSize = 48f;
     private bool _wrap;
     private bool _runsDirty;
@@ -29,16 +35,61 @@ public sealed class Label : Graphic
 
     public string Value
     {
-        get => _value;
+        get
+        {
+            if (_fromChars)
+            {
+                _value = new string(_chars!, 0, _charCount);
+                _fromChars = false;
+            }
+
+            return _value;
+        }
+
         set
         {
             value ??= string.Empty;
-            if (value == _value) return;
+            if (_fromChars ? value.AsSpan().SequenceEqual(Shown) : value == _value)
+            {
+                // The same text as a string now: no need to make it again when asked for.
+                if (_fromChars) (_value, _fromChars) = (value, false);
+                return;
+            }
+
             _value = value;
-            _runsDirty = true;
-            _breakDirty = true;
-            InterfaceChanged();
+            _fromChars = false;
+            TextChanged();
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> (markup included) as <see cref="Value"/> would, drawn the same, but copied into
+    /// the label's own buffer rather than a new string: for text set anew every frame. Nothing happens when the
+    /// label already shows it.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Shown)) return;
+        if (_chars is null || _chars.Length < text.Length) _chars = new char[Math.Max(32, text.Length)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _fromChars = true;
+        TextChanged();
+    }
+
+    /// <summary>Whether the label shows exactly <paramref name="text"/>.</summary>
+    public bool Shows(ReadOnlySpan<char> text) => text.SequenceEqual(Shown);
+
+    // What the label shows, wherever it is kept.
+    private ReadOnlySpan<char> Shown => _fromChars ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
+
+    private ReadOnlyMemory<char> Source => _fromChars ? _chars.AsMemory(0, _charCount) : _value.AsMemory();
+
+    private void TextChanged()
+    {
+        _runsDirty = true;
+        _breakDirty = true;
+        InterfaceChanged();
     }
 
     /// <summary>Font size in canvas units (the height of a line before spacing).</summary>
@@ -144,7 +195,7 @@ public sealed class Label : Graphic
     private void EnsureRuns()
     {
         if (!_runsDirty) return;
-        TextMarkup.Parse(_value, _runs);
+        TextMarkup.Parse(Source, _runs);
         _runsDirty = false;
     }
 
@@ -230,13 +281,13 @@ public sealed class Label : Graphic
             FlushText();
             float size = _label._fontSize;
             if (_x > 0f && _x + size > _width) NewLine(wrapped: true);
-            _label._pieces.Add(new TextPiece(TextRunKind.Sprite, string.Empty, run.Sprite, run.SpriteIndex, run.Color, _line, 0f, 0f, size) { LineX = _x });
+            _label._pieces.Add(new TextPiece(TextRunKind.Sprite, ReadOnlyMemory<char>.Empty, run.Sprite, run.SpriteIndex, run.Color, _line, 0f, 0f, size) { LineX = _x });
             _x += size;
         }
 
         public void AddText(TextRun run)
         {
-            string text = run.Text;
+            var text = run.Chars.Span;
             int pos = 0;
             while (pos < text.Length)
             {
@@ -259,7 +310,7 @@ public sealed class Label : Graphic
                     continue;
                 }
 
-                float w = _measurer.MeasureWidth(text.AsSpan(pos, end - pos), _label._fontSize);
+                float w = _measurer.MeasureWidth(text.Slice(pos, end - pos), _label._fontSize);
                 if (!space && _x > 0f && _x + w > _width)
                 {
                     FlushText();
@@ -282,7 +333,7 @@ public sealed class Label : Graphic
 
         private void Extend(TextRun run, int start, int end)
         {
-            if (_pendingEnd > _pendingStart && _pendingEnd == start && ReferenceEquals(_pendingRun.Text, run.Text))
+            if (_pendingEnd > _pendingStart && _pendingEnd == start && _pendingRun.Chars.Equals(run.Chars))
             {
                 _pendingEnd = end;
                 return;
@@ -298,9 +349,8 @@ public sealed class Label : Graphic
         private void FlushText()
         {
             if (_pendingEnd <= _pendingStart) return;
-            var span = _pendingRun.Text.AsSpan(_pendingStart, _pendingEnd - _pendingStart);
-            string piece = _pendingStart == 0 && _pendingEnd == _pendingRun.Text.Length ? _pendingRun.Text : span.ToString();
-            float w = _measurer.MeasureWidth(piece, _label._fontSize);
+            var piece = _pendingRun.Chars.Slice(_pendingStart, _pendingEnd - _pendingStart);
+            float w = _measurer.MeasureWidth(piece.Span, _label._fontSize);
             _label._pieces.Add(new TextPiece(TextRunKind.Text, piece, null, 0, _pendingRun.Color, _line, 0f, 0f, w) { LineX = _pendingX });
             _pendingStart = _pendingEnd = 0;
         }
@@ -320,15 +370,16 @@ public sealed class Label : Graphic
             if (last < _lineFirstPiece) return;
             var p = _label._pieces[last];
             if (p.Kind != TextRunKind.Text) return;
-            string trimmed = p.Text.TrimEnd(' ');
-            if (trimmed.Length == p.Text.Length) return;
-            if (trimmed.Length == 0)
+            int trimmed = p.Chars.Span.TrimEnd(' ').Length;
+            if (trimmed == p.Chars.Length) return;
+            if (trimmed == 0)
             {
                 _label._pieces.RemoveAt(last);
                 return;
             }
 
-            _label._pieces[last] = p with { Text = trimmed, Width = _measurer.MeasureWidth(trimmed, _label._fontSize) };
+            var kept = p.Chars[..trimmed];
+            _label._pieces[last] = p with { Chars = kept, Width = _measurer.MeasureWidth(kept.Span, _label._fontSize) };
         }
 
         private void EndLine()

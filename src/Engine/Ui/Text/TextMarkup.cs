@@ -1,7 +1,6 @@
 namespace Kickway.Engine.Ui;
 
 using System.Globalization;
-using System.Text;
 using Kickway.Engine.Rendering;
 
 /// <summary>
@@ -11,86 +10,102 @@ using Kickway.Engine.Rendering;
 /// </summary>
 public static class TextMarkup
 {
-    public static void Parse(string source, List<TextRun> runs)
+    // The names of inline icons met so far, so that a label set anew every frame names its icon with the
+    // same string each time rather than a new one.
+    private static readonly Dictionary<string, string> SpriteNames = new(StringComparer.Ordinal);
+
+    // The colour tags open while one text is read.
+    [ThreadStatic]
+    private static List<Color>? t_colours;
+
+    public static void Parse(string source, List<TextRun> runs) => Parse(source.AsMemory(), runs);
+
+    /// <summary>
+    /// As <see cref="Parse(string, List{TextRun})"/>, from characters: each text run is a stretch of
+    /// <paramref name="source"/> itself, so nothing is allocated once the icons' names are known.
+    /// </summary>
+    public static void Parse(ReadOnlyMemory<char> source, List<TextRun> runs)
     {
         runs.Clear();
+        var s = source.Span;
         // Most texts carry no tag: one plain run of the text itself, and nothing allocated.
-        if (!source.Contains('<'))
+        if (!s.Contains('<'))
         {
-            if (source.Length > 0) runs.Add(TextRun.Plain(source, null));
+            if (s.Length > 0) runs.Add(TextRun.Plain(source, null));
             return;
         }
 
-        var text = new StringBuilder(source.Length);
-        var colours = new List<Color>();
+        var colours = t_colours ??= new List<Color>();
+        colours.Clear();
+        // The text since the last tag read: tags that are not understood stay in it as they stand.
+        int start = 0;
         int i = 0;
-        while (i < source.Length)
+        while (i < s.Length)
         {
-            char c = source[i];
-            int close = c == '<' ? source.IndexOf('>', i + 1) : -1;
+            int close = s[i] == '<' ? s[(i + 1)..].IndexOf('>') : -1;
             if (close < 0)
             {
-                text.Append(c);
                 i++;
                 continue;
             }
 
-            string tag = source.Substring(i + 1, close - i - 1);
+            close += i + 1;
+            var tag = s.Slice(i + 1, close - i - 1);
             if (TryColour(tag, out var colour))
             {
-                Flush(text, runs, colours);
+                Flush(source, start, i, runs, colours);
                 colours.Add(colour);
             }
             else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
             {
-                Flush(text, runs, colours);
+                Flush(source, start, i, runs, colours);
                 if (colours.Count > 0) colours.RemoveAt(colours.Count - 1);
             }
             else if (TrySprite(tag, out string? name, out int index))
             {
-                Flush(text, runs, colours);
+                Flush(source, start, i, runs, colours);
                 runs.Add(TextRun.Icon(name, index, Top(colours)));
             }
             else
             {
-                text.Append(c);
                 i++;
                 continue;
             }
 
             i = close + 1;
+            start = i;
         }
 
-        Flush(text, runs, colours);
+        Flush(source, start, s.Length, runs, colours);
+        colours.Clear();
     }
 
-    private static void Flush(StringBuilder text, List<TextRun> runs, List<Color> colours)
+    private static void Flush(ReadOnlyMemory<char> source, int start, int end, List<TextRun> runs, List<Color> colours)
     {
-        if (text.Length == 0) return;
-        runs.Add(TextRun.Plain(text.ToString(), Top(colours)));
-        text.Clear();
+        if (end <= start) return;
+        runs.Add(TextRun.Plain(source[start..end], Top(colours)));
     }
 
     private static Color? Top(List<Color> colours) => colours.Count > 0 ? colours[^1] : null;
 
-    private static bool TryColour(string tag, out Color colour)
+    private static bool TryColour(ReadOnlySpan<char> tag, out Color colour)
     {
         colour = default;
         if (!tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase)) return false;
-        string value = Unquote(tag.Substring(6).Trim());
+        var value = Unquote(tag[6..].Trim());
         if (value.Length < 1 || value[0] != '#') return false;
-        string hex = value.Substring(1);
+        var hex = value[1..];
         if ((hex.Length != 6 && hex.Length != 8) || !IsHex(hex)) return false;
         colour = Color.Hex(hex);
         return true;
     }
 
-    private static bool TrySprite(string tag, out string? name, out int index)
+    private static bool TrySprite(ReadOnlySpan<char> tag, out string? name, out int index)
     {
         name = null;
         index = 0;
         if (!tag.StartsWith("sprite", StringComparison.OrdinalIgnoreCase)) return false;
-        string rest = tag.Substring(6);
+        var rest = tag[6..];
         if (rest.Length > 0 && rest[0] != '=' && rest[0] != ' ') return false;
         bool any = false;
         int pos = 0;
@@ -98,10 +113,10 @@ public static class TextMarkup
         {
             // <sprite="Coin" ...> names the sprite; <sprite=3> gives its index.
             pos = 1;
-            string value = ReadValue(rest, ref pos);
+            var value = ReadValue(rest, ref pos);
             if (value.Length == 0) return false;
             if (rest[1] != '"' && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) index = n;
-            else name = value;
+            else name = SpriteName(value);
             any = true;
         }
 
@@ -113,12 +128,13 @@ public static class TextMarkup
                 continue;
             }
 
-            int eq = rest.IndexOf('=', pos);
+            int eq = rest[pos..].IndexOf('=');
             if (eq < 0) return false;
-            string key = rest.Substring(pos, eq - pos).Trim();
+            eq += pos;
+            var key = rest[pos..eq].Trim();
             pos = eq + 1;
-            string value = ReadValue(rest, ref pos);
-            if (key.Equals("name", StringComparison.OrdinalIgnoreCase) && value.Length > 0) name = value;
+            var value = ReadValue(rest, ref pos);
+            if (key.Equals("name", StringComparison.OrdinalIgnoreCase) && value.Length > 0) name = SpriteName(value);
             else if (key.Equals("index", StringComparison.OrdinalIgnoreCase) && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) index = n;
             else if (!key.Equals("tint", StringComparison.OrdinalIgnoreCase)) return false;
             any = true;
@@ -127,26 +143,39 @@ public static class TextMarkup
         return any;
     }
 
-    private static string ReadValue(string s, ref int pos)
+    private static string SpriteName(ReadOnlySpan<char> value)
+    {
+        lock (SpriteNames)
+        {
+            var known = SpriteNames.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (known.TryGetValue(value, out string? name)) return name;
+            name = value.ToString();
+            SpriteNames.Add(name, name);
+            return name;
+        }
+    }
+
+    private static ReadOnlySpan<char> ReadValue(ReadOnlySpan<char> s, ref int pos)
     {
         if (pos < s.Length && s[pos] == '"')
         {
-            int end = s.IndexOf('"', pos + 1);
-            if (end < 0) return string.Empty;
-            string quoted = s.Substring(pos + 1, end - pos - 1);
+            int end = s[(pos + 1)..].IndexOf('"');
+            if (end < 0) return ReadOnlySpan<char>.Empty;
+            end += pos + 1;
+            var quoted = s.Slice(pos + 1, end - pos - 1);
             pos = end + 1;
             return quoted;
         }
 
         int start = pos;
         while (pos < s.Length && s[pos] != ' ') pos++;
-        return s.Substring(start, pos - start);
+        return s[start..pos];
     }
 
-    private static string Unquote(string value) =>
-        value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value.Substring(1, value.Length - 2) : value;
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) =>
+        value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
 
-    private static bool IsHex(string s)
+    private static bool IsHex(ReadOnlySpan<char> s)
     {
         foreach (char c in s)
         {

@@ -13,10 +13,10 @@ public enum TextRunKind
 /// <summary>A stretch of a label's content in one style: plain text, or one inline icon.</summary>
 public readonly struct TextRun
 {
-    private TextRun(TextRunKind kind, string text, string? sprite, int spriteIndex, Color? color)
+    private TextRun(TextRunKind kind, ReadOnlyMemory<char> chars, string? sprite, int spriteIndex, Color? color)
     {
         Kind = kind;
-        Text = text;
+        Chars = chars;
         Sprite = sprite;
         SpriteIndex = spriteIndex;
         Color = color;
@@ -25,7 +25,10 @@ public readonly struct TextRun
     public TextRunKind Kind { get; }
 
     /// <summary>The characters of a text run (markup removed); empty for a sprite.</summary>
-    public string Text { get; }
+    public string Text => Chars.ToString();
+
+    /// <summary>The same characters, where they stand in the label's text (no string made).</summary>
+    public ReadOnlyMemory<char> Chars { get; }
 
     /// <summary>The sprite's name, or null when the tag gave only an index.</summary>
     public string? Sprite { get; }
@@ -35,9 +38,11 @@ public readonly struct TextRun
     /// <summary>The colour from a colour tag, or null for the label's own colour.</summary>
     public Color? Color { get; }
 
-    public static TextRun Plain(string text, Color? color) => new(TextRunKind.Text, text, null, 0, color);
+    public static TextRun Plain(string text, Color? color) => new(TextRunKind.Text, text.AsMemory(), null, 0, color);
 
-    public static TextRun Icon(string? sprite, int index, Color? color) => new(TextRunKind.Sprite, string.Empty, sprite, index, color);
+    public static TextRun Plain(ReadOnlyMemory<char> text, Color? color) => new(TextRunKind.Text, text, null, 0, color);
+
+    public static TextRun Icon(string? sprite, int index, Color? color) => new(TextRunKind.Sprite, ReadOnlyMemory<char>.Empty, sprite, index, color);
 
     public override string ToString() => Kind == TextRunKind.Sprite ? $"[sprite {Sprite ?? "#" + SpriteIndex}]" : Text;
 }

@@ -57,6 +57,10 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         if (DataGameSave.data is { } data && runningMapConfigs.Length > 0) LevelRange.ClampSaved(data, runningMapConfigs.Length, LevelTableFile ?? GameConstants.RUNNING_MAP_PATH);
     }
 
+    /// <summary>The persistent manager, made (and its tables read) if there is none yet.</summary>
+    public static ConfigManager Ensure(Runtime runtime) =>
+        Instance ?? new SceneObject(runtime, "ConfigManager").AddComponent<ConfigManager>(m => m.IsPersistence = true);
+
     public RunningMapConfig? GetRunningMapConfig(int level) => _runningMapConfigs.GetValueOrDefault(level);
 
     public RunningMapConfig[] GetAllRunningMaps() => runningMapConfigs;

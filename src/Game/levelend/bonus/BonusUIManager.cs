@@ -47,7 +47,6 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
 
     public RoutineHandle? startRoutine;
 
-    private readonly IntTextCache _fpsTexts = new();
 
     public Vector2 GoldTarget => goldTransform.CanvasPosition;
 
@@ -65,7 +64,7 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
 
     protected override void Update()
     {
-        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText, _fpsTexts);
+        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText);
     }
 
     /// <summary>The tap area: the run starts (the timing bar's marker decides the outcome).</summary>
@@ -96,14 +95,14 @@ public sealed class BonusUIManager : Singleton<BonusUIManager>, IResultWallet
     public void ShowGold(long arrived)
     {
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
-        goldTxt.Value = CurrencyHelper.ConvertNumberToString(Coins.Times(DataGameSave.data?.MyGold ?? 0, step));
+        CoinLabel.Show(goldTxt, Coins.Times(DataGameSave.data?.MyGold ?? 0, step));
     }
 
     /// <summary>No road coins in a penalty, the balance on show, and the tap area up.</summary>
     public void RefreshUI()
     {
         GameStatics.GoldPlus = 0;
-        goldTxt.Value = CurrencyHelper.ConvertNumberToString(DataGameSave.data?.MyGold ?? 0);
+        CoinLabel.Show(goldTxt, DataGameSave.data?.MyGold ?? 0);
         ContactArea.SetActive(true);
         outcomeTxt?.SceneObject.SetActive(false);
         if (timingBar is not null) timingBar.Alpha = 1f;

@@ -21,11 +21,11 @@ public static class Effects
     public static ParticleEmitter Create(SceneObject parent, string effectName, Color? colour)
     {
         var obj = new SceneObject(parent.Runtime, effectName, parent);
-        return obj.AddComponent<ParticleEmitter>(e =>
-        {
-            e.EffectName = effectName;
-            Configure(e, effectName, colour);
-        });
+        // Set up before it is added, as a configure callback would, without a closure for every effect.
+        var emitter = new ParticleEmitter { EffectName = effectName };
+        Configure(emitter, effectName, colour);
+        obj.AddExisting(emitter);
+        return emitter;
     }
 
     /// <summary>Sets an emitter to the named preset; an unknown name leaves the emitter's defaults.</summary>

@@ -37,15 +37,18 @@ internal static class Parts
 
     public static MeshRenderer Attach(SceneObject obj, PrimitiveShape shape, Vector3 size, Vector3 offset, Material material, bool shadow = false)
     {
-        return obj.AddComponent<MeshRenderer>(r =>
+        // Set up before it is added, as a configure callback would, without a closure for every part.
+        var renderer = new MeshRenderer
         {
-            r.Shape = shape;
-            r.MeshScale = size;
-            r.MeshOffset = offset;
-            r.Material = material;
-            r.CastsBlobShadow = shadow;
-            r.Transparent = material.Color.A < 0.999f;
-        });
+            Shape = shape,
+            MeshScale = size,
+            MeshOffset = offset,
+            Material = material,
+            CastsBlobShadow = shadow,
+            Transparent = material.Color.A < 0.999f,
+        };
+        obj.AddExisting(renderer);
+        return renderer;
     }
 
     public static Material Plain(string name, Color colour, float emission = 0f) => new(name, colour) { Emission = emission };
@@ -63,12 +66,8 @@ internal static class Parts
     public static TextMesh3D Text(SceneObject parent, string name, string text, Vector3 position, float size, Color colour)
     {
         var obj = Pivot(parent, name, position);
-        return obj.AddComponent<TextMesh3D>(t =>
-        {
-            t.Text = text;
-            t.Size = size;
-            t.Color = colour;
-            t.OutlineColor = Palette.Navy;
-        });
+        var label = new TextMesh3D { Text = text, Size = size, Color = colour, OutlineColor = Palette.Navy };
+        obj.AddExisting(label);
+        return label;
     }
 }

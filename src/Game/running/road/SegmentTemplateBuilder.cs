@@ -117,19 +117,11 @@ public static class SegmentTemplateBuilder
             float lift = item.Count > 1 && item.Arc > 0f ? item.Arc * MathF.Sin(MathF.PI * i / (item.Count - 1)) : 0f;
             var coin = new SceneObject(root.Runtime, "Coin", root);
             coin.Transform.LocalPosition = new Vector3(item.X + i * item.Dx, lift, item.Z + i * item.Spacing);
-            coin.AddComponent<SphereCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Radius = 0.5f;
-                c.Center = new Vector3(0f, 1f, 0f);
-            });
+            // Components set up before they are added, as configure callbacks would, without closures: a road holds many coins.
+            coin.AddExisting(new SphereCollider { IsTrigger = true, Radius = 0.5f, Center = new Vector3(0f, 1f, 0f) });
             var look = RoadArt.Coin(coin);
             var fx = Effects.Create(coin, Effects.CoinCollide);
-            coin.AddComponent<CoinController>(c =>
-            {
-                c.render = look;
-                c.fxCoinCollide = fx;
-            });
+            coin.AddExisting(new CoinController { render = look, fxCoinCollide = fx });
         }
     }
 
@@ -251,10 +243,5 @@ public static class SegmentTemplateBuilder
     }
 
     private static void Trigger(SceneObject obj, Vector3 size, Vector3 center) =>
-        obj.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = size;
-            c.Center = center;
-        });
+        obj.AddExisting(new BoxCollider { IsTrigger = true, Size = size, Center = center });
 }

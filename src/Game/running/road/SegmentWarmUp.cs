@@ -10,7 +10,9 @@ using Kickway.Game.Foundation.Config;
 /// Builds the road's segments before any level needs them: for every segment of the level table, as many
 /// copies as the level that uses it most places at once, parked in the pool, which keeps them through scene
 /// changes. Without it a segment met for the first time is built while the last level's result is showing.
-/// One template a frame, once per runtime, through the same loads the road makes.
+/// One template a frame, once per runtime, through the same loads the road makes, each followed by a
+/// collection that moves it out of the young generation. It starts under the loading screen, or on the
+/// first home screen when the loading screen is skipped.
 /// </summary>
 public static class SegmentWarmUp
 {
@@ -61,7 +63,14 @@ public static class SegmentWarmUp
             if (runtime.IsDisposed) return;
             // A segment that cannot be loaded is the road's to report when a level asks for it.
             if (load.Status == AsyncLoadStatus.Succeeded && load.Result is not null) runtime.Pool.Prepare(load.Result, copies);
+            Settle();
             if (index + 1 < wanted.Count) Next(runtime, wanted, index + 1);
         });
     }
+
+    // The copies live as long as the game. Left to the collector, the first young collection after the
+    // warm-up copies them all into the older generations: one pause of 10-25 ms wherever play happens to be,
+    // mid-run as often as not. Collected after each copy instead, the same work comes in pauses of about a
+    // millisecond (a few at most) under the loading screen, or while the first home screen waits for a tap.
+    private static void Settle() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 }

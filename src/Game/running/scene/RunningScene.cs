@@ -128,7 +128,7 @@ public static class RunningScene
 
     private static void CreateManagers(Runtime runtime)
     {
-        if (ConfigManager.Instance is null) Persistent(runtime, "ConfigManager").AddComponent<ConfigManager>(m => m.IsPersistence = true);
+        ConfigManager.Ensure(runtime);
         if (AssetManager.Instance is null) Persistent(runtime, "AssetManager").AddComponent<AssetManager>(m => m.IsPersistence = true);
         if (Sounds.Instance is null) Persistent(runtime, "Sounds").AddComponent<Sounds>(m => m.IsPersistence = true);
         if (VibrationManager.Instance is null) Persistent(runtime, "VibrationManager").AddComponent<VibrationManager>(m => m.IsPersistence = true);

@@ -12,12 +12,12 @@ public static class FrameRateReadout
     /// Moves <paramref name="smoothedSeconds"/> a tenth of the way to this frame's time and shows the frames a
     /// second it makes, rounded up, in <paramref name="label"/> (if any).
     /// </summary>
-    public static void Step(ref float smoothedSeconds, float frameSeconds, Label? label, IntTextCache texts)
+    public static void Step(ref float smoothedSeconds, float frameSeconds, Label? label)
     {
         smoothedSeconds += (frameSeconds - smoothedSeconds) * Smoothing;
         if (label is null || smoothedSeconds <= 0f) return;
         // Rounded to hundredths first: the smoothing creeps up on a steady frame time from below, and
         // 60.0002 must not read 61.
-        label.Value = texts.Get((int)MathF.Ceiling(MathF.Round(1f / smoothedSeconds, 2)));
+        NumberFormat.Show(label, (int)MathF.Ceiling(MathF.Round(1f / smoothedSeconds, 2)));
     }
 }

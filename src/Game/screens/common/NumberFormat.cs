@@ -1,6 +1,7 @@
 namespace Kickway.Game.Screens.Common;
 
 using System.Globalization;
+using Kickway.Engine.Ui;
 
 /// <summary>
 /// Number texts that do not depend on the player's regional settings. The readouts of a run change
@@ -28,4 +29,12 @@ public static class NumberFormat
     }
 
     public static string General(long value) => Whole.Get(value);
+
+    /// <summary>Shows <paramref name="value"/> in <paramref name="label"/> as <see cref="General(long)"/> writes it, set from characters: a counter that changes in play costs no string.</summary>
+    public static void Show(Label label, long value)
+    {
+        Span<char> text = stackalloc char[20];
+        value.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        label.SetText(text[..length]);
+    }
 }

@@ -93,7 +93,6 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     private static readonly WaitSeconds StartSettle = Wait.Seconds(StartSettleSeconds);
     private static readonly string[] CountdownTexts = { "3", "2", "1" };
 
-    private readonly IntTextCache _fpsTexts = new();
 
     // The bar's last rise and drain, read by the tweens' setters.
     private BarMove _rise;
@@ -133,7 +132,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     protected override void Update()
     {
         HideStatsWhenTheRunEnds();
-        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText, _fpsTexts);
+        FrameRateReadout.Step(ref deltaTime, Runtime.Clock.UnscaledDeltaTime, fpsText);
     }
 
     public void ShowTapToStart(bool show) => TaptostartRoot.SetActive(show);
@@ -160,7 +159,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         ShowRunHeader(true);
         if (amountExpTxt is not null) amountExpTxt.Value = NumberFormat.General(Data.AmountExp);
         levelMapTxt.Value = "Level " + NumberFormat.General(Data.currentLevelMap);
-        goldTxt.Value = CurrencyHelper.ConvertNumberToString(Data.MyGold);
+        CoinLabel.Show(goldTxt, Data.MyGold);
         bonusHealthTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(0));
         bonusDamageTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(1));
         bonusAttackSpeedTxt.Value = NumberFormat.General(ConfigManager.DefaultStatAt(2));
@@ -259,13 +258,13 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     public void ShowGold(long arrived)
     {
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
-        goldTxt.Value = CurrencyHelper.ConvertNumberToString(Coins.Times(Data.MyGold, step));
+        CoinLabel.Show(goldTxt, Coins.Times(Data.MyGold, step));
     }
 
     public void UpdateGoldPlaying(long amount)
     {
         GameStatics.GoldPlus = Coins.Add(GameStatics.GoldPlus, amount);
-        goldInGameTxt.Value = NumberFormat.General(GameStatics.GoldPlus);
+        NumberFormat.Show(goldInGameTxt, GameStatics.GoldPlus);
         if (amount > 0 && RacingArea.ActiveInHierarchy) (_goldPunch ??= new UiPunch(goldInGameTxt.Transform.Parent ?? goldInGameTxt.Transform)).Play();
     }
 

@@ -306,7 +306,7 @@ public sealed partial class PopupShop : Popups
     {
         if (_txtGold is null || Data is null || Data.MyGold == _goldShown) return;
         _goldShown = Data.MyGold;
-        _txtGold.Value = CurrencyHelper.ConvertNumberToString(_goldShown);
+        CoinLabel.Show(_txtGold, _goldShown);
     }
 
     private static void Regrey(List<ItemShop> cards)

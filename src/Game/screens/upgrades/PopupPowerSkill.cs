@@ -62,7 +62,7 @@ public sealed class PopupPowerSkill : Popups
     {
         int level = Data.leverPower;
         value = PriceAt(level, CoinValue, Percent);
-        CoinValuetxt.Value = CurrencyHelper.ConvertNumberToString((long)value);
+        CoinLabel.Show(CoinValuetxt, (long)value);
         leverPowertxt.Value = "LV " + NumberFormat.General(level);
         if (level < MaxLevel) return;
         _BGLock.SetActive(true);

@@ -35,6 +35,26 @@ public sealed class SegmentWarmUpTests
     }
 
     [Fact]
+    public void Under_the_loading_screen_the_whole_road_is_built_before_the_first_level_is_set_up()
+    {
+        using var boot = new BootTestContext();
+        SegmentWarmUp.IsEnabled = true;
+        KickwayGame.Install(boot.Runtime, seed: 1);
+        boot.Step();
+        var wanted = SegmentWarmUp.CopiesWanted(ConfigManager.Instance!.GetAllRunningMaps());
+        var templates = new Dictionary<string, Template>();
+        foreach (var (path, _) in wanted)
+        {
+            boot.Runtime.Resources.LoadAsync<Template>(path, load => templates[path] = load.Result!);
+        }
+
+        while (RunningManager.Instance is null) boot.Step();
+
+        Assert.Equal(wanted.Count, templates.Count);
+        Assert.All(wanted, w => Assert.True(boot.Runtime.Pool.LiveCopies(templates[w.Path]) >= w.Copies, $"{w.Path}: {boot.Runtime.Pool.LiveCopies(templates[w.Path])} of {w.Copies}"));
+    }
+
+    [Fact]
     public void Each_segment_is_wanted_as_often_as_the_level_that_uses_it_most_places_it()
     {
         static RaceLand Seg(TypeRace type, int id) => new() { Type = type, IdRace = id };

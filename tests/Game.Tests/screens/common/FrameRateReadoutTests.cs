@@ -19,10 +19,9 @@ public sealed class FrameRateReadoutTests : IDisposable
     public void A_steady_frame_time_settles_on_its_rate_rounded_up(float frame, string shown)
     {
         var label = new SceneObject("Fps").AddComponent<Label>();
-        var texts = new IntTextCache();
         float smoothed = 0f;
 
-        for (int i = 0; i < 600; i++) FrameRateReadout.Step(ref smoothed, frame, label, texts);
+        for (int i = 0; i < 600; i++) FrameRateReadout.Step(ref smoothed, frame, label);
 
         Assert.Equal(shown, label.Value);
     }
@@ -33,11 +32,11 @@ public sealed class FrameRateReadoutTests : IDisposable
         var label = new SceneObject("Fps").AddComponent<Label>();
         float smoothed = 0f;
 
-        FrameRateReadout.Step(ref smoothed, 0.1f, label, new IntTextCache());
+        FrameRateReadout.Step(ref smoothed, 0.1f, label);
         Assert.Equal(0.01f, smoothed, 6);
         Assert.Equal("100", label.Value);
 
-        FrameRateReadout.Step(ref smoothed, 0.1f, null, new IntTextCache());
+        FrameRateReadout.Step(ref smoothed, 0.1f, null);
         Assert.Equal(0.019f, smoothed, 6);
     }
 }
