@@ -17,12 +17,14 @@ internal sealed class HeadlessGame : IDisposable
     // The game reads switches only from what the host hands it, not from the environment.
     private static readonly DevelopmentSwitches SkipLoading =
         new([new(DevelopmentSwitchTable.SkipLoading, "1")], report: false);
+    private static readonly DevelopmentSwitches None = new([], report: false);
 
     public const float Frame = 1f / 60;
 
     private readonly string _folder;
 
-    public HeadlessGame(int startLevel, int seed, bool scriptedPlayer = true)
+    /// <param name="showLoading">Through the loading screen, as a player's start is; skipped when false.</param>
+    public HeadlessGame(int startLevel, int seed, bool scriptedPlayer = true, bool showLoading = false)
     {
         _folder = Directory.CreateTempSubdirectory("kickway-bench-").FullName;
         Log.EchoToStderr = false;
@@ -30,7 +32,7 @@ internal sealed class HeadlessGame : IDisposable
         Runtime = new Runtime(PlatformServices.CreateHeadless(_folder, remembersSounds: false)) { IsDrawn = false };
         Runtime.Screen.Width = 540;
         Runtime.Screen.Height = 960;
-        KickwayGame.Install(Runtime, seed, SkipLoading);
+        KickwayGame.Install(Runtime, seed, showLoading ? None : SkipLoading);
         DataGameSave.data.currentLevelMap = startLevel;
         if (scriptedPlayer) Player = AutoPlayer.Install(Runtime, new AutoPlaySettings { Seed = seed });
     }

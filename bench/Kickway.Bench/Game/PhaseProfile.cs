@@ -39,12 +39,15 @@ internal static class PhaseProfile
         // KICKWAY_PHASE_CENSUS=F1,F2,...: before those frames, which components the step calls and how many of each.
         var census = Environment.GetEnvironmentVariable("KICKWAY_PHASE_CENSUS")?.Split(',').Select(long.Parse).ToHashSet();
 
-        using var game = new HeadlessGame(start, seed);
+        // KICKWAY_PHASE_LOADING=1 starts through the loading screen, as a player's game does (other frame counts).
+        using var game = new HeadlessGame(start, seed, showLoading: Environment.GetEnvironmentVariable("KICKWAY_PHASE_LOADING") == "1");
         var player = game.Player!;
         long allBytes = GC.GetAllocatedBytesForCurrentThread();
         // Bytes of each whole level, from the step that ended the last one.
         var perLevel = new List<long>();
         long levelStart = allBytes;
+        // Bytes from the start to the first home screen: with the loading screen shown, that is where the road is built ahead.
+        long startUp = -1;
         int[] collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var paused = GC.GetTotalPauseDuration();
         var all = Stopwatch.StartNew();
@@ -58,6 +61,7 @@ internal static class PhaseProfile
             }
 
             int phase = (int)player.Phase;
+            if (startUp < 0 && player.Phase == AutoPlayPhase.Home) startUp = GC.GetAllocatedBytesForCurrentThread() - allBytes;
             int walked = game.Runtime.Ui.WalkCount;
             long b = GC.GetAllocatedBytesForCurrentThread();
             long t = Stopwatch.GetTimestamp();
@@ -88,6 +92,10 @@ internal static class PhaseProfile
         if (later.Count > 0)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first level {perLevel[0] / 1024.0:0} KB; the others {later.Average() / 1024.0:0} KB on average, {later.Max() / 1024.0:0} KB at most, {later.Count(b => b > 1 << 20)} over 1 MB"));
+            if (startUp >= 0 && start == 1)
+            {
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  of the first level: {startUp / 1024.0:0} KB before the first home screen, {(perLevel[0] - startUp) / 1024.0:0} KB from there"));
+            }
         }
 
         // Collections include the background ones, which pause the game only briefly.

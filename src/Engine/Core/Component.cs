@@ -102,6 +102,9 @@ public abstract class Component
     /// <summary>Called once the component belongs to its object, before anything else.</summary>
     internal virtual void Attached() { }
 
+    /// <summary>Called as the component leaves its object, at its removal.</summary>
+    internal virtual void Detached() { }
+
     protected internal virtual void Awake() { }
 
     protected internal virtual void OnEnable() { }

@@ -1,5 +1,7 @@
 namespace Kickway.Engine.Core;
 
+using System.Runtime.InteropServices;
+
 /// <summary>
 /// The flags beside one of the runtime's per-frame passes (Update or LateUpdate): one a place, true
 /// while that place's component may need its call. Keeps each component's place up to date as the
@@ -27,6 +29,19 @@ internal sealed class PassFlags
         Flags[slot] = false;
         SetSlot(c, -1, update);
         Holes++;
+    }
+
+    /// <summary>
+    /// The first place from <paramref name="from"/> up to <paramref name="count"/> whose flag is set, or -1.
+    /// Most places of a long pass are parked (a road's coins not yet shown): they are stepped over many at once.
+    /// The flags are read as they are now, so one set ahead of the pass by an earlier call is still reached.
+    /// </summary>
+    public static int NextLive(bool[] flags, int from, int count)
+    {
+        if (from >= count) return -1;
+        if (flags[from]) return from;
+        int found = MemoryMarshal.Cast<bool, byte>(flags.AsSpan(from + 1, count - from - 1)).IndexOfAnyExcept((byte)0);
+        return found < 0 ? -1 : from + 1 + found;
     }
 
     public void Add(List<Component> list, Component c, bool update)
@@ -59,9 +74,14 @@ internal sealed class PassFlags
                 continue;
             }
 
-            list[kept] = c;
-            Flags[kept] = Flags[i];
-            SetSlot(c, kept, update);
+            // Nothing before it went: it keeps its place, flag and slot.
+            if (kept != i)
+            {
+                list[kept] = c;
+                Flags[kept] = Flags[i];
+                SetSlot(c, kept, update);
+            }
+
             kept++;
         }
 

@@ -58,6 +58,8 @@ public sealed class Runtime : IDisposable
     private bool _objectsDirty;
     private bool _componentsDirty;
     private bool _rebornPending;
+    // Places in the Update pass of components started there without an Update, not yet taken out.
+    private int _idleUpdatePlaces;
 
     // Services made here for want of any live over a temporary folder that goes when the runtime does.
     private readonly bool _ownsServices;
@@ -148,11 +150,9 @@ public sealed class Runtime : IDisposable
         // 2. Start for components added since the last frame, then Update in creation order
         StartNewComponents();
         int count = _updating.Count;
-        bool startedAny = false;
         var updateLive = _updatingLive.Flags;
-        for (int i = 0; i < count; i++)
+        for (int i = PassFlags.NextLive(updateLive, 0, count); i >= 0; i = PassFlags.NextLive(updateLive, i + 1, count))
         {
-            if (!updateLive[i]) continue;
             var c = _updating[i];
             if (!c.EnabledCalled || c.IsDestroyed || c.Reborn)
             {
@@ -164,16 +164,22 @@ public sealed class Runtime : IDisposable
             {
                 // Added while inactive: it starts on the first frame it is enabled.
                 c.Started = true;
-                startedAny = true;
                 c.Start();
+                if ((c.Hooks & ComponentHooks.Update) == 0) _idleUpdatePlaces++;
                 if (!c.EnabledCalled || c.IsDestroyed) continue;
             }
 
             if ((c.Hooks & ComponentHooks.Update) != 0) c.Update();
+            // Started without an Update, it has nothing left to do in this pass: its place is passed over from now on.
+            else updateLive[i] = false;
         }
 
-        // Started components without an Update have nothing left to do in this pass.
-        if (startedAny) _updatingLive.RemoveAll(_updating, static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0, update: true);
+        // Such places go out of the list together, once they are many: each closing-up walks the whole list.
+        if (_idleUpdatePlaces > 64 && _idleUpdatePlaces * 4 > _updating.Count)
+        {
+            _updatingLive.RemoveAll(_updating, static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0, update: true);
+            _idleUpdatePlaces = 0;
+        }
 
         // 3. routines, 4. tweens, 5. contacts
         Routines.Tick(Clock);
@@ -184,9 +190,8 @@ public sealed class Runtime : IDisposable
         // 6. LateUpdate
         count = _lateUpdating.Count;
         var lateLive = _lateLive.Flags;
-        for (int i = 0; i < count; i++)
+        for (int i = PassFlags.NextLive(lateLive, 0, count); i >= 0; i = PassFlags.NextLive(lateLive, i + 1, count))
         {
-            if (!lateLive[i]) continue;
             var c = _lateUpdating[i];
             if (!c.EnabledCalled || c.IsDestroyed || c.Reborn)
             {
@@ -457,7 +462,7 @@ public sealed class Runtime : IDisposable
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
         Ui.Changed();
-        Physics.BodyTopologyChanged();
+        if (c is Collider or Rigidbody) Physics.BodyTopologyChanged();
         _componentDestroyQueue.Add(c);
     }
 

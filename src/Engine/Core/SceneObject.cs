@@ -192,7 +192,8 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         IsDestroyed = true;
         Runtime.Ui.Changed();
-        Runtime.Physics.BodyTopologyChanged();
+        // A body goes with the volumes under it, if any: a tree without volumes changes no volume's body.
+        if (Transform.CollidersBelow != 0) Runtime.Physics.BodyTopologyChanged();
         foreach (var c in _components) c.IsDestroyed = true;
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.MarkDestroyed();
@@ -200,7 +201,7 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component)
     {
-        _components.Remove(component);
+        if (_components.Remove(component)) component.Detached();
         Runtime.Ui.Changed();
     }
 
@@ -225,7 +226,7 @@ public sealed class SceneObject
             else Runtime.Deactivate(c);
         }
 
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActive();
     }
 }

@@ -39,6 +39,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as the list itself: walks over whole trees (switching a segment on) index it without an interface call.</summary>
+    internal List<Transform> ChildList => _children;
+
     public int ChildCount => _children.Count;
 
     /// <summary>Its object lays out an interface element, so its own changes move the interface.</summary>
@@ -58,22 +61,62 @@ public sealed class Transform
 
     internal int FrameCount { get; private set; }
 
+    // Static contact volumes at rest on this transform's object (in all, and those still held by their box),
+    // and on it and under it: a change here that could move one wakes them.
+    internal int RestingOwn { get; set; }
+
+    internal int RestingOwnBoxes { get; set; }
+
+    internal int RestingBelow { get; set; }
+
+    // Contact volumes on this transform's object and under it: moving a subtree without any to another
+    // parent changes no volume's chain up to its root, nor the body it moves with.
+    internal int CollidersBelow { get; private set; }
+
+    /// <summary>A contact volume joined (+1) or left (-1) this transform's object.</summary>
+    internal void CountCollider(int change)
+    {
+        for (var t = this; t is not null; t = t.Parent) t.CollidersBelow += change;
+    }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; _localDirty = true; MoveCount++; MarkDirty(); }
+        set
+        {
+            _localPosition = value;
+            _localDirty = true;
+            MoveCount++;
+            // A root carries its volumes along: their rest holds wherever it slides.
+            if (RestingBelow != 0 && Parent is not null) Resting.WakeUnder(this);
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localDirty = true; TurnCount++; MarkDirty(); }
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            _localDirty = true;
+            TurnCount++;
+            if (RestingOwnBoxes != 0 || RestingBelow != RestingOwn) Resting.Turned(this);
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; _localDirty = true; FrameCount++; MarkDirty(); }
+        set
+        {
+            _localScale = value;
+            _localDirty = true;
+            FrameCount++;
+            if (RestingBelow != 0) Resting.WakeUnder(this);
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -158,14 +201,20 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
         }
 
+        // Woken while still under the old parent, whose counts they leave.
+        if (RestingBelow != 0) Resting.WakeUnder(this);
+
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
         if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
+        int colliders = CollidersBelow;
+        if (colliders != 0) Parent?.CountCollider(-colliders);
         bool wasRoot = Parent is null;
         Parent = parent;
         parent?.OwnChildren().Add(this);
+        if (colliders != 0) parent?.CountCollider(colliders);
         if (wasRoot != (parent is null)) SceneObject.Runtime.RootChanged(SceneObject);
         if (!_dirty && parent is not null) parent._freshChildren++;
         if (worldPositionStays)
@@ -179,7 +228,7 @@ public sealed class Transform
         FrameCount++;
         MarkDirty();
         SceneObject.Runtime.Ui.Changed();
-        SceneObject.Runtime.Physics.BodyTopologyChanged();
+        if (colliders != 0) SceneObject.Runtime.Physics.BodyTopologyChanged();
         SceneObject.OnParentChanged();
     }
 
@@ -260,16 +309,21 @@ public sealed class Transform
         _localScale = scale;
         _localDirty = true;
         FrameCount++;
+        if (RestingBelow != 0) Resting.WakeUnder(this);
         MarkDirty();
     }
 
     internal void DetachForDestroy()
     {
+        if (RestingBelow != 0) Resting.WakeUnder(this);
         if (!_dirty && Parent is not null) Parent._freshChildren--;
         Parent?._children.Remove(this);
+        if (CollidersBelow != 0) Parent?.CountCollider(-CollidersBelow);
         Parent = null;
         FrameCount++;
     }
+
+    private Physics.RestingVolumes Resting => SceneObject.Runtime.Physics.Resting;
 
     private List<Transform> OwnChildren() => ReferenceEquals(_children, NoChildren) ? _children = new List<Transform>() : _children;
 

@@ -1,6 +1,7 @@
 namespace Kickway.Engine.Physics;
 
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>An axis-aligned box in world space.</summary>
 public readonly struct Bounds
@@ -31,10 +32,12 @@ public readonly struct Bounds
     /// Closed overlap, also true when either box holds a NaN: the wide test that may pass over a volume only
     /// where the strict tests could not pass it either.
     /// </summary>
+    /// <remarks>All six comparisons are made, without branching: most boxes asked about lie apart on a varying axis.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Touches(in Bounds other) =>
-        !(Max.X < other.Min.X || other.Max.X < Min.X ||
-          Max.Y < other.Min.Y || other.Max.Y < Min.Y ||
-          Max.Z < other.Min.Z || other.Max.Z < Min.Z);
+        !((Max.X < other.Min.X) | (other.Max.X < Min.X) |
+          (Max.Y < other.Min.Y) | (other.Max.Y < Min.Y) |
+          (Max.Z < other.Min.Z) | (other.Max.Z < Min.Z));
 
     /// <summary>A margin well above the rounding of a few products and sums of numbers up to <paramref name="magnitude"/>.</summary>
     internal static float RoundingSlack(float magnitude) => 1e-3f + 1e-5f * magnitude;

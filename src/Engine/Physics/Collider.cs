@@ -58,6 +58,15 @@ public abstract class Collider : Component
 
     internal Bounds WorldBounds { get; private set; }
 
+    /// <summary>Its place among the volumes at rest, or -1 while it is worked out each step.</summary>
+    internal int RestSlot { get; set; } = -1;
+
+    /// <summary>Listed among the volumes worked out each step.</summary>
+    internal bool AwakeListed { get; set; }
+
+    /// <summary>The first step at which it may rest again: one that keeps waking rests only now and then.</summary>
+    internal long RestsFrom { get; set; }
+
     internal Rigidbody? Body { get; private set; }
 
     // The physics world's topology version when Body was last looked up.
@@ -91,7 +100,8 @@ public abstract class Collider : Component
         WorldBounds = ComputeWorldBounds(world);
         _boundsTransformVersion = version;
         _boundsShapeVersion = _shapeVersion;
-        _reach.Take(Transform, WorldBounds, world.Translation, Runtime.Physics.BodyTopologyVersion);
+        // A volume at rest is held by what the resting set keeps; an older snapshot never passes for a newer one.
+        if (RestSlot < 0) _reach.Take(Transform, WorldBounds, world.Translation, Runtime.Physics.BodyTopologyVersion);
     }
 
     /// <summary>
@@ -121,12 +131,32 @@ public abstract class Collider : Component
     }
 
     /// <summary>A size, radius or centre changed: the world box must be computed again.</summary>
-    protected void ShapeChanged() => _shapeVersion++;
+    protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        if (RestSlot >= 0) Runtime.Physics.Resting.Wake(this);
+    }
+
+    /// <summary>What the resting set keeps of this volume, its box being held by the last snapshot now.</summary>
+    internal bool TryRest(out RestingVolume rest)
+    {
+        if (_shapeVersion != _boundsShapeVersion)
+        {
+            rest = default;
+            return false;
+        }
+
+        return _reach.TryRest(Transform, Runtime.Physics.BodyTopologyVersion, this, out rest);
+    }
 
     internal abstract Bounds ComputeWorldBounds(in Matrix4x4 world);
 
     /// <summary>Nearest entry of the ray (unit direction) into the volume; a ray starting inside does not hit.</summary>
     internal abstract bool IntersectRay(Vector3 origin, Vector3 direction, out float distance, out Vector3 normal);
+
+    internal override void Attached() => Transform.CountCollider(1);
+
+    internal override void Detached() => Transform.CountCollider(-1);
 
     protected internal sealed override void OnEnable() => Runtime.Physics.Register(this);
 

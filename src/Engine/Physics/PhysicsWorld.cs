@@ -1,6 +1,8 @@
 namespace Kickway.Engine.Physics;
 
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 /// <summary>
 /// The contact step of the frame: moves dynamic bodies, finds the volumes that overlap, pushes
@@ -15,9 +17,20 @@ public sealed class PhysicsWorld
     private readonly List<Registration> _colliders = new();
     private int _left;
     private readonly List<Rigidbody> _bodies = new();
+    // The registered volumes not at rest, in no particular order: the contacts are sorted by pair in the end.
+    private readonly List<Collider> _awake = new(256);
+    private readonly RestingVolumes _resting;
+    // Steps a woken volume waits before it may rest again.
+    private const int RestAfterWaking = 4;
+    private int _restTopology;
+    private long _steps;
     private readonly List<Collider> _active = new();
     private readonly List<Collider> _static = new();
-    private Bounds[] _movingBoxes = new Bounds[16];
+    // The moving volumes' boxes, corners as four-wide vectors (the fourth lane unread) for the reach tests.
+    private Vector128<float>[] _movingMin = new Vector128<float>[16];
+    private Vector128<float>[] _movingMax = new Vector128<float>[16];
+    private Vector128<float> _unionMin;
+    private Vector128<float> _unionMax;
     private int _movingCount;
     private Bounds _movingUnion;
     private readonly List<Contact> _contacts = new();
@@ -29,9 +42,18 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Bumped whenever a volume's attached body could change: a body added, enabled, disabled or
-    /// destroyed, or any object moved to another parent. Volumes look their body up again then.
+    /// destroyed, or an object with volumes on it or under it moved to another parent. Volumes look
+    /// their body up again then.
     /// </summary>
     internal int BodyTopologyVersion { get; private set; }
+
+    public PhysicsWorld() => _resting = new RestingVolumes(Awaken);
+
+    /// <summary>The static volumes at rest, which the transforms wake when they change.</summary>
+    internal RestingVolumes Resting => _resting;
+
+    /// <summary>Volumes at rest now.</summary>
+    internal int RestingCount => _resting.Count;
 
     internal void BodyTopologyChanged() => BodyTopologyVersion++;
 
@@ -130,14 +152,33 @@ public sealed class PhysicsWorld
 
     // Every volume's world box is worked out, as before; but two static volumes never touch, so only
     // the moving ones and the static ones within reach of one of them go on to the pair tests. The
-    // contacts found are the same: they are sorted by pair, whatever the order of the volumes.
+    // contacts found are the same: they are sorted by pair, whatever the order of the volumes. A static
+    // volume that was bounded or worked out comes to rest, and is then held against the movers from what
+    // the resting set keeps, until its transforms wake it.
     private void GatherVolumes()
     {
         _active.Clear();
         _movingCount = 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        _steps++;
+        if (BodyTopologyVersion != _restTopology || !CullsStaticVolumes)
         {
-            var c = _colliders[i].Collider;
+            _resting.WakeAll();
+            _restTopology = BodyTopologyVersion;
+        }
+
+        int kept = 0;
+        for (int i = 0; i < _awake.Count; i++)
+        {
+            var c = _awake[i];
+            // Gone from the world, or come to rest since the last step.
+            if (c.RegistrationId == 0 || c.RestSlot >= 0)
+            {
+                c.AwakeListed = false;
+                continue;
+            }
+
+            if (kept != i) _awake[kept] = c;
+            kept++;
             if (!c.IsActiveAndEnabled) continue;
             c.RefreshBody();
             if (c.Body is null)
@@ -148,35 +189,98 @@ public sealed class PhysicsWorld
 
             c.RefreshBounds();
             _active.Add(c);
-            if (_movingCount == _movingBoxes.Length) Array.Resize(ref _movingBoxes, _movingCount * 2);
+            if (_movingCount == _movingMin.Length)
+            {
+                Array.Resize(ref _movingMin, _movingCount * 2);
+                Array.Resize(ref _movingMax, _movingCount * 2);
+            }
+
             var box = c.WorldBounds;
             _movingUnion = _movingCount == 0 ? box : new Bounds(Vector3.Min(_movingUnion.Min, box.Min), Vector3.Max(_movingUnion.Max, box.Max));
-            _movingBoxes[_movingCount++] = box;
+            _movingMin[_movingCount] = box.Min.AsVector128Unsafe();
+            _movingMax[_movingCount++] = box.Max.AsVector128Unsafe();
         }
+
+        _awake.RemoveRange(kept, _awake.Count - kept);
+        _unionMin = _movingUnion.Min.AsVector128Unsafe();
+        _unionMax = _movingUnion.Max.AsVector128Unsafe();
+        int resting = _resting.Count;
 
         for (int i = 0; i < _static.Count; i++)
         {
             var c = _static[i];
             // With nothing moving, the boxes are still worked out, as before, for whoever asks next.
-            if (_movingCount > 0 && !c.BoundsCurrent && CullsStaticVolumes && c.TryBoundReach(out var bound) && !MayTouchMoving(bound)) continue;
+            if (_movingCount > 0 && !c.BoundsCurrent && CullsStaticVolumes && c.TryBoundReach(out var bound) && !MayTouchMoving(bound))
+            {
+                Rest(c);
+                continue;
+            }
+
             c.RefreshBounds();
             if (_movingCount > 0 && MayTouchMoving(c.WorldBounds)) _active.Add(c);
+            else Rest(c);
         }
 
         _static.Clear();
+        if (_movingCount == 0) return;
+        // Those that came to rest just now were held against the movers above. Most share one root (the road).
+        Core.Transform? root = null;
+        Vector128<float> rootNow = default;
+        float rootSize = 0f;
+        for (int i = 0; i < resting; i++)
+        {
+            ref readonly var rest = ref _resting[i];
+            if (!ReferenceEquals(rest.Root, root))
+            {
+                root = rest.Root;
+                var at = root.LocalPosition;
+                rootNow = at.AsVector128Unsafe();
+                rootSize = Bounds.MaxAbs(at);
+            }
+
+            if (rest.TryBound(rootNow, rootSize, out var min, out var max) && !MayTouchMoving(min, max)) continue;
+            var c = rest.Volume;
+            // Destroyed this frame, it leaves the world at the end of it.
+            if (!c.IsActiveAndEnabled) continue;
+            c.RefreshBounds();
+            if (MayTouchMoving(c.WorldBounds)) _active.Add(c);
+        }
     }
 
-    // The box around them all first: most of a road lies outside it.
-    private bool MayTouchMoving(in Bounds bound)
+    // Out of every mover's reach: it rests, unless it was woken only lately.
+    private void Rest(Collider c)
     {
-        if (!bound.Touches(_movingUnion)) return false;
+        if (!CullsStaticVolumes || _steps < c.RestsFrom || !c.TryRest(out var rest)) return;
+        _resting.Add(rest);
+    }
+
+    private void Awaken(Collider c)
+    {
+        c.RestsFrom = _steps + RestAfterWaking;
+        if (c.AwakeListed) return;
+        c.AwakeListed = true;
+        _awake.Add(c);
+    }
+
+    // The box around them all first: most of a road lies outside it. Each test is the closed one of
+    // Bounds.Touches, made on three lanes at once.
+    private bool MayTouchMoving(in Bounds bound) => MayTouchMoving(bound.Min.AsVector128Unsafe(), bound.Max.AsVector128Unsafe());
+
+    private bool MayTouchMoving(Vector128<float> min, Vector128<float> max)
+    {
+        if (Apart(min, max, _unionMin, _unionMax)) return false;
         for (int i = 0; i < _movingCount; i++)
         {
-            if (bound.Touches(_movingBoxes[i])) return true;
+            if (!Apart(min, max, _movingMin[i], _movingMax[i])) return true;
         }
 
         return false;
     }
+
+    // Apart on some axis: the opposite of touching, false where a NaN is compared, as there.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Apart(Vector128<float> aMin, Vector128<float> aMax, Vector128<float> bMin, Vector128<float> bMax) =>
+        ((Vector128.LessThan(aMax, bMin) | Vector128.LessThan(bMax, aMin)).ExtractMostSignificantBits() & 0b111) != 0;
 
 
     /// <summary>
@@ -216,6 +320,11 @@ public sealed class PhysicsWorld
         // A fresh id on every registration: a volume that leaves and comes back is a new contact.
         collider.RegistrationId = _nextRegistrationId++;
         _colliders.Add(new Registration(collider, collider.RegistrationId));
+        if (!collider.AwakeListed)
+        {
+            collider.AwakeListed = true;
+            _awake.Add(collider);
+        }
     }
 
     internal void Unregister(Collider collider)
@@ -223,6 +332,7 @@ public sealed class PhysicsWorld
         if (collider.RegistrationId == 0) return;
         collider.RegistrationId = 0;
         _left++;
+        _resting.Remove(collider);
     }
 
     internal void Register(Rigidbody body)

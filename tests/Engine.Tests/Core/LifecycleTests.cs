@@ -341,6 +341,51 @@ public sealed class LifecycleTests : IDisposable
             _log);
     }
 
+    // Enough of them, and their places in the Update pass are taken out together.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(100)]
+    public void Components_started_in_the_pass_without_an_Update_start_once_however_often_switched_on(int dormantCount)
+    {
+        var dormant = new List<SceneObject>();
+        bool wake = false;
+        Add(new SceneObject("first"), "a", _ =>
+        {
+            if (!wake) return;
+            foreach (var d in dormant) d.SetActive(true);
+        });
+        for (int i = 0; i < dormantCount; i++)
+        {
+            var d = new SceneObject("d" + i);
+            d.SetActive(false);
+            d.AddComponent<StartOnly>(c => c.Log = _log);
+            dormant.Add(d);
+        }
+
+        Add(new SceneObject("last"), "b");
+        _runtime.Step(1f / 60);
+        _log.Clear();
+
+        wake = true;
+        _runtime.Step(1f / 60);
+        Assert.Equal(new[] { "a.Update" }.Concat(Enumerable.Repeat("s.Start", dormantCount)).Append("b.Update"), Calls());
+
+        // Off, then on again from the first updater's turn, twice over: no Start again, the updaters in order.
+        for (int round = 0; round < 2; round++)
+        {
+            wake = false;
+            foreach (var d in dormant) d.SetActive(false);
+            _runtime.Step(1f / 60);
+            _log.Clear();
+            wake = true;
+            _runtime.Step(1f / 60);
+            _runtime.Step(1f / 60);
+            Assert.Equal(new[] { "a.Update", "b.Update", "a.Update", "b.Update" }, Calls());
+        }
+
+        IEnumerable<string> Calls() => _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal) || l == "s.Start");
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(400)]
@@ -419,15 +464,22 @@ public sealed class LifecycleTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_component_switched_back_on_mid_frame_updates_only_if_its_turn_is_still_to_come()
+    // With long stretches of parked components (switched off, as a road's coins not yet shown) between them,
+    // which the passes step over many at once.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    public void A_component_switched_back_on_mid_frame_updates_only_if_its_turn_is_still_to_come(int parked)
     {
         var early = new SceneObject("early");
         var late = new SceneObject("late");
         SceneObject? switchOn = null;
         Add(new SceneObject("switch"), "s", _ => switchOn?.SetActive(true));
+        Park(parked);
         var before = Add(early, "early");
+        Park(parked);
         var after = Add(late, "late");
+        Park(parked);
         _runtime.Step(1f / 60);
         // Switched off, both are passed over for a few frames before coming back.
         early.SetActive(false);
@@ -451,5 +503,15 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "s.Update", "early.Update", "late.Update", "s2.Update" }, _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
         Assert.NotNull(before);
         Assert.NotNull(after);
+    }
+
+    private void Park(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var obj = new SceneObject($"parked{i}");
+            Add(obj, $"parked{i}");
+            obj.SetActive(false);
+        }
     }
 }

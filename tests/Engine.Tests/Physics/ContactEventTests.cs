@@ -202,6 +202,7 @@ public class ContactEventTests
     [Theory]
     [InlineData("body added above")]
     [InlineData("moved under a body")]
+    [InlineData("its holder moved under a body")]
     [InlineData("body switched off")]
     [InlineData("body removed")]
     [InlineData("moved away from its body")]
@@ -222,6 +223,7 @@ public class ContactEventTests
         {
             case "body added above": holder.AddComponent<Rigidbody>(b => { b.IsKinematic = true; }); break;
             case "moved under a body": hand.Transform.SetParent(carrier.Transform, true); break;
+            case "its holder moved under a body": holder.Transform.SetParent(carrier.Transform, true); break;
             case "body switched off": carrierBody.Enabled = false; break;
             case "body removed": SceneObject.Destroy(carrierBody); break;
             case "moved away from its body": hand.Transform.SetParent(holder.Transform, true); break;

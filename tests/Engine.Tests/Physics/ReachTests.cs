@@ -31,12 +31,24 @@ public class ReachTests
                 item.Transform.LocalPosition = new Vector3(_random.Next(-3, 4), _random.Next(0, 2), _random.Next(0, 60));
                 if (i % 3 == 0)
                 {
-                    item.AddComponent<SphereCollider>(c => { c.Radius = 0.5f; c.Center = new Vector3(0f, 1f, 0f); c.IsTrigger = true; });
+                    // Some off the axis they turn about, so that turning moves them.
+                    var center = new Vector3(i % 2 == 0 ? 0.5f : 0f, 1f, 0f);
+                    item.AddComponent<SphereCollider>(c => { c.Radius = 0.5f; c.Center = center; c.IsTrigger = true; });
                     Turning.Add(item.Transform);
                 }
                 else
                 {
                     item.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1f, 1f, _random.Next(1, 3)); c.IsTrigger = i % 2 == 0; });
+                    if (i % 5 == 1) Stepping.Add(item.Transform);
+                    else if (i % 13 == 7) Doomed.Add(item);
+                    if (i % 11 == 4)
+                    {
+                        // A long box with an arm beside it, swung round now and then.
+                        var arm = new SceneObject(Runtime, $"arm{i}", item);
+                        arm.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+                        arm.AddComponent<BoxCollider>();
+                        Swinging.Add(item.Transform);
+                    }
                 }
             }
 
@@ -58,13 +70,43 @@ public class ReachTests
 
         public List<Transform> Movers { get; } = new();
 
-        /// <summary>The road scrolls by half and quarter units (and starts over) or stands still, coins turn, movers step about the grid.</summary>
+        /// <summary>Items that step sideways on the road now and then, while it scrolls or stands.</summary>
+        public List<Transform> Stepping { get; } = new();
+
+        /// <summary>Items with an arm that swing a quarter turn now and then.</summary>
+        public List<Transform> Swinging { get; } = new();
+
+        /// <summary>Items destroyed one by one as the road goes on.</summary>
+        public List<SceneObject> Doomed { get; } = new();
+
+        /// <summary>
+        /// The road scrolls by half and quarter units (and starts over) or stands still, coins turn, movers step
+        /// about the grid; now and then some items step a unit sideways or swing round, one is destroyed, and the
+        /// segment steps a unit along the road.
+        /// </summary>
         public void Advance(int frame)
         {
             // Still for three frames in six, when only the coins turn.
             if (frame % 6 < 3) Root.Transform.Position = frame % 80 == 1 ? Vector3.Zero : Root.Transform.Position + new Vector3(0f, 0f, frame % 2 == 0 ? -0.5f : -0.25f);
             foreach (var t in Turning) t.LocalRotation *= Rotations.Euler(0f, 7f, 0f);
             foreach (var t in Movers) t.Position = new Vector3(_random.Next(-3, 4) * 0.5f, _random.Next(0, 3) * 0.5f, _random.Next(-4, 40) * 0.5f);
+            if (frame % 5 == 2)
+            {
+                foreach (var t in Stepping) t.LocalPosition += new Vector3(frame % 10 == 2 ? 1f : -1f, 0f, 0f);
+            }
+
+            if (frame % 12 == 6)
+            {
+                foreach (var t in Swinging) t.LocalRotation *= Rotations.Euler(0f, 90f, 0f);
+            }
+
+            if (frame % 30 == 20 && Doomed.Count > 0)
+            {
+                SceneObject.Destroy(Doomed[^1]);
+                Doomed.RemoveAt(Doomed.Count - 1);
+            }
+
+            if (frame % 40 == 17) Root.Transform.Find("segment")!.LocalPosition += new Vector3(0f, 0f, frame % 80 == 17 ? 1f : -1f);
             if (frame % 50 == 25) Root.Transform.Find("segment")!.SceneObject.SetActive(frame % 100 != 25);
         }
 
@@ -79,10 +121,12 @@ public class ReachTests
     {
         using var road = new Road(seed);
         int found = 0;
+        int rested = 0;
         for (int frame = 0; frame < Frames; frame++)
         {
             road.Advance(frame);
             road.Runtime.Step(PhysicsScene.Frame);
+            rested = Math.Max(rested, road.Runtime.Physics.RestingCount);
 
             var expected = PlainContacts(road.Runtime);
             var actual = road.Runtime.Physics.Contacts.Select(c => c.Id).ToList();
@@ -91,6 +135,7 @@ public class ReachTests
         }
 
         Assert.True(found > Frames, $"the movers met too little of the road to prove anything ({found} contacts)");
+        Assert.True(rested > 20, $"too few volumes came to rest to prove anything ({rested})");
     }
 
     [Theory]

@@ -10,7 +10,7 @@ using Kickway.Engine.Pooling;
 /// base classes included): the first difference found, or null when the two are alike to the last bit.
 /// A reference into a copy must point at the same place in the other; a reference out of the copies must be
 /// the same object, or an object alike. The runtime's own bookkeeping (creation order, registration ids,
-/// change counts, cached world matrices, inverses and boxes) is not compared.
+/// change counts, cached world matrices, inverses and boxes, volumes at rest) is not compared.
 /// </summary>
 internal sealed class TreeDifference
 {
@@ -21,6 +21,8 @@ internal sealed class TreeDifference
         "_shapeVersion", "_boundsTransformVersion", "_boundsShapeVersion", "_bodyVersion", "<Body>k__BackingField",
         "<Reborn>k__BackingField", "<ListSlot>k__BackingField", "<UpdateSlot>k__BackingField", "<LateSlot>k__BackingField", "<WorldBounds>k__BackingField", "<WorldCenter>k__BackingField", "<WorldRadius>k__BackingField", "<Built>k__BackingField", "<SceneObject>k__BackingField", "_components",
         "<MoveCount>k__BackingField", "<TurnCount>k__BackingField", "<FrameCount>k__BackingField", "_inverse", "_reach",
+        "<RestSlot>k__BackingField", "<AwakeListed>k__BackingField", "<RestsFrom>k__BackingField",
+        "<RestingOwn>k__BackingField", "<RestingOwnBoxes>k__BackingField", "<RestingBelow>k__BackingField",
     };
 
     private readonly Dictionary<object, string> _placesA = new(ReferenceEqualityComparer.Instance);
