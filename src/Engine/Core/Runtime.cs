@@ -337,23 +337,7 @@ public sealed class Runtime : IDisposable
 
     private void CloseUpRoots()
     {
-        int kept = 0;
-        for (int i = 0; i < _roots.Count; i++)
-        {
-            var o = _roots[i];
-            if (o is null) continue;
-            // Destroyed without its teardown (it left the destroyed tree): it is no root of anything any more.
-            if (o.IsDestroyed)
-            {
-                o.RootSlot = -1;
-                continue;
-            }
-
-            _roots[kept] = o;
-            o.RootSlot = kept++;
-        }
-
-        _roots.RemoveRange(kept, _roots.Count - kept);
+        CloseUp(_roots, roots: true);
         _rootHoles = 0;
     }
 
@@ -587,29 +571,38 @@ public sealed class Runtime : IDisposable
     private void CloseUpObjects()
     {
         if (!_objectsDirty && _objectHoles == 0) return;
+        CloseUp(_objects, roots: false);
+        _objectHoles = 0;
+        _objectsDirty = false;
+    }
+
+    // Takes the empty places out of a list of objects, keeping the order; one destroyed without its teardown
+    // (it left the destroyed tree) goes too and forgets its place.
+    private static void CloseUp(List<SceneObject> list, bool roots)
+    {
         int kept = 0;
-        for (int i = 0; i < _objects.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var o = _objects[i];
+            var o = list[i];
             if (o is null) continue;
             if (o.IsDestroyed)
             {
-                o.ListSlot = -1;
+                if (roots) o.RootSlot = -1;
+                else o.ListSlot = -1;
                 continue;
             }
 
             if (kept != i)
             {
-                _objects[kept] = o;
-                o.ListSlot = kept;
+                list[kept] = o;
+                if (roots) o.RootSlot = kept;
+                else o.ListSlot = kept;
             }
 
             kept++;
         }
 
-        _objects.RemoveRange(kept, _objects.Count - kept);
-        _objectHoles = 0;
-        _objectsDirty = false;
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private void TeardownTree(SceneObject obj)
