@@ -63,6 +63,20 @@ public sealed partial class AutoPlayer : Component
         _random = new SeededRandom(Settings.Seed);
         _reactionSeconds = Reaction();
         _scout.Energy = Settings.Energy;
+        WarmPlanner();
+    }
+
+    // The planner's vector code cannot be precompiled and is compiled on first use, which cost the first
+    // racing frame 5-8 ms: a plan over an empty road of its own, now, pays that before anyone races.
+    private static void WarmPlanner()
+    {
+        var planner = new LanePlanner();
+        planner.Begin(10f);
+        planner.Block(-1f, 1f, 4f, 5f);
+        planner.Discourage(1f, 2f, 6f, 7f, 1f);
+        planner.Reward(-2f, 0.5f, 8f, 1f);
+        planner.Plan(0f);
+        planner.IsBlocked(0f, 4.5f);
     }
 
     protected override void Update()
