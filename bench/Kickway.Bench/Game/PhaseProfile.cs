@@ -116,11 +116,13 @@ internal static class PhaseProfile
 
     private static void Census(Kickway.Engine.Core.Runtime runtime, long frame, AutoPlayPhase phase, TextWriter output)
     {
-        foreach (string field in new[] { "_updating", "_lateUpdating" })
+        foreach (string field in new[] { "_components", "_updating", "_lateUpdating" })
         {
             var list = (System.Collections.IList)typeof(Kickway.Engine.Core.Runtime).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(runtime)!;
-            var byType = list.Cast<object>().GroupBy(c => c.GetType().Name).OrderByDescending(g => g.Count()).Take(12);
-            output.WriteLine($"  census frame {frame} {phase} {field} {list.Count}: " + string.Join(", ", byType.Select(g => $"{g.Key} {g.Count()}")));
+            // Emptied places (null) wait for the list's next closing-up.
+            var live = list.Cast<object?>().OfType<object>().ToList();
+            var byType = live.GroupBy(c => c.GetType().Name).OrderByDescending(g => g.Count()).Take(12);
+            output.WriteLine($"  census frame {frame} {phase} {field} {live.Count} of {list.Count} places: " + string.Join(", ", byType.Select(g => $"{g.Key} {g.Count()}")));
         }
     }
 }
