@@ -76,9 +76,7 @@ public sealed class SegmentWarmUpTests
         using var boot = new BootTestContext();
         SegmentWarmUp.IsEnabled = warmUp;
         AdSettings.VideoSeconds = AdSettings.ShortVideoSeconds;
-        KickwayGame.Install(boot.Runtime, seed);
-        DataGameSave.data.currentLevelMap = level;
-        var player = AutoPlayer.Install(boot.Runtime, new AutoPlaySettings { Seed = seed });
+        var player = boot.PlayFrom(level, new AutoPlaySettings { Seed = seed });
         // The templates as the road loads them, which are the ones the pool keeps copies of.
         var templates = new List<Template>();
         bool asked = false;

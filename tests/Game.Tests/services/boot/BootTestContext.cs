@@ -6,6 +6,7 @@ using Kickway.Game.Foundation.State;
 using Kickway.Game.Services.Ads.Local;
 using Kickway.Game.Services.Boot;
 using Kickway.Game.Services.Save;
+using Kickway.Game.Tools.AutoPlay;
 
 /// <summary>
 /// A headless engine over a fresh data folder with a wall clock the test sets, the log captured, and
@@ -22,6 +23,14 @@ public sealed class BootTestContext : GameTestRuntime
     }
 
     public string SavePath => PathOf(DataGameSave.DATA_LOCAL_NAME);
+
+    /// <summary>The whole game, seeded as the player is, from <paramref name="level"/>, played by the scripted player.</summary>
+    public AutoPlayer PlayFrom(int level, AutoPlaySettings settings)
+    {
+        KickwayGame.Install(Runtime, settings.Seed);
+        DataGameSave.data.currentLevelMap = level;
+        return AutoPlayer.Install(Runtime, settings);
+    }
 
     /// <summary>How often each scene was built.</summary>
     public Dictionary<string, int> Built { get; } = new();

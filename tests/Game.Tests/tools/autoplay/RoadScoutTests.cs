@@ -1,7 +1,6 @@
 namespace Kickway.Game.Tests.Tools.AutoPlay;
 
 using Kickway.Game.Running;
-using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.Services.Boot;
 using Kickway.Game.Tools.AutoPlay;
 
@@ -25,9 +24,7 @@ public sealed class RoadScoutTests
     public void Every_racing_frame_is_planned_to_the_bit_as_a_plain_reading_of_the_whole_road_plans_it(int level, int seed, EnergyHabit habit)
     {
         using var boot = new BootTestContext();
-        KickwayGame.Install(boot.Runtime, seed);
-        DataGameSave.data.currentLevelMap = level;
-        var player = AutoPlayer.Install(boot.Runtime, new AutoPlaySettings { Seed = seed, Energy = habit });
+        var player = boot.PlayFrom(level, new AutoPlaySettings { Seed = seed, Energy = habit });
         var scout = new RoadScout { Energy = habit };
         var plain = new PlainRoadScout { Energy = habit };
         int compared = 0;

@@ -3,7 +3,6 @@ namespace Kickway.Game.Tests.Tools.AutoPlay;
 using System.Text.Json;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd;
-using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.Services.Boot;
 using Kickway.Game.Tools.AutoPlay;
 
@@ -53,9 +52,7 @@ public sealed class ShippedLevelsAreWonTests
     private static string Play(int level, int seed)
     {
         using var boot = new BootTestContext();
-        KickwayGame.Install(boot.Runtime, seed);
-        DataGameSave.data.currentLevelMap = level;
-        var player = AutoPlayer.Install(boot.Runtime, new AutoPlaySettings { Seed = seed });
+        var player = boot.PlayFrom(level, new AutoPlaySettings { Seed = seed });
         while (!GameStatics.IsCombat)
         {
             if (boot.LevelEnds.Count > 0) return boot.LevelEnds[^1] ? "won before the shot" : "lost";

@@ -1,8 +1,6 @@
 namespace Kickway.Game.Tests.Tools.AutoPlay;
 
-using Kickway.Game.Foundation.State;
 using Kickway.Game.Services.Ads.Local;
-using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.Services.Boot;
 using Kickway.Game.Tools.AutoPlay;
 
@@ -47,9 +45,7 @@ public sealed class SteadyFrameAllocationTests
         using var boot = new BootTestContext();
         AdSettings.Fill = AdFill.Ready;
         AdSettings.VideoSeconds = AdSettings.ShortVideoSeconds;
-        KickwayGame.Install(boot.Runtime, seed);
-        DataGameSave.data.currentLevelMap = level;
-        var player = AutoPlayer.Install(boot.Runtime, new AutoPlaySettings { Seed = seed });
+        var player = boot.PlayFrom(level, new AutoPlaySettings { Seed = seed });
         var frames = new Dictionary<AutoPlayPhase, List<long>>();
         while (player.Levels.Count < levels + 1)
         {

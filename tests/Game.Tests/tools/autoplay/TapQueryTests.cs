@@ -3,7 +3,6 @@ namespace Kickway.Game.Tests.Tools.AutoPlay;
 using System.Numerics;
 using Kickway.Engine.Ui;
 using Kickway.Game.Services.Ads.Local;
-using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.Services.Boot;
 using Kickway.Game.Tools.AutoPlay;
 
@@ -19,9 +18,7 @@ public sealed class TapQueryTests
     {
         using var boot = new BootTestContext();
         AdSettings.VideoSeconds = AdSettings.ShortVideoSeconds;
-        KickwayGame.Install(boot.Runtime, 2);
-        DataGameSave.data.currentLevelMap = 4;
-        var player = AutoPlayer.Install(boot.Runtime, new AutoPlaySettings { Seed = 2 });
+        var player = boot.PlayFrom(4, new AutoPlaySettings { Seed = 2 });
         var ui = boot.Runtime.Ui;
         var phases = new HashSet<AutoPlayPhase>();
         int compared = 0;
