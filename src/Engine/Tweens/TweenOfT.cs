@@ -24,7 +24,7 @@ public sealed class Tween<T> : Tween where T : struct
 
     public T StartValue { get; private set; }
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
 
     /// <summary>Starts from this value instead of the one the getter reads when the tween starts.</summary>
     public Tween<T> From(T value)
@@ -32,6 +32,16 @@ public sealed class Tween<T> : Tween where T : struct
         StartValue = value;
         _hasStartValue = true;
         _startGiven = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Ends at this value instead: for an owner that keeps its tween and runs it again toward a new place
+    /// (<see cref="TweenEngine.Restart"/>); set between runs, a run going on moves toward it from its next step.
+    /// </summary>
+    public Tween<T> To(T value)
+    {
+        EndValue = value;
         return this;
     }
 

@@ -15,19 +15,21 @@ public sealed class UiPunch
 
     private readonly Transform _transform;
     private readonly float _scale;
+    private readonly float _halfSeconds;
     private Tween<Vector3>? _swell;
 
-    public UiPunch(Transform transform, float scale = DefaultScale)
+    public UiPunch(Transform transform, float scale = DefaultScale, float halfSeconds = HalfSeconds)
     {
         _transform = transform;
         _scale = scale;
+        _halfSeconds = halfSeconds;
     }
 
     public static void Pop(Transform transform, float scale = DefaultScale)
     {
         transform.KillTweens();
         transform.LocalScale = Vector3.One;
-        Swell(transform, scale);
+        Swell(transform, scale, HalfSeconds);
     }
 
     /// <summary>The same as <see cref="Pop"/> on this counter.</summary>
@@ -36,10 +38,10 @@ public sealed class UiPunch
         _transform.KillTweens();
         _transform.LocalScale = Vector3.One;
         var runtime = _transform.SceneObject.Runtime;
-        if (_swell is null) _swell = Swell(_transform, _scale);
+        if (_swell is null) _swell = Swell(_transform, _scale, _halfSeconds);
         else runtime.Tweens.Restart(_swell, runtime.Clock);
     }
 
-    private static Tween<Vector3> Swell(Transform transform, float scale) =>
-        transform.TweenScale(scale, HalfSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
+    private static Tween<Vector3> Swell(Transform transform, float scale, float halfSeconds) =>
+        transform.TweenScale(scale, halfSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
 }
