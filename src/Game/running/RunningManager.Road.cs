@@ -16,6 +16,9 @@ public sealed partial class RunningManager
 
     private SegmentLoads<SegmentPlace>? _segmentLoads;
 
+    /// <summary>Gate bursts that can show at once: one lasts longer than the run takes from one gate to the next, or two.</summary>
+    public const int GateBurstsAtOnce = 3;
+
     /// <summary>
     /// Places the next segment of the level, or the finish line once every segment is placed. Loads run one
     /// at a time; each completion places its segment and calls this again. The run becomes startable as

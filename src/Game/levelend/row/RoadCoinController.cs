@@ -67,7 +67,12 @@ public sealed class RoadCoinController : Component
         PunchSign();
     }
 
-    // The block keeps its sign's punch, so every ball that passes plays the same tween again.
+    // The block keeps its sign's punch, made with the block, so every ball that passes plays the same tween again.
+    protected override void Awake()
+    {
+        if (txtMultiplierCoin is not null) _signPunch = new UiPunch(txtMultiplierCoin.Transform, SignPunchScale, SignPunchHalfSeconds);
+    }
+
     private void PunchSign()
     {
         var sign = txtMultiplierCoin?.Transform;
