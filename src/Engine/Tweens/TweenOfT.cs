@@ -2,12 +2,16 @@ namespace Kickway.Engine.Tweens;
 
 /// <summary>
 /// A tween that drives one value through a setter: from a start value (given, or read through the getter
-/// when the tween starts) to an end value.
+/// when the tween starts) to an end value. The getter and setter are either delegates of their own or
+/// shared functions handed the object whose value they drive, which makes a tween without a closure.
 /// </summary>
 public sealed class Tween<T> : Tween where T : struct
 {
     private readonly Func<T>? _getter;
-    private readonly Action<T> _setter;
+    private readonly Action<T>? _setter;
+    private readonly object? _subject;
+    private readonly Func<object, T>? _read;
+    private readonly Action<object, T>? _write;
     private readonly Interpolator<T> _interpolate;
     private bool _hasStartValue;
     private bool _startGiven;
@@ -18,6 +22,19 @@ public sealed class Tween<T> : Tween where T : struct
     {
         _getter = getter;
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _interpolate = interpolate ?? throw new ArgumentNullException(nameof(interpolate));
+        EndValue = to;
+    }
+
+    /// <param name="subject">The object whose value is driven, handed to <paramref name="read"/> and <paramref name="write"/>.</param>
+    /// <param name="read">Reads the value when the tween starts; when missing, the start value must be given with <see cref="From"/>.</param>
+    /// <param name="write">Writes a value; a shared (static) function, so that the tween needs no closure.</param>
+    public Tween(object subject, Func<object, T>? read, Action<object, T> write, T to, float duration, Interpolator<T> interpolate)
+        : base(duration)
+    {
+        _subject = subject ?? throw new ArgumentNullException(nameof(subject));
+        _read = read;
+        _write = write ?? throw new ArgumentNullException(nameof(write));
         _interpolate = interpolate ?? throw new ArgumentNullException(nameof(interpolate));
         EndValue = to;
     }
@@ -52,11 +69,17 @@ public sealed class Tween<T> : Tween where T : struct
     {
         if (_hasStartValue) return;
         if (_getter is not null) StartValue = _getter();
+        else if (_read is not null) StartValue = _read(_subject!);
         _hasStartValue = true;
     }
 
     // A start value given with From holds for every run; one read through the getter is read again.
     protected override void OnRewind() => _hasStartValue = _startGiven;
 
-    protected override void Apply(float easedFraction) => _setter(_interpolate(StartValue, EndValue, easedFraction));
+    protected override void Apply(float easedFraction)
+    {
+        var value = _interpolate(StartValue, EndValue, easedFraction);
+        if (_setter is not null) _setter(value);
+        else _write!(_subject!, value);
+    }
 }
