@@ -263,8 +263,7 @@ public sealed class UiSystem
         _layOutOnly = true;
         try
         {
-            _rootFrame = canvas.ContentFrame;
-            Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, new Inherited(1f, true, true, null, canvas.SortOrder), isRoot: true);
+            VisitCanvas(canvas);
         }
         finally
         {
@@ -286,9 +285,7 @@ public sealed class UiSystem
         {
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            var inherited = new Inherited(1f, true, true, null, canvas.SortOrder);
-            _rootFrame = canvas.ContentFrame;
-            Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, inherited, isRoot: true);
+            VisitCanvas(canvas);
         }
     }
 
@@ -338,8 +335,7 @@ public sealed class UiSystem
         _hitsOnly = true;
         try
         {
-            _rootFrame = canvas.ContentFrame;
-            Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, new Inherited(1f, true, true, null, canvas.SortOrder), isRoot: true);
+            VisitCanvas(canvas);
         }
         finally
         {
@@ -347,6 +343,12 @@ public sealed class UiSystem
             _hitsOnly = false;
             _topEnds.Add(_topHits.Count);
         }
+    }
+
+    private void VisitCanvas(Canvas canvas)
+    {
+        _rootFrame = canvas.ContentFrame;
+        Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, new Inherited(1f, true, true, null, canvas.SortOrder), isRoot: true);
     }
 
     private void SortCanvases() => SortByLayer(_canvases, topFirst: false);

@@ -39,17 +39,4 @@ public sealed class LayOutAheadTests : IDisposable
         _ui.Tap(Centre);
         Assert.Equal(["Close"], _ui.Clicks);
     }
-
-    private sealed class CountingMeasurer : ITextMeasurer
-    {
-        public int Calls { get; private set; }
-
-        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
-        {
-            Calls++;
-            return text.Length * fontSize * 0.5f;
-        }
-
-        public float LineHeight(float fontSize) => fontSize;
-    }
 }
