@@ -17,10 +17,10 @@ using Kickway.Game.Services.Ads.Mediation;
 /// </summary>
 public sealed class LocalAdMediation : Component, IAdMediation
 {
+    private static readonly AdFormat[] FullScreenFormats = [AdFormat.AppOpen, AdFormat.Interstitial, AdFormat.Rewarded];
     private readonly Dictionary<string, AdSlot> _slots = new();
     private readonly List<AdOverlay> _showing = new();
     private readonly AdFaces _faces = new();
-    private static readonly AdFormat[] FullScreenFormats = [AdFormat.AppOpen, AdFormat.Interstitial, AdFormat.Rewarded];
     private bool _initialising;
     private string _sdkKey = string.Empty;
     private BannerBar? _banner;

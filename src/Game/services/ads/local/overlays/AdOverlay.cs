@@ -16,7 +16,7 @@ public abstract class AdOverlay : Component
 
     public AdCreativeView View { get; private set; } = null!;
 
-    protected AdFace Face { get; private set; } = null!;
+    private AdFace Face { get; set; } = null!;
 
     public bool IsClosed { get; private set; }
 
