@@ -30,10 +30,8 @@ public sealed class UiSystem
     // Where the walk puts pointer targets, and whether it is one of those walks (no draw list, no layout, no stamps).
     private List<UiHitTarget> _walkHits;
     private bool _hitsOnly;
-    // Set while a canvas built ahead has its text laid out: the walk then draws and hits nothing (and, for
-    // popups built hidden, goes through the hidden parts too).
+    // Set while a canvas built ahead has its text laid out: the walk then draws and hits nothing.
     private bool _layOutOnly;
-    private bool _layOutHidden;
     private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
     private int _stamp;
     private int _version;
@@ -256,15 +254,13 @@ public sealed class UiSystem
     /// <summary>
     /// Lays out the text under an active <paramref name="canvas"/> now, as the next walk would, and adds
     /// nothing to draw or to hit: for a screen built ahead and switched off until it shows, so that the
-    /// frame it shows in has no text to lay out. With <paramref name="includeInactive"/>, the text of the
-    /// hidden parts too (popups built hidden), at the places they would take if they showed now.
+    /// frame it shows in has no text to lay out.
     /// </summary>
-    public void LayOutAhead(Canvas canvas, bool includeInactive = false)
+    public void LayOutAhead(Canvas canvas)
     {
         if (!canvas.IsActiveAndEnabled) return;
         var rootFrame = _rootFrame;
         _layOutOnly = true;
-        _layOutHidden = includeInactive;
         try
         {
             VisitCanvas(canvas);
@@ -272,7 +268,6 @@ public sealed class UiSystem
         finally
         {
             _layOutOnly = false;
-            _layOutHidden = false;
             _rootFrame = rootFrame;
         }
     }
@@ -379,7 +374,7 @@ public sealed class UiSystem
 
     private void Visit(SceneObject obj, in UiFrame parent, in Matrix3x2 parentVisual, Inherited inherited, bool isRoot)
     {
-        if (obj.IsDestroyed || (!obj.ActiveInHierarchy && !_layOutHidden)) return;
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
         RectTransform? rect = null;
         CanvasGroup? group = null;
         Button? button = null;
@@ -415,7 +410,7 @@ public sealed class UiSystem
         }
 
         if (group is not null) inherited = inherited.Under(group);
-        if (inherited.Alpha <= 0f && !_layOutHidden) return;
+        if (inherited.Alpha <= 0f) return;
 
         if (button is not null)
         {

@@ -39,24 +39,4 @@ public sealed class LayOutAheadTests : IDisposable
         _ui.Tap(Centre);
         Assert.Equal(["Close"], _ui.Clicks);
     }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Hidden_parts_are_laid_out_ahead_only_when_asked_for_and_still_not_drawn(bool includeInactive)
-    {
-        var canvas = _ui.NewCanvas("Popup");
-        var popup = _ui.Element(canvas.SceneObject, "Popup Result", Vector2.Zero, new Vector2(800f, 800f));
-        popup.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
-        var title = _ui.Element(popup, "Title", Vector2.Zero, new Vector2(400f, 100f)).AddComponent<Label>(l => l.Value = "LEVEL COMPLETE");
-        var panel = _ui.Element(popup, "Panel", Vector2.Zero, new Vector2(600f, 400f));
-        var claim = _ui.Element(panel, "Claim", Vector2.Zero, new Vector2(300f, 100f)).AddComponent<Label>(l => l.Value = "CLAIM");
-        panel.SetActive(false);
-
-        _ui.Ui.LayOutAhead(canvas, includeInactive);
-
-        Assert.Equal(includeInactive, title.Pieces.Count > 0);
-        Assert.Equal(includeInactive, claim.Pieces.Count > 0);
-        Assert.Empty(_ui.Ui.BuildDrawList());
-    }
 }

@@ -1,7 +1,6 @@
 namespace Kickway.Game.Screens.Popups;
 
 using Kickway.Engine.Core;
-using Kickway.Engine.Ui;
 using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Screens.Settings;
 using Kickway.Game.Screens.Shop;
@@ -10,8 +9,7 @@ using Kickway.Game.Screens.Shop;
 /// What a scene with popups needs: the three anchor canvases, and the popups that live in the scene
 /// (the settings popup and the shop) under the "Popup" anchor, hidden, and the one loading overlay. The
 /// result popup that every level ends with is built here too, hidden, so that its first opening is no
-/// slower than any other (building it took 15-20 ms in the frame the shot ended). Their text is laid out
-/// here as well, not in the frame each first shows in.
+/// slower than any other (building it took 15-20 ms in the frame the shot ended).
 /// </summary>
 public static class PopupLayer
 {
@@ -23,7 +21,6 @@ public static class PopupLayer
         PopupShopBuilder.Create(anchor);
         PopupLoading.Ensure(runtime);
         PopupResult.CheckInstance();
-        if (anchor.GetComponent<Canvas>() is { } canvas) runtime.Ui.LayOutAhead(canvas, includeInactive: true);
         return anchor;
     }
 }
