@@ -54,6 +54,8 @@ public sealed class ReviewDialog : Component
         s_kept = dialog;
     }
 
+    internal static void ResetState() => s_kept = null;
+
     private static ReviewDialog? Kept(Runtime runtime) =>
         s_kept is { IsDestroyed: false } kept && kept.Runtime == runtime && !kept.SceneObject.ActiveSelf ? kept : null;
 
