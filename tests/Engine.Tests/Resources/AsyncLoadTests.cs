@@ -180,4 +180,29 @@ public class AsyncLoadTests
         Assert.Equal(AsyncLoadStatus.Succeeded, load.Status);
         Assert.Equal(0, runtime.Resources.PendingCount);
     }
+
+    /// <summary>A kept load, started again asset after asset, costs nothing: neither the call nor the frames that complete it.</summary>
+    [Fact]
+    public void A_kept_load_started_again_allocates_nothing()
+    {
+        using var runtime = new Runtime();
+        runtime.Resources.RegisterAsync("a", new Segment("a"));
+        runtime.Resources.RegisterAsync("b", new Segment("b"), latencyFrames: 2);
+        int completions = 0;
+        var load = runtime.Resources.LoadAsync<Segment>("a", _ => completions++);
+        for (int i = 0; i < 3; i++) runtime.Step(1f / 60);
+        runtime.Resources.LoadAgain(load, "b");
+        for (int i = 0; i < 3; i++) runtime.Step(1f / 60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 4; round++)
+        {
+            runtime.Resources.LoadAgain(load, round % 2 == 0 ? "a" : "b");
+            for (int i = 0; i < 3; i++) runtime.Step(1f / 60);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, completions);
+        Assert.Equal("b", load.Result!.Name);
+    }
 }
