@@ -46,11 +46,13 @@ public abstract class Tween
 
     protected Tween(float duration)
     {
-        Duration = duration > 0f ? duration : 0f;
+        Duration = ClampDuration(duration);
     }
 
+    internal static float ClampDuration(float seconds) => seconds > 0f ? seconds : 0f;
+
     /// <summary>Seconds of one loop.</summary>
-    public float Duration { get; }
+    public float Duration { get; internal set; }
 
     /// <summary>Seconds waited, from creation, before the first loop starts.</summary>
     public float Delay { get; internal set; }

@@ -22,6 +22,16 @@ public static class TweenSettings
     }
 
     /// <summary>
+    /// Seconds of one loop instead of the length it was made with: for an owner that keeps its tween and runs it
+    /// again for another length (<see cref="TweenEngine.Restart"/>); set between runs.
+    /// </summary>
+    public static TTween SetDuration<TTween>(this TTween tween, float seconds) where TTween : Tween
+    {
+        tween.Duration = Tween.ClampDuration(seconds);
+        return tween;
+    }
+
+    /// <summary>
     /// Number of loops, -1 (or any negative) for no end. With <see cref="LoopType.PingPong"/> every leg is one
     /// loop: 2 goes there and back once, 4 twice.
     /// </summary>

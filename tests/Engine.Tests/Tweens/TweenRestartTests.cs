@@ -17,17 +17,19 @@ public class TweenRestartTests
 
     /// <summary>
     /// A kept tween run again follows, frame by frame, what a new tween made at the same moment does,
-    /// also when it is sent toward another end.
+    /// also when it is sent toward another end or run for another length.
     /// </summary>
     [Theory]
-    [InlineData(Moment.Running, 20, 4f)]
-    [InlineData(Moment.Completed, 90, 4f)]
-    [InlineData(Moment.Killed, 20, 4f)]
-    [InlineData(Moment.CreatedThisFrame, 0, 4f)]
-    [InlineData(Moment.RestartedTwice, 10, 4f)]
-    [InlineData(Moment.Running, 20, -3f)]
-    [InlineData(Moment.Completed, 90, 7.5f)]
-    public void A_restarted_tween_moves_and_completes_as_a_new_one(Moment moment, int framesBefore, float end)
+    [InlineData(Moment.Running, 20, 4f, 0.75f)]
+    [InlineData(Moment.Completed, 90, 4f, 0.75f)]
+    [InlineData(Moment.Killed, 20, 4f, 0.75f)]
+    [InlineData(Moment.CreatedThisFrame, 0, 4f, 0.75f)]
+    [InlineData(Moment.RestartedTwice, 10, 4f, 0.75f)]
+    [InlineData(Moment.Running, 20, -3f, 0.75f)]
+    [InlineData(Moment.Completed, 90, 7.5f, 0.75f)]
+    [InlineData(Moment.Running, 20, 4f, 0.3f)]
+    [InlineData(Moment.Completed, 90, -3f, 0.95f)]
+    public void A_restarted_tween_moves_and_completes_as_a_new_one(Moment moment, int framesBefore, float end, float seconds)
     {
         using var runtime = new Runtime();
         var kept = new SceneObject(runtime, "kept");
@@ -41,10 +43,10 @@ public class TweenRestartTests
 
         kept.Transform.LocalPosition = new(1f, 0f, 0f);
         fresh.Transform.LocalPosition = new(1f, 0f, 0f);
-        runtime.Tweens.Restart(tween.To(end), runtime.Clock);
+        runtime.Tweens.Restart(tween.To(end).SetDuration(seconds), runtime.Clock);
         if (moment == Moment.RestartedTwice) runtime.Tweens.Restart(tween, runtime.Clock);
         int freshCompletions = 0;
-        fresh.Transform.TweenLocalMoveX(end, 0.75f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong).OnComplete(() => freshCompletions++);
+        fresh.Transform.TweenLocalMoveX(end, seconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong).OnComplete(() => freshCompletions++);
 
         for (int i = 0; i < 120; i++)
         {

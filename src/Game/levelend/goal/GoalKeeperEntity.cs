@@ -50,13 +50,12 @@ public sealed class GoalKeeperEntity : Component
 
     public bool IsStruck { get; private set; }
 
-    /// <summary>Arms him for this shot: [0] dive direction, [1] shot power, [2] his goal, [3] the ball.</summary>
-    public void Init(object?[] data)
+    /// <summary>Arms him for this shot: the way he dives, the shot's power, his goal and the ball.</summary>
+    public void Init(Vector3 direction, float power, GoalManager? goal, BallController? ball)
     {
-        _direction = data.Length > 0 && data[0] is Vector3 direction ? direction : Vector3.Zero;
-        float power = data.Length > 1 && data[1] is float p ? p : 0f;
-        _goalManager = data.Length > 2 ? data[2] as GoalManager : null;
-        _ball = data.Length > 3 ? data[3] as BallController : null;
+        _direction = direction;
+        _goalManager = goal;
+        _ball = ball;
         _isSave = false;
         float ratio = RunningManager.Instance?.GetRatio() ?? 0f;
         // Equal power counts as a win here, although the ball needs strictly more to reach him.

@@ -78,10 +78,10 @@ public sealed class GoalManager : Component
 
     public ParticleEmitter? GetFxCoin() => _fxCoin;
 
-    /// <summary>The kick: [0] the goalkeeper's dive direction, [1] the shot power, [2] this goal, [3] the ball.</summary>
-    public void Init(object?[] data)
+    /// <summary>The kick: the way the goalkeeper dives, the shot's power and the ball.</summary>
+    public void Init(Vector3 direction, float power, BallController? ball)
     {
-        _goalKeeper?.Init(data);
+        _goalKeeper?.Init(direction, power, this, ball);
         _arrow?.Shoot();
     }
 

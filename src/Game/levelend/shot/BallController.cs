@@ -68,6 +68,13 @@ public sealed class BallController : Component
     private Vector3 _lastBallPosition;
     private bool _hasLastBallPosition;
 
+    // The flight's tweens and delays, made at the first kick and run again at every kick after, each toward its
+    // new end and for its new length, so a kick makes nothing.
+    private Tween<Vector3>? _toMidPoint, _toGoalLine, _shortFlight, _knockAside, _goalGrowth, _shortGrowth, _cameraGlide;
+    private Tween<float>? _swing, _spin, _rise, _shortSpin;
+    private Tween<Quaternion>? _cameraTurn;
+    private DelayedCall? _resultLater;
+
     /// <summary>True from the kick until the ball is put back for the next level.</summary>
     public bool IsFlying { get; private set; }
 
@@ -235,15 +242,16 @@ public sealed class BallController : Component
 
     private void FlyToGoal(Vector3 target, Vector3 targetMid, float power)
     {
-        Transform.TweenMove(targetMid, FlightSeconds).OnComplete(OnMidPointReached);
+        if (!Kept(_toMidPoint, Transform, targetMid, FlightSeconds)) _toMidPoint = Transform.TweenMove(targetMid, FlightSeconds).OnComplete(OnMidPointReached);
         var ball = BallTransform;
         if (ball is not null)
         {
-            ball.TweenLocalMoveX(Swing, SwingLegSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
+            SwingBall(ball, Swing);
             float turns = BallCurve.SpinTurns(target.X);
-            if (turns != 0f) ball.TweenTurn(Vector3.UnitY, turns * 360f, SpinLapSeconds).SetLoops(-1);
-            ball.TweenScale(power * ScalePerPower, FlightSeconds);
-            ball.TweenLocalMoveY(power * HeightPerPower, FlightSeconds);
+            if (turns != 0f && !Kept(_spin, ball, turns * 360f, SpinLapSeconds)) _spin = ball.TweenTurn(Vector3.UnitY, turns * 360f, SpinLapSeconds).SetLoops(-1);
+            var grown = new Vector3(power * ScalePerPower);
+            if (!Kept(_goalGrowth, ball, grown, FlightSeconds)) _goalGrowth = ball.TweenScale(grown, FlightSeconds);
+            if (!Kept(_rise, ball, power * HeightPerPower, FlightSeconds)) _rise = ball.TweenLocalMoveY(power * HeightPerPower, FlightSeconds);
         }
 
         RunHud.Current.FinishShooting(FlightSeconds);
@@ -255,7 +263,7 @@ public sealed class BallController : Component
         DetachCamera();
         StopTrail();
         Trail?.Transform.SetParent(null, true);
-        Transform.TweenMove(_target, GoalLegSeconds).OnComplete(OnGoalLineReached);
+        if (!Kept(_toGoalLine, Transform, _target, GoalLegSeconds)) _toGoalLine = Transform.TweenMove(_target, GoalLegSeconds).OnComplete(OnGoalLineReached);
     }
 
     private void OnGoalLineReached()
@@ -273,17 +281,23 @@ public sealed class BallController : Component
         float seconds = FlightSeconds * reach;
         float z0 = Transform.Position.Z;
         var end = new Vector3(targetMid.X, ShortFlightHeight, reach * (targetMid.Z - z0));
-        Transform.TweenMove(end, seconds).SetEase(Ease.OutCubic).OnComplete(OnShortFlightEnded);
+        if (!Kept(_shortFlight, Transform, end, seconds)) _shortFlight = Transform.TweenMove(end, seconds).SetEase(Ease.OutCubic).OnComplete(OnShortFlightEnded);
         var ball = BallTransform;
         if (ball is not null)
         {
-            ball.TweenLocalMoveX(reach * Swing, SwingLegSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
-            ball.TweenTurn(Vector3.UnitZ, power * ShortFlightSpinDegrees, seconds).SetEase(Ease.OutQuad);
+            SwingBall(ball, reach * Swing);
+            float spin = power * ShortFlightSpinDegrees;
+            if (!Kept(_shortSpin, ball, spin, seconds)) _shortSpin = ball.TweenTurn(Vector3.UnitZ, spin, seconds).SetEase(Ease.OutQuad);
             _shortFlightScale = MathF.Max(power * ScalePerPower, 1f);
-            ball.TweenScale(_shortFlightScale, seconds).OnComplete(() =>
+            var grown = new Vector3(_shortFlightScale);
+            if (!Kept(_shortGrowth, ball, grown, seconds))
             {
-                if (_rb is not null) _rb.UseGravity = false;
-            });
+                _shortGrowth = ball.TweenScale(grown, seconds).OnComplete(() =>
+                {
+                    if (_rb is not null) _rb.UseGravity = false;
+                });
+            }
+
             ball.LocalPosition = ball.LocalPosition with { Y = ShortFlightBallY };
         }
 
@@ -308,13 +322,14 @@ public sealed class BallController : Component
         SceneObject.KillTweens();
         float x = _target.X < 0f ? -KnockAsideX : KnockAsideX;
         var to = new Vector3(x, KnockAsideY, Transform.Position.Z);
-        Transform.TweenMove(to, KnockAsideSeconds).OnComplete(() => OpenResultLater(UnresolvedResultSeconds));
+        if (!Kept(_knockAside, Transform, to, KnockAsideSeconds)) _knockAside = Transform.TweenMove(to, KnockAsideSeconds).OnComplete(() => OpenResultLater(UnresolvedResultSeconds));
     }
 
     private void OpenResultLater(float seconds)
     {
         if (_resultRequested) return;
-        this.CallAfter(seconds, () => OpenResult(true));
+        if (_resultLater is null) _resultLater = this.CallAfter(seconds, () => OpenResult(true));
+        else Runtime.Tweens.Restart(_resultLater.SetDelay(seconds), Runtime.Clock);
     }
 
     private void OpenResult(bool isWin)
@@ -330,9 +345,24 @@ public sealed class BallController : Component
         if (cam is null || PosCamera is null) return;
         cam.KillTweens();
         cam.SetParent(PosCamera, true);
-        cam.TweenLocalMove(Vector3.Zero, CameraGlideSeconds);
-        cam.TweenRotate(RideCameraRotation, CameraGlideSeconds);
+        if (!Kept(_cameraGlide, cam, Vector3.Zero, CameraGlideSeconds)) _cameraGlide = cam.TweenLocalMove(Vector3.Zero, CameraGlideSeconds);
+        if (_cameraTurn is null || _cameraTurn.Target != cam) _cameraTurn = cam.TweenRotate(RideCameraRotation, CameraGlideSeconds);
+        else Runtime.Tweens.Restart(_cameraTurn, Runtime.Clock);
         RunningCombatManager.Instance?.myCamera?.ZoomOut(CameraGlideSeconds);
+    }
+
+    // The ball's side swing, the same in both flights but for its width.
+    private void SwingBall(Transform ball, float width)
+    {
+        if (!Kept(_swing, ball, width, SwingLegSeconds)) _swing = ball.TweenLocalMoveX(width, SwingLegSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
+    }
+
+    // Runs a kept tween of this transform again toward a new end, for a new length; false when there is none yet.
+    private bool Kept<T>(Tween<T>? kept, Transform subject, T to, float seconds) where T : struct
+    {
+        if (kept is null || kept.Target != subject) return false;
+        Runtime.Tweens.Restart(kept.To(to).SetDuration(seconds), Runtime.Clock);
+        return true;
     }
 
     private void DetachCamera()

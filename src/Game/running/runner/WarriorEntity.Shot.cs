@@ -126,7 +126,7 @@ public partial class WarriorEntity
         float power = MathF.Max(RunningManager.Instance?.GetScore() ?? 0f, MinShotPower);
         ball?.Init(new Vector3(aim.X, AimHeight, aim.Z), new Vector3(0f, AimHeight, aim.Z - MidPointShortOfAim), power);
         var goal = goalManager;
-        goal?.Init(new object?[] { new Vector3(-aim.X, AimHeight, aim.Z), power, goal, ball });
+        goal?.Init(new Vector3(-aim.X, AimHeight, aim.Z), power, ball);
 
         SetAnim(GameConstants.ANIM_ATTACK);
         _renderManager?.GetFx(GameConstants.FX_SHOOT)?.Play();

@@ -29,7 +29,7 @@ public sealed class GoalKeeperTests : IDisposable
         _ball.Transform.Position = new Vector3(0f, 1f, _keeper.Transform.Position.Z - inFrontOfKeeper);
 
     private void Arm(float aimX, float power = 0.5f) =>
-        _goal.Init(new object?[] { new Vector3(-aimX, 1f, 190f), power, _goal, _ball });
+        _goal.Init(new Vector3(-aimX, 1f, 190f), power, _ball);
 
     [Theory]
     [InlineData(0f, 0f, -1f, -2f, 1f, 10f, 1f)]
