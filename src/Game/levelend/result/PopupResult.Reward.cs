@@ -21,6 +21,14 @@ public sealed partial class PopupResult
     public const float CloseDelay = 0.5f;
     public const int FlyingCoins = 10;
 
+    // The counts, delays and callbacks, made at the first showing and run again at every one after, with
+    // what each showing counts kept here.
+    private DelayedCall? _countLater, _payLater, _closeLater;
+    private Tween<float>? _bonusCount, _rewardCount, _claimCount;
+    private Action? _plainCoinsArrived, _paidCoinsArrived;
+    private long _countFrom, _countBonus, _claimTo, _paidAmount;
+    private int _claimStep;
+
     /// <summary>Whether a tap on either choice would be taken now.</summary>
     public bool AcceptsChoice => !GameStatics.IsAnimating && !isClaim && !_isCounting;
 
@@ -29,30 +37,63 @@ public sealed partial class PopupResult
     {
         long goldPlus = GameStatics.GoldPlus;
         long from = moneyGain;
-        earnTxt.Value = RewardText(from);
-        _txtBonus.Value = "Bonus: +" + goldPlus.ToString(System.Globalization.CultureInfo.InvariantCulture) + TextConstants.GOLD;
+        _countFrom = from;
+        _countBonus = goldPlus;
+        ShowReward(from);
+        ShowBonus(goldPlus);
         GameStatics.IsAnimating = true;
         _isCounting = true;
 
         earnTxt.KillTweens();
         _txtBonus.KillTweens();
-        earnTxt.CallAfter(CountDelay, () =>
+        if (_countLater is null) _countLater = earnTxt.CallAfter(CountDelay, StartCounts);
+        else Runtime.Tweens.Restart(_countLater, Runtime.Clock);
+    }
+
+    private void StartCounts()
+    {
+        // The show animation has let go of the busy flag by now; the count holds it again.
+        GameStatics.IsAnimating = true;
+        long goldPlus = _countBonus;
+        long from = _countFrom;
+        if (_bonusCount is null)
         {
-            // The show animation has let go of the busy flag by now; the count holds it again.
-            GameStatics.IsAnimating = true;
-            Tweening.Value(Runtime, goldPlus, 0f, CountSeconds, v => CoinLabel.Show(_txtBonus, BonusPrefix, (long)v, TextConstants.GOLD))
+            _bonusCount = Tweening.Value(Runtime, goldPlus, 0f, CountSeconds, v => CoinLabel.Show(_txtBonus, BonusPrefix, (long)v, TextConstants.GOLD))
                 .SetTarget(_txtBonus)
                 .OnComplete(() => _txtBonus.Value = string.Empty);
-            Tweening.Value(Runtime, from, from + goldPlus, CountSeconds, v => ShowReward((long)v))
+        }
+        else
+        {
+            Runtime.Tweens.Restart(_bonusCount.From(goldPlus), Runtime.Clock);
+        }
+
+        if (_rewardCount is null)
+        {
+            _rewardCount = Tweening.Value(Runtime, from, from + goldPlus, CountSeconds, v => ShowReward((long)v))
                 .SetTarget(earnTxt)
                 .OnComplete(() =>
                 {
                     // The float steps may round a large amount; the last word is the exact sum.
-                    earnTxt.Value = RewardText(from + goldPlus);
+                    ShowReward(_countFrom + _countBonus);
                     _isCounting = false;
                     GameStatics.IsAnimating = false;
                 });
-        });
+        }
+        else
+        {
+            Runtime.Tweens.Restart(_rewardCount.From(from).To(from + goldPlus), Runtime.Clock);
+        }
+    }
+
+    // "Bonus: +N Gold" with the whole number, written without a string.
+    private void ShowBonus(long goldPlus)
+    {
+        Span<char> text = stackalloc char[BonusPrefix.Length + 20 + TextConstants.GOLD.Length];
+        BonusPrefix.CopyTo(text);
+        goldPlus.TryFormat(text[BonusPrefix.Length..], out int digits, default, System.Globalization.CultureInfo.InvariantCulture);
+        int length = BonusPrefix.Length + digits;
+        TextConstants.GOLD.CopyTo(text[length..]);
+        _txtBonus.SetText(text[..(length + TextConstants.GOLD.Length)]);
     }
 
     /// <summary>The claim button: a rewarded video, and the multiplied reward once it was watched to the end.</summary>
@@ -81,12 +122,8 @@ public sealed partial class PopupResult
         long amount = ResultReward.Plain(moneyGain, GameStatics.GoldPlus);
         Settle(amount);
         AdManager.ShowInterstitial();
-        FlyCoins(() =>
-        {
-            AnalyticsManager.Tracking(AnalyticsManager.RESULT_NOTHANKS);
-            ResultWallet.ShowArrived(isBonusMap, amount);
-            this.CallAfter(CloseDelay, Close);
-        });
+        _paidAmount = amount;
+        FlyCoins(_plainCoinsArrived ??= OnPlainCoinsArrived);
     }
 
     // The video has run to its end and is still on screen: the multiplied reward and the level's advance are
@@ -136,19 +173,39 @@ public sealed partial class PopupResult
     {
         int step = ConfigManager.Instance?.GetStepCoin() ?? 1;
         earnTxt.KillTweens();
-        Tweening.Value(Runtime, from, to, ClaimCountSeconds, v => ShowReward((long)v * step))
-            .SetTarget(earnTxt)
-            .OnComplete(() => earnTxt.Value = RewardText(to * step));
+        _claimStep = step;
+        _claimTo = to;
+        if (_claimCount is null)
+        {
+            _claimCount = Tweening.Value(Runtime, from, to, ClaimCountSeconds, v => ShowReward((long)v * _claimStep))
+                .SetTarget(earnTxt)
+                .OnComplete(() => ShowReward(_claimTo * _claimStep));
+        }
+        else
+        {
+            Runtime.Tweens.Restart(_claimCount.From(from).To(to), Runtime.Clock);
+        }
     }
 
     // The coins are the player's already (Settle); they fly to the counter, which then shows them.
     private void PayAfterCoins(long amount)
     {
-        this.CallAfter(CoinsDelay, () => FlyCoins(() =>
-        {
-            ResultWallet.ShowArrived(isBonusMap, amount);
-            this.CallAfter(CloseDelay, Close);
-        }));
+        _paidAmount = amount;
+        if (_payLater is null) _payLater = this.CallAfter(CoinsDelay, () => FlyCoins(_paidCoinsArrived ??= OnPaidCoinsArrived));
+        else Runtime.Tweens.Restart(_payLater, Runtime.Clock);
+    }
+
+    private void OnPlainCoinsArrived()
+    {
+        AnalyticsManager.Tracking(AnalyticsManager.RESULT_NOTHANKS);
+        OnPaidCoinsArrived();
+    }
+
+    private void OnPaidCoinsArrived()
+    {
+        ResultWallet.ShowArrived(isBonusMap, _paidAmount);
+        if (_closeLater is null) _closeLater = this.CallAfter(CloseDelay, Close);
+        else Runtime.Tweens.Restart(_closeLater, Runtime.Clock);
     }
 
     private void UseUpClaim()
@@ -163,8 +220,6 @@ public sealed partial class PopupResult
         var to = ResultWallet.Target(isBonusMap);
         FxCurrency.Show(new Vector3(from, 0f), FlyingCoins, new Vector3(to, 0f), onFirstArrival, null, CurrencyType.Coin);
     }
-
-    private static string RewardText(long amount) => "+" + CurrencyHelper.ConvertNumberToString(amount) + TextConstants.GOLD;
 
     private void ShowReward(long amount) => CoinLabel.Show(earnTxt, "+", amount, TextConstants.GOLD);
 }

@@ -88,7 +88,12 @@ public sealed partial class PopupResult : Popups
         PopupTemplates.EnsureInstance(ref _Instance, TEMPLATE_PATH, static () => PopupTemplates.PopupAnchorOrBuilt("the result popup"));
     }
 
-    public override void Appear() => OpenStandard(SetData, OnShown);
+    public override void Appear() => OpenStandard(_setData ??= SetData, _shownCall ??= OnShown);
+
+    // Made at the first showing, for all the showings after.
+    private Action? _setData, _shownCall;
+    private DelayedCall? _noThanksLater;
+    private Tween<float>? _noThanksFade;
 
     public override void Disappear() => CloseStandard();
 
@@ -182,11 +187,15 @@ public sealed partial class PopupResult : Popups
         TxtNothanks.KillTweens();
         TxtNothanks.SceneObject.SetActive(false);
         TxtNothanks.Color = TxtNothanks.Color.WithAlpha(0f);
-        TxtNothanks.CallAfter(NoThanksDelay, () =>
-        {
-            TxtNothanks.SceneObject.SetActive(true);
-            TxtNothanks.TweenAlpha(1f, NoThanksFade);
-        });
+        if (_noThanksLater is null) _noThanksLater = TxtNothanks.CallAfter(NoThanksDelay, ShowNoThanks);
+        else Runtime.Tweens.Restart(_noThanksLater, Runtime.Clock);
+    }
+
+    private void ShowNoThanks()
+    {
+        TxtNothanks.SceneObject.SetActive(true);
+        if (_noThanksFade is null) _noThanksFade = TxtNothanks.TweenAlpha(1f, NoThanksFade);
+        else Runtime.Tweens.Restart(_noThanksFade, Runtime.Clock);
     }
 
     protected override void Awake()

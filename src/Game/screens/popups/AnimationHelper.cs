@@ -8,7 +8,8 @@ using Kickway.Game.Foundation.State;
 /// <summary>
 /// The one pair of popup animations: a half-scale pop-in with a fade, and the matching shrink-out.
 /// Both hold <see cref="GameStatics.IsAnimating"/> for their whole run, so no button reacts mid-animation.
-/// All durations are divided by the speed (3 to open, 2 to close).
+/// All durations are divided by the speed (3 to open, 2 to close). A popup keeps its own
+/// <see cref="PopupAnimation"/>, which runs them again without making anything; these make one for a single use.
 /// </summary>
 public static class AnimationHelper
 {
@@ -22,56 +23,14 @@ public static class AnimationHelper
     /// 0.25/s later, the scale grows over 1/s with an overshoot; at 3x the popup is whole 0.4333 s after the call.
     /// When the scale ends, <paramref name="completeCallback"/> runs and only then is the busy flag cleared.
     /// </summary>
-    public static void AnimatePopupShowScaleHalf(Image? background, SceneObject popup, CanvasGroup PopupCanvas, float speed, Action? completeCallback, bool isFitMultiscreen)
-    {
-        float fit = isFitMultiscreen ? multiply : 1f;
-        GameStatics.IsAnimating = true;
-        StopRunning(popup, PopupCanvas);
-        popup.SetActive(true);
-        popup.Transform.LocalScale = new System.Numerics.Vector3(StartScale * fit);
-        PopupCanvas.Alpha = 0f;
-        background?.SceneObject.SetActive(true);
-
-        popup.CallAfter(0.05f / speed, () =>
-        {
-            PopupCanvas.TweenAlpha(1f, 0.3f / speed);
-            popup.Transform.TweenScale(1f * fit, 1f / speed)
-                .SetDelay(0.25f / speed)
-                .SetEase(Ease.OutBack)
-                .OnComplete(() =>
-                {
-                    completeCallback?.Invoke();
-                    GameStatics.IsAnimating = false;
-                });
-        });
-    }
+    public static void AnimatePopupShowScaleHalf(Image? background, SceneObject popup, CanvasGroup PopupCanvas, float speed, Action? completeCallback, bool isFitMultiscreen) =>
+        new PopupAnimation(background, popup, PopupCanvas).Show(speed, completeCallback, isFitMultiscreen);
 
     /// <summary>
     /// Shrinks <paramref name="popup"/> to 0.75 over 0.3/s while its canvas fades out over 0.125/s after 0.175/s;
     /// at 2x it ends 0.15 s after the call. At the end of the fade the busy flag is cleared, the popup and its
     /// backdrop are switched off, and then <paramref name="completeCallback"/> runs.
     /// </summary>
-    public static void AnimatePopupCloseScaleHalf(Image? background, SceneObject popup, CanvasGroup PopupCanvas, float speed, Action? completeCallback, bool isFitMultiScreen)
-    {
-        float fit = isFitMultiScreen ? multiply : 1f;
-        GameStatics.IsAnimating = true;
-        StopRunning(popup, PopupCanvas);
-        popup.Transform.TweenScale(StartScale * fit, 0.3f / speed).SetEase(Ease.InBack);
-        PopupCanvas.TweenAlpha(0f, 0.125f / speed)
-            .SetDelay(0.175f / speed)
-            .OnComplete(() =>
-            {
-                GameStatics.IsAnimating = false;
-                popup.SetActive(false);
-                background?.SceneObject.SetActive(false);
-                completeCallback?.Invoke();
-            });
-    }
-
-    // A show that starts while a close still runs (or the reverse) must not be undone by the older animation's end.
-    private static void StopRunning(SceneObject popup, CanvasGroup canvas)
-    {
-        popup.KillTweens();
-        canvas.KillTweens();
-    }
+    public static void AnimatePopupCloseScaleHalf(Image? background, SceneObject popup, CanvasGroup PopupCanvas, float speed, Action? completeCallback, bool isFitMultiScreen) =>
+        new PopupAnimation(background, popup, PopupCanvas).Close(speed, completeCallback, isFitMultiScreen);
 }

@@ -65,6 +65,9 @@ public abstract class Popups : Component
     /// <summary>The object the show and close animations scale.</summary>
     protected SceneObject AnimatedObject => popupRoot ?? Panel.SceneObject;
 
+    private PopupAnimation? _animation;
+    private Action? _finishClose;
+
     protected Image? BackgroundImage => Background?.GetComponent<Image>();
 
     /// <summary>Open and visible: on the stack.</summary>
@@ -163,7 +166,7 @@ public abstract class Popups : Component
         AppearOnStack();
         prepare?.Invoke();
         Panel.SceneObject.SetActive(true);
-        AnimationHelper.AnimatePopupShowScaleHalf(BackgroundImage, AnimatedObject, Panel, PopupConstants.TIME_MULTIPLY_APPEAR, completeCallback, true);
+        Animation.Show(PopupConstants.TIME_MULTIPLY_APPEAR, completeCallback, true);
     }
 
     /// <summary>
@@ -172,7 +175,18 @@ public abstract class Popups : Component
     /// </summary>
     protected void CloseStandard()
     {
-        AnimationHelper.AnimatePopupCloseScaleHalf(BackgroundImage, AnimatedObject, Panel, PopupConstants.TIME_MULTIPLY_DISAPPEAR, FinishClose, true);
+        Animation.Close(PopupConstants.TIME_MULTIPLY_DISAPPEAR, _finishClose ??= FinishClose, true);
+    }
+
+    // Kept with the popup, so showing it again makes nothing.
+    private PopupAnimation Animation
+    {
+        get
+        {
+            var animated = AnimatedObject;
+            if (_animation is null || _animation.Popup != animated) _animation = new PopupAnimation(BackgroundImage, animated, Panel);
+            return _animation;
+        }
     }
 
     /// <summary>The immediate hide: base step, then backdrop and panel off.</summary>
