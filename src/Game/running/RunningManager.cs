@@ -174,11 +174,28 @@ public sealed partial class RunningManager : Singleton<RunningManager>
         var runner = carMelee;
         if (runner is null) return;
         runner.Transform.KillTweens();
-        runner.Transform.TweenMove(ShootingSpot, SetupCombatSeconds).OnComplete(() =>
+        _combatRunner = runner;
+        _onCombatReady = onComplete;
+        if (_walkToShot is null || _walkToShot.Target != runner.Transform)
         {
-            runner.ReadyToShoot(_goalManager);
-            onComplete(RunningCombatManager.CombatCameraIndex);
-        });
+            _walkToShot = runner.Transform.TweenMove(ShootingSpot, SetupCombatSeconds).OnComplete(_atShootingSpot ??= AtShootingSpot);
+        }
+        else
+        {
+            Runtime.Tweens.Restart(_walkToShot, Runtime.Clock);
+        }
+    }
+
+    // The walk to the shooting spot, made at the first finish and run again at every one after.
+    private Tween<Vector3>? _walkToShot;
+    private Action? _atShootingSpot;
+    private WarriorEntity? _combatRunner;
+    private Action<int>? _onCombatReady;
+
+    private void AtShootingSpot()
+    {
+        _combatRunner?.ReadyToShoot(_goalManager);
+        _onCombatReady?.Invoke(RunningCombatManager.CombatCameraIndex);
     }
 
     /// <summary>Dresses the current runner in the saved outfit (after a change in the shop).</summary>

@@ -36,14 +36,15 @@ public sealed class SlowMotion
     {
         _tween?.Kill();
         _runtime.TimeScale = _from;
-        _tween = Tweening.Value(_runtime, _from, 1f, _seconds, _apply).LinkTo(owner).OnComplete(_finish);
+        // The climb is kept and run again for the same owner, so a kick makes nothing.
+        if (_tween is not null && _tween.LinkedObject == owner) _runtime.Tweens.Restart(_tween, _runtime.Clock);
+        else _tween = Tweening.Value(_runtime, _from, 1f, _seconds, _apply).LinkTo(owner).OnComplete(_finish);
     }
 
     /// <summary>Ends the climb where it is and restores normal speed.</summary>
     public void Stop()
     {
         _tween?.Kill();
-        _tween = null;
         _runtime.TimeScale = 1f;
     }
 }

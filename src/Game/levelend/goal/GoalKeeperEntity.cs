@@ -105,9 +105,10 @@ public sealed class GoalKeeperEntity : Component
         if (IsStruck) return;
         IsStruck = true;
         int drift = Random.Next(-50, 50);
-        bool isWin = _isWin;
-        Transform.TweenLocalMove(new Vector3(drift, FlyHeight, FlyDepth), FlySeconds).OnComplete(() =>
-            this.CallAfter(ResultDelaySeconds, () => LevelResult.Open(isWin)));
+        _resultIsWin = _isWin;
+        var flyTo = new Vector3(drift, FlyHeight, FlyDepth);
+        if (_fly is null) _fly = Transform.TweenLocalMove(flyTo, FlySeconds).OnComplete(OpenResultLater);
+        else Runtime.Tweens.Restart(_fly.To(flyTo), Runtime.Clock);
         if (_box is not null) _box.Enabled = false;
         var goal = _goalManager ?? GetComponentInParent<GoalManager>();
         goal?.OnHitBall();
@@ -120,6 +121,17 @@ public sealed class GoalKeeperEntity : Component
         _animator?.SetAnim(GameConstants.ANIM_DEATH);
     }
 
+    // His fly-off and the wait for the result, made at the first strike and run again at every one after.
+    private Tween<Vector3>? _fly;
+    private DelayedCall? _resultLater;
+    private bool _resultIsWin;
+
+    private void OpenResultLater()
+    {
+        if (_resultLater is null) _resultLater = this.CallAfter(ResultDelaySeconds, () => LevelResult.Open(_resultIsWin));
+        else Runtime.Tweens.Restart(_resultLater, Runtime.Clock);
+    }
+
     protected override void OnReuse()
     {
         _direction = Vector3.Zero;
@@ -127,6 +139,7 @@ public sealed class GoalKeeperEntity : Component
         _goalManager = null;
         _isSave = false;
         _isWin = false;
+        _resultIsWin = false;
         IsStruck = false;
     }
 

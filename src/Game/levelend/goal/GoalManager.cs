@@ -95,9 +95,12 @@ public sealed class GoalManager : Component
         {
             int drift = Random.Next(-50, 50);
             ShakeNet();
-            model.Transform.TweenLocalMove(new Vector3(drift, BlowAwayHeight, BlowAwayDepth), BlowAwaySeconds);
+            var away = new Vector3(drift, BlowAwayHeight, BlowAwayDepth);
+            if (_blowAway is null || _blowAway.Target != model.Transform) _blowAway = model.Transform.TweenLocalMove(away, BlowAwaySeconds);
+            else Runtime.Tweens.Restart(_blowAway.To(away), Runtime.Clock);
             // About the world forward axis: the frame is unrotated, so its own z is the world's.
-            model.Transform.TweenTurn(Vector3.UnitZ, -360f, SpinLapSeconds).SetLoops(-1);
+            if (_blowAwaySpin is null || _blowAwaySpin.Target != model.Transform) _blowAwaySpin = model.Transform.TweenTurn(Vector3.UnitZ, -360f, SpinLapSeconds).SetLoops(-1);
+            else Runtime.Tweens.Restart(_blowAwaySpin, Runtime.Clock);
         }
 
         _fxCoin?.Play();
@@ -129,7 +132,8 @@ public sealed class GoalManager : Component
         var net = _net?.Transform;
         if (net is null) return;
         // A quick bulge backward and back, the ball's weight in the net.
-        net.TweenScale(new Vector3(1.06f, 1.04f, 1.6f), NetShakeSeconds).SetEase(Ease.OutQuad).SetLoops(4, LoopType.PingPong);
+        if (_netShake is null || _netShake.Target != net) _netShake = net.TweenScale(new Vector3(1.06f, 1.04f, 1.6f), NetShakeSeconds).SetEase(Ease.OutQuad).SetLoops(4, LoopType.PingPong);
+        else Runtime.Tweens.Restart(_netShake, Runtime.Clock);
     }
 
     /// <summary>A ball that had the power flew past the post: the goal says so while the result waits.</summary>
@@ -141,7 +145,8 @@ public sealed class GoalManager : Component
         _txtWide.SceneObject.SetActive(true);
         var t = _txtWide.Transform;
         t.LocalScale = new Vector3(0.2f);
-        t.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+        if (_widePop is null || _widePop.Target != t) _widePop = t.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+        else Runtime.Tweens.Restart(_widePop, Runtime.Clock);
     }
 
     private void Celebrate()
@@ -153,7 +158,19 @@ public sealed class GoalManager : Component
         text.SceneObject.SetActive(true);
         var t = text.Transform;
         t.LocalScale = new Vector3(0.2f);
-        t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack)
-            .OnComplete(() => t.TweenScale(GoalTextBeat, GoalTextBeatSeconds).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong));
+        if (_goalPop is null || _goalPop.Target != t) _goalPop = t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack).OnComplete(BeatGoalText);
+        else Runtime.Tweens.Restart(_goalPop, Runtime.Clock);
     }
+
+    private void BeatGoalText()
+    {
+        var t = _goalPop?.Target as Transform;
+        if (t is null) return;
+        if (_goalBeat is null || _goalBeat.Target != t) _goalBeat = t.TweenScale(GoalTextBeat, GoalTextBeatSeconds).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong);
+        else Runtime.Tweens.Restart(_goalBeat, Runtime.Clock);
+    }
+
+    // The blow-away, the net's shake and the texts' pops, made at the first goal and run again at every one after.
+    private Tween<Vector3>? _blowAway, _netShake, _widePop, _goalPop, _goalBeat;
+    private Tween<float>? _blowAwaySpin;
 }

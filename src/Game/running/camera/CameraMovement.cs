@@ -47,6 +47,15 @@ public sealed class CameraMovement : Component
     private float _fogEnd;
     private float _fogScale = 1f;
 
+    // The glides, the zoom and the fog's change, made at their first use and run again at every level after,
+    // so a level's camera moves make nothing.
+    private Tween<float>? _runningGlide, _zoom, _fog;
+    private Tween<Quaternion>? _combatTurn;
+    private Tween<Vector3>? _combatMove;
+    private Action<float>? _applyFog;
+    private Quaternion _glideFromRotation, _glideToRotation;
+    private Vector3 _glideFromFocus, _glideToFocus;
+
     protected override void Awake()
     {
         initialPosition = Transform.Position;
@@ -66,18 +75,27 @@ public sealed class CameraMovement : Component
         GameStatics.IsCompleteMoveCameraPlayState = false;
         GameStatics.IsPlayingState = true;
         Transform.KillTweens();
-        var fromRotation = Transform.Rotation;
-        var toRotation = Rotations.Euler(runningRotation);
-        Vector3 fromFocus = Transform.Position + Forward(fromRotation) * SwingRadius;
-        Vector3 toFocus = runningPosition + Forward(toRotation) * SwingRadius;
-        Tweening.Value(Runtime, 0f, 1f, StartRunningSeconds, t =>
-            {
-                var rotation = Quaternion.Normalize(Quaternion.Slerp(fromRotation, toRotation, t));
-                Transform.Rotation = rotation;
-                Transform.Position = Vector3.Lerp(fromFocus, toFocus, t) - Forward(rotation) * SwingRadius;
-            })
-            .SetTarget(Transform)
-            .OnComplete(OnRunningPoseReached);
+        _glideFromRotation = Transform.Rotation;
+        _glideToRotation = Rotations.Euler(runningRotation);
+        _glideFromFocus = Transform.Position + Forward(_glideFromRotation) * SwingRadius;
+        _glideToFocus = runningPosition + Forward(_glideToRotation) * SwingRadius;
+        if (_runningGlide is null)
+        {
+            _runningGlide = Tweening.Value(Runtime, 0f, 1f, StartRunningSeconds, GlideToRunning)
+                .SetTarget(Transform)
+                .OnComplete(OnRunningPoseReached);
+        }
+        else
+        {
+            Runtime.Tweens.Restart(_runningGlide, Runtime.Clock);
+        }
+    }
+
+    private void GlideToRunning(float t)
+    {
+        var rotation = Quaternion.Normalize(Quaternion.Slerp(_glideFromRotation, _glideToRotation, t));
+        Transform.Rotation = rotation;
+        Transform.Position = Vector3.Lerp(_glideFromFocus, _glideToFocus, t) - Forward(rotation) * SwingRadius;
     }
 
     /// <summary>Glides into shooting pose <paramref name="index"/>; the shot opens when it arrives.</summary>
@@ -85,10 +103,12 @@ public sealed class CameraMovement : Component
     {
         if (index < 0 || index >= listCombatPosition.Length || index >= listCombatRotation.Length) return;
         Transform.KillTweens();
-        Transform.TweenRotate(listCombatRotation[index], CombatSeconds);
+        if (_combatTurn is null) _combatTurn = Transform.TweenRotate(listCombatRotation[index], CombatSeconds);
+        else Runtime.Tweens.Restart(_combatTurn.To(Rotations.Euler(listCombatRotation[index])), Runtime.Clock);
         if (index < listCombatFieldOfView.Length) ZoomTo(listCombatFieldOfView[index], CombatSeconds);
         ScaleFog(combatFogScale, CombatSeconds);
-        Transform.TweenMove(listCombatPosition[index], CombatSeconds).OnComplete(static () => GameStatics.IsCombat = true);
+        if (_combatMove is null) _combatMove = Transform.TweenMove(listCombatPosition[index], CombatSeconds).OnComplete(static () => GameStatics.IsCombat = true);
+        else Runtime.Tweens.Restart(_combatMove.To(listCombatPosition[index]), Runtime.Clock);
     }
 
     /// <summary>Back to the camera's own field of view over <paramref name="seconds"/>: the ride behind the ball is filmed wide.</summary>
@@ -111,7 +131,8 @@ public sealed class CameraMovement : Component
             return;
         }
 
-        Tweening.Value(Runtime, _fogScale, scale, seconds, ApplyFog).SetTarget(fog);
+        if (_fog is null || _fog.Target != fog) _fog = Tweening.Value(Runtime, _fogScale, scale, seconds, _applyFog ??= ApplyFog).SetTarget(fog);
+        else Runtime.Tweens.Restart(_fog.From(_fogScale).To(scale).SetDuration(seconds), Runtime.Clock);
     }
 
     private void ApplyFog(float scale)
@@ -134,7 +155,8 @@ public sealed class CameraMovement : Component
         }
 
         // A shared write handed the camera: a zoom makes no closure.
-        Tweening.Of(Runtime, camera, null, static (c, v) => ((Camera)c).FieldOfView = v, fieldOfView, seconds, Interpolators.Float).From(camera.FieldOfView);
+        if (_zoom is null || _zoom.Target != camera) _zoom = Tweening.Of(Runtime, camera, null, static (c, v) => ((Camera)c).FieldOfView = v, fieldOfView, seconds, Interpolators.Float).From(camera.FieldOfView);
+        else Runtime.Tweens.Restart(_zoom.From(camera.FieldOfView).To(fieldOfView).SetDuration(seconds), Runtime.Clock);
     }
 
     /// <summary>Back to the home pose at once.</summary>

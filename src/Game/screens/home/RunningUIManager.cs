@@ -104,6 +104,7 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     private readonly UiPunch?[] _chipPunches = new UiPunch?[3];
     private Action<float>? _stepDrain;
     private Action? _hidePowerBar;
+    private Tween<float>? _drainTween;
 
     private long _rewardSecondsLeft;
 
@@ -226,7 +227,8 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
     {
         Vector2 ball = BallIcon.AnchoredPosition;
         _drain = new BarMove(imagePower.FillAmount, -imagePower.FillAmount, ball, -ball.Y);
-        Tweening.Value(Runtime, 0f, 1f, timeShot, _stepDrain ??= StepDrain).SetTarget(imagePower).OnComplete(_hidePowerBar ??= HidePowerBar);
+        if (_drainTween is null) _drainTween = Tweening.Value(Runtime, 0f, 1f, timeShot, _stepDrain ??= StepDrain).SetTarget(imagePower).OnComplete(_hidePowerBar ??= HidePowerBar);
+        else Runtime.Tweens.Restart(_drainTween.SetDuration(timeShot), Runtime.Clock);
         ShowRunHeader(false);
     }
 
