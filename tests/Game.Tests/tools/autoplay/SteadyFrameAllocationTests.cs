@@ -1,6 +1,7 @@
 namespace Kickway.Game.Tests.Tools.AutoPlay;
 
 using Kickway.Game.Foundation.State;
+using Kickway.Game.LevelEnd.Result;
 using Kickway.Game.Running;
 using Kickway.Game.Screens.Effects;
 using Kickway.Game.Services.Ads.Local;
@@ -26,6 +27,9 @@ public sealed class SteadyFrameAllocationTests
         GateTaken,
         CoinIconLaunched,
         SignPunched,
+        Kicked,
+        ResultCountStarted,
+        NoThanksShown,
     }
 
     private static readonly Lazy<List<(PlayEvent Event, AutoPlayPhase Phase, long Frame, long Bytes)>> Events = new(() =>
@@ -37,12 +41,16 @@ public sealed class SteadyFrameAllocationTests
 
     /// <summary>
     /// The frames where something happens in play cost nothing either: a gate's burst and callout, a burst of
-    /// coin icons flying to the counter, a multiplier sign's punch.
+    /// coin icons flying to the counter, a multiplier sign's punch, the kick with the ball's flight and the
+    /// camera's glide, the result popup's count-up starting and its "no thanks" fading in.
     /// </summary>
     [Theory]
     [InlineData(PlayEvent.GateTaken)]
     [InlineData(PlayEvent.CoinIconLaunched)]
     [InlineData(PlayEvent.SignPunched)]
+    [InlineData(PlayEvent.Kicked)]
+    [InlineData(PlayEvent.ResultCountStarted)]
+    [InlineData(PlayEvent.NoThanksShown)]
     public void A_frame_where_something_happens_allocates_nothing(PlayEvent playEvent)
     {
         var frames = Events.Value.Where(e => e.Event == playEvent).ToList();
@@ -82,6 +90,11 @@ public sealed class SteadyFrameAllocationTests
         AdSettings.VideoSeconds = AdSettings.ShortVideoSeconds;
         var player = boot.PlayFrom(level, new AutoPlaySettings { Seed = seed });
         var frames = new Dictionary<AutoPlayPhase, List<long>>();
+        // The ball, the camera and the result popup are made with their scene and keep what they make at their
+        // first kick and showing for the ones after: those count from a ball or popup's second time on.
+        var kickedBefore = new HashSet<object>();
+        var countedBefore = new HashSet<object>();
+        var thankedBefore = new HashSet<object>();
         while (player.Levels.Count < levels + 1)
         {
             Assert.True(player.SecondsSinceProgress < 120f, $"stuck at {player.Phase}");
@@ -90,13 +103,21 @@ public sealed class SteadyFrameAllocationTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             boot.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (player.Levels.Count == 0) continue;
             var now = Seen();
+            // Seen in the first level too, so that a second time there counts.
+            bool kickedAgain = now.Flying && !seen.Flying && !kickedBefore.Add(GameStatics.PLAYER!.ball!);
+            bool countedAgain = now.Counting && !seen.Counting && !countedBefore.Add(PopupResult._Instance!);
+            bool thankedAgain = now.NoThanks && !seen.NoThanks && !thankedBefore.Add(PopupResult._Instance!);
+            if (player.Levels.Count == 0) continue;
             long frame = boot.Runtime.Clock.FrameCount;
             // A level's set-up also resets the stats; and a burst's first icon shares its frame with whatever asked for the burst.
             if (now.Stats != seen.Stats && phase == AutoPlayPhase.Racing) events.Add((PlayEvent.GateTaken, phase, frame, bytes));
             if (now.Icons > seen.Icons && seen.Icons > 0) events.Add((PlayEvent.CoinIconLaunched, phase, frame, bytes));
             if (now.Passed > seen.Passed) events.Add((PlayEvent.SignPunched, phase, frame, bytes));
+            if (kickedAgain) events.Add((PlayEvent.Kicked, phase, frame, bytes));
+            if (countedAgain) events.Add((PlayEvent.ResultCountStarted, phase, frame, bytes));
+            if (thankedAgain) events.Add((PlayEvent.NoThanksShown, phase, frame, bytes));
+
             if (!frames.TryGetValue(phase, out var list)) frames[phase] = list = new List<long>();
             list.Add(bytes);
         }
@@ -104,9 +125,9 @@ public sealed class SteadyFrameAllocationTests
         return frames;
     }
 
-    // Counts that change when something happens: the runner's stats, the coin icons in flight, the
-    // multiplier blocks the ball has passed.
-    private static (float Stats, int Icons, int Passed) Seen()
+    // What changes when something happens: the runner's stats, the coin icons in flight, the multiplier
+    // blocks the ball has passed, the ball in flight, the result's reward line counting, its "no thanks" shown.
+    private static (float Stats, int Icons, int Passed, bool Flying, bool Counting, bool NoThanks) Seen()
     {
         var runner = GameStatics.PLAYER;
         float stats = runner is null ? 0f : runner.runSpeed + runner.shootingPower * 1000f + runner.skill * 1_000_000f;
@@ -122,6 +143,10 @@ public sealed class SteadyFrameAllocationTests
             foreach (var block in row.Blocks) if (block.IsPassed) passed++;
         }
 
-        return (stats, icons, passed);
+        bool flying = runner?.ball is { IsDestroyed: false, IsFlying: true };
+        var result = PopupResult._Instance;
+        bool counting = result is { IsDestroyed: false } && result.Runtime.Tweens.IsTweening(result._txtBonus);
+        bool noThanks = result is { IsDestroyed: false } && result.TxtNothanks.SceneObject.ActiveInHierarchy;
+        return (stats, icons, passed, flying, counting, noThanks);
     }
 }
