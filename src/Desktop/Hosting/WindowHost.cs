@@ -98,6 +98,7 @@ internal sealed class WindowHost
             _scene.WarmUp(Raylib.GetScreenHeight());
             Log.Info($"Surface programs warmed up in {Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds:F0} ms.");
             _ui = new Ui.UiRenderer(font);
+            _scene.Cover = _ui.Cover;
             _ring = new Ui.FocusRingPainter();
             runtime.Ui.TextMeasurer = new FontTextMeasurer(font);
             SceneCatalog.Build(_options, runtime, _seed);

@@ -59,6 +59,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Lit triangles submitted in the last frame (for the frame probe).</summary>
     public int LastTriangleCount { get; private set; }
 
+    /// <summary>
+    /// The solid parts of the interface drawn over this frame (filled before each draw, emptied after it):
+    /// meshes wholly behind them are left out.
+    /// </summary>
+    public InterfaceCover? Cover { get; set; }
+
+    /// <summary>Meshes in view left out last frame because the interface hid them (for the frame probe).</summary>
+    public int LastHiddenCount { get; private set; }
+
     /// <summary>Offset of the drawn eye along the view's right, up and forward, for a shake; the game's camera is untouched.</summary>
     public Vector3 ViewShake { get; set; }
 
@@ -85,7 +94,7 @@ internal sealed class SceneRenderer : IDisposable
             view.Eye,
             registry.Environment);
 
-        int drawn = RenderSwitches.Opaque ? DrawOpaque(registry, view) : 0;
+        int drawn = RenderSwitches.Opaque ? DrawOpaque(registry, view, viewport) : 0;
         if (RenderSwitches.Sky) DrawSkyBehind(registry.Environment, viewport, horizon);
         GpuFlush.Now();
         PhaseClock.Lap(1, "opaque");
@@ -102,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         PhaseClock.Lap(4, "end");
         LastDrawCount = drawn;
         LastDrawCalls = _activeBatches + _transparentDrawn + _shadowsDrawn;
+        Cover?.Clear();
     }
 
     /// <summary>A frame in which the scene is hidden (a full-screen advert): nothing is drawn, but the meshes still being built go on.</summary>
@@ -109,6 +119,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         PhaseClock.Start();
         PrepareMeshes(registry);
+        Cover?.Clear();
         LastDrawCount = 0;
         LastDrawCalls = 0;
         LastTriangleCount = 0;
@@ -210,8 +221,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(_savedModelView);
     }
 
-    private int DrawOpaque(RenderRegistry registry, in WorldView view)
+    private int DrawOpaque(RenderRegistry registry, in WorldView view, Viewport viewport)
     {
+        var cover = Cover is { Count: > 0 } solid ? solid : null;
+        var screen = cover is null ? default : new ScreenBounds(view, viewport);
+        LastHiddenCount = 0;
         _frame++;
         ForgetOldBatches();
         _transparent.Clear();
@@ -224,12 +238,17 @@ internal sealed class SceneRenderer : IDisposable
             var renderer = meshes[i];
             Matrix4x4 world = renderer.MeshMatrix;
             Vector3 centre = world.Translation;
-            if (!_volume.Sees(centre, MeshBounds.Radius(world, out float extent))) continue;
+            float radius = MeshBounds.Radius(world, out float extent);
+            if (!_volume.Sees(centre, radius)) continue;
             if (renderer.Transparent || (renderer.Material?.Color.A ?? 1f) < 0.999f)
             {
                 _transparent.Add(new TransparentItem(renderer, Vector3.DistanceSquared(centre, view.Eye)));
                 continue;
             }
+
+            // Behind a solid panel the mesh still takes its part in the draw order (its batch may come
+            // nearer for it), so that what shows is drawn in the same order as ever.
+            bool hidden = cover is not null && screen.Of(centre, radius, out float x0, out float y0, out float x1, out float y1) && cover.Hides(x0, y0, x1, y1);
 
             Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
             int level = DetailLevel.ForPixels(_volume.PixelSize(centre, extent));
@@ -238,9 +257,15 @@ internal sealed class SceneRenderer : IDisposable
             bool mirrored = FaceCulling.IsMirrored(world);
             bool patterned = LitShader.IsPatterned(material);
             var batch = BatchFor(key, mesh, patterned ? material : null, mirrored);
+            batch.NoteReach(Vector3.Distance(centre, view.Eye) + extent);
+            if (hidden)
+            {
+                LastHiddenCount++;
+                continue;
+            }
+
             if (patterned) batch.Add(world);
             else batch.Add(world, LitShader.Tint(material));
-            batch.NoteReach(Vector3.Distance(centre, view.Eye) + extent);
             drawn++;
         }
 
@@ -249,6 +274,8 @@ internal sealed class SceneRenderer : IDisposable
         for (int b = 0; b < _activeBatches; b++)
         {
             var batch = _batches[b];
+            // Every mesh of it hidden behind the interface.
+            if (batch.Count == 0) continue;
             int triangles = batch.Mesh.TriangleCount * batch.Count;
             LastTriangleCount += triangles;
             if (batch.Mirrored) FaceCulling.ForWorld(mirrored: true);
