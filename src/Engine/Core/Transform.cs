@@ -44,6 +44,18 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> children beyond those it has, and for the inverse matrix that
+    /// placing them by world pose reads, so that children joining in play (an effect, say) cost nothing then.
+    /// </summary>
+    public void ReserveChildren(int more)
+    {
+        if (more <= 0) return;
+        var children = OwnChildren();
+        children.EnsureCapacity(children.Count + more);
+        _inverse ??= new InverseMatrix();
+    }
+
     /// <summary>Its object lays out an interface element, so its own changes move the interface.</summary>
     internal bool PlacesInterface { get; set; }
 

@@ -39,7 +39,7 @@ public sealed class ObjectPool
     private static SceneObject Reuse(SceneObject reused, PoolMember member, Vector3 position, Quaternion rotation, Transform? parent)
     {
         member.IsParked = false;
-        if (member.Built is not null) reused.IsPersistent = false;
+        if (member.Built is not null || member.Template!.ParkedThroughScenes) reused.IsPersistent = false;
         reused.Transform.SetParent(parent, false);
         reused.Transform.LocalScale = member.SpawnScale;
         reused.SetPositionAndRotation(position, rotation);
@@ -134,6 +134,10 @@ public sealed class ObjectPool
             _runtime.Tweens.KillUnder(obj);
             obj.IsPersistent = true;
             _freshOut.Remove(obj);
+        }
+        else if (member.Template.ParkedThroughScenes)
+        {
+            obj.IsPersistent = true;
         }
 
         ParkedList(member.Template).Add(obj);

@@ -7,6 +7,9 @@ public sealed class AsyncLoad<T> : IPendingLoad where T : class
 {
     private readonly Action<AsyncLoad<T>>? _onDone;
 
+    // In the store's list of loads, which it leaves at the end of the tick that completes it.
+    private bool _listed;
+
     internal AsyncLoad(string path, long dueFrame, Action<AsyncLoad<T>>? onDone)
     {
         Path = path;
@@ -14,7 +17,7 @@ public sealed class AsyncLoad<T> : IPendingLoad where T : class
         _onDone = onDone;
     }
 
-    public string Path { get; }
+    public string Path { get; private set; }
 
     public AsyncLoadStatus Status { get; private set; }
 
@@ -26,7 +29,25 @@ public sealed class AsyncLoad<T> : IPendingLoad where T : class
     /// <summary>Why it failed, naming the path.</summary>
     public string? Error { get; private set; }
 
-    public long DueFrame { get; }
+    public long DueFrame { get; private set; }
+
+    /// <summary>Done, and let go by the store at the end of the frame's loads: it may be started again (<see cref="ResourceStore.LoadAgain{T}"/>).</summary>
+    public bool CanLoadAgain => IsDone && !_listed;
+
+    bool IPendingLoad.Listed
+    {
+        get => _listed;
+        set => _listed = value;
+    }
+
+    internal void Restart(string path, long dueFrame)
+    {
+        Path = path;
+        DueFrame = dueFrame;
+        Status = AsyncLoadStatus.Pending;
+        Result = null;
+        Error = null;
+    }
 
     void IPendingLoad.Complete(ResourceCatalog catalog)
     {
@@ -61,6 +82,8 @@ internal interface IPendingLoad
     string Path { get; }
 
     bool IsDone { get; }
+
+    bool Listed { get; set; }
 
     void Complete(ResourceCatalog catalog);
 }

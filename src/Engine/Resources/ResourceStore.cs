@@ -66,8 +66,28 @@ public sealed class ResourceStore
     {
         long due = _runtime.Clock.FrameCount + _addressables.LatencyOf(path);
         var load = new AsyncLoad<T>(path, due, onDone);
-        _pending.Add(load);
+        List(load);
         return load;
+    }
+
+    /// <summary>
+    /// Starts a finished load again, for <paramref name="path"/>, with the same completion: for a caller that
+    /// loads one asset after another and keeps its load, so that no load is made per asset. It completes as
+    /// a new load asked for now would.
+    /// </summary>
+    public AsyncLoad<T> LoadAgain<T>(AsyncLoad<T> load, string path) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        if (!load.CanLoadAgain) throw new InvalidOperationException($"The load of '{load.Path}' is still in the store's hands.");
+        load.Restart(path, _runtime.Clock.FrameCount + _addressables.LatencyOf(path));
+        List(load);
+        return load;
+    }
+
+    private void List(IPendingLoad load)
+    {
+        load.Listed = true;
+        _pending.Add(load);
     }
 
     /// <summary>Completes the loads that are due this frame, oldest first.</summary>
@@ -91,6 +111,11 @@ public sealed class ResourceStore
             }
         }
 
-        _pending.RemoveAll(static load => load.IsDone);
+        _pending.RemoveAll(static load =>
+        {
+            if (!load.IsDone) return false;
+            load.Listed = false;
+            return true;
+        });
     }
 }

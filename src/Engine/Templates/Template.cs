@@ -28,6 +28,12 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>
+    /// A pool's parked copies wait through scene changes instead of going with the scene: for effects that
+    /// every scene plays and that keep nothing of the scene that last showed them, so no scene builds them again.
+    /// </summary>
+    public bool ParkedThroughScenes { get; init; }
+
     /// <summary>The data tree, for a data template; null for a builder.</summary>
     public TemplateNode? Root => _root;
 

@@ -51,6 +51,18 @@ public static class Tweening
         return runtime.Tweens.Add(tween, runtime.Clock);
     }
 
+    /// <summary>
+    /// The same through shared functions handed <paramref name="subject"/>, which is also the target: with static
+    /// <paramref name="read"/> and <paramref name="write"/>, making the tween makes no closure.
+    /// </summary>
+    public static Tween<T> Of<T>(Runtime runtime, object subject, Func<object, T>? read, Action<object, T> write, T to, float duration, Interpolator<T> interpolate)
+        where T : struct
+    {
+        var tween = new Tween<T>(subject, read, write, to, duration, interpolate);
+        tween.AssignTarget(subject);
+        return runtime.Tweens.Add(tween, runtime.Clock);
+    }
+
     /// <summary>Tweens a float of a component; the tween targets the component and dies with it.</summary>
     public static Tween<float> To(Component target, Func<float> getter, Action<float> setter, float to, float duration) =>
         To(target.Runtime, target, getter, setter, to, duration, Interpolators.Float);

@@ -30,6 +30,8 @@ public sealed class UiSystem
     // Where the walk puts pointer targets, and whether it is one of those walks (no draw list, no layout, no stamps).
     private List<UiHitTarget> _walkHits;
     private bool _hitsOnly;
+    // Set while a canvas built ahead has its text laid out: the walk then draws and hits nothing.
+    private bool _layOutOnly;
     private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
     private int _stamp;
     private int _version;
@@ -249,6 +251,27 @@ public sealed class UiSystem
 
     // The walk's output (draw list, pointer targets, clickable buttons, laid-out labels) depends only
     // on the tree, so while nothing in it changed the last walk still holds.
+    /// <summary>
+    /// Lays out the text under an active <paramref name="canvas"/> now, as the next walk would, and adds
+    /// nothing to draw or to hit: for a screen built ahead and switched off until it shows, so that the
+    /// frame it shows in has no text to lay out.
+    /// </summary>
+    public void LayOutAhead(Canvas canvas)
+    {
+        if (!canvas.IsActiveAndEnabled) return;
+        var rootFrame = _rootFrame;
+        _layOutOnly = true;
+        try
+        {
+            VisitCanvas(canvas);
+        }
+        finally
+        {
+            _layOutOnly = false;
+            _rootFrame = rootFrame;
+        }
+    }
+
     private void Rebuild()
     {
         if (_builtVersion == _version) return;
@@ -262,9 +285,7 @@ public sealed class UiSystem
         {
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            var inherited = new Inherited(1f, true, true, null, canvas.SortOrder);
-            _rootFrame = canvas.ContentFrame;
-            Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, inherited, isRoot: true);
+            VisitCanvas(canvas);
         }
     }
 
@@ -314,8 +335,7 @@ public sealed class UiSystem
         _hitsOnly = true;
         try
         {
-            _rootFrame = canvas.ContentFrame;
-            Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, new Inherited(1f, true, true, null, canvas.SortOrder), isRoot: true);
+            VisitCanvas(canvas);
         }
         finally
         {
@@ -323,6 +343,12 @@ public sealed class UiSystem
             _hitsOnly = false;
             _topEnds.Add(_topHits.Count);
         }
+    }
+
+    private void VisitCanvas(Canvas canvas)
+    {
+        _rootFrame = canvas.ContentFrame;
+        Visit(canvas.SceneObject, _rootFrame, Matrix3x2.Identity, new Inherited(1f, true, true, null, canvas.SortOrder), isRoot: true);
     }
 
     private void SortCanvases() => SortByLayer(_canvases, topFirst: false);
@@ -389,7 +415,7 @@ public sealed class UiSystem
         if (button is not null)
         {
             bool clickable = inherited.Interactable && inherited.Blocks && button.Interactable;
-            if (clickable && !_hitsOnly) button.ClickableStamp = _stamp;
+            if (clickable && !_hitsOnly && !_layOutOnly) button.ClickableStamp = _stamp;
             inherited = inherited with { Button = clickable ? button : null };
             if (inherited.Blocks) AddHit(button, frame, inherited.Button);
         }
@@ -400,7 +426,7 @@ public sealed class UiSystem
             if (!_hitsOnly)
             {
                 if (graphic is Label label) label.LayOut(frame.Rect.Size, TextMeasurer);
-                if (IsVisible(graphic, visual)) _draw.Add(new UiDrawItem(graphic, frame.Rect, visual, inherited.Alpha, inherited.SortOrder));
+                if (!_layOutOnly && IsVisible(graphic, visual)) _draw.Add(new UiDrawItem(graphic, frame.Rect, visual, inherited.Alpha, inherited.SortOrder));
             }
 
             if (inherited.Blocks && graphic.RaycastTarget) AddHit(graphic, frame, inherited.Button);
@@ -423,7 +449,7 @@ public sealed class UiSystem
     private void AddHit(Component target, in UiFrame frame, Button? button)
     {
         // A collapsed element (scale 0) cannot be hit.
-        if (!Matrix3x2.Invert(frame.ToCanvas, out var toLocal)) return;
+        if (_layOutOnly || !Matrix3x2.Invert(frame.ToCanvas, out var toLocal)) return;
         _walkHits.Add(new UiHitTarget(target, frame.Rect, toLocal, button));
     }
 

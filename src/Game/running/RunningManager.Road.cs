@@ -11,6 +11,14 @@ using Kickway.Game.Running.Road;
 /// <summary>Building the road one segment at a time, and switching segments on ahead and off behind.</summary>
 public sealed partial class RunningManager
 {
+    // The level set-up a segment was asked for, and where it goes.
+    private readonly record struct SegmentPlace(int Generation, Vector3 Point, int EnvironmentId);
+
+    private SegmentLoads<SegmentPlace>? _segmentLoads;
+
+    /// <summary>Gate bursts that can show at once: one lasts longer than the run takes from one gate to the next, or two.</summary>
+    public const int GateBurstsAtOnce = 3;
+
     /// <summary>
     /// Places the next segment of the level, or the finish line once every segment is placed. Loads run one
     /// at a time; each completion places its segment and calls this again. The run becomes startable as
@@ -24,8 +32,8 @@ public sealed partial class RunningManager
         {
             var record = segments[indexData];
             Vector3 point = SpawnOrigin + new Vector3(0f, 0f, RoadLayout.SegmentZ(indexData));
-            int generation = _setupGeneration;
-            SegmentLoader.Load(Runtime, record, template => PlaceSegment(generation, template, record, point, environmentId));
+            _segmentLoads ??= new SegmentLoads<SegmentPlace>(Runtime, PlaceSegment);
+            _segmentLoads.Load(record, new SegmentPlace(_setupGeneration, point, environmentId));
             return;
         }
 
@@ -53,8 +61,9 @@ public sealed partial class RunningManager
         Hud.ShowLoading(false);
     }
 
-    private void PlaceSegment(int generation, Template template, RaceLand record, Vector3 point, int environmentId)
+    private void PlaceSegment(Template template, RaceLand record, SegmentPlace place)
     {
+        var (generation, point, environmentId) = place;
         if (generation != _setupGeneration || IsDestroyed)
         {
             Log.Info($"Road segment {record.Type}/{record.IdRace} arrived after the level was set up again; dropped.");

@@ -118,6 +118,8 @@ public sealed partial class RunningManager : Singleton<RunningManager>
         if (rig is not null && cameraPos is not null) rig.Transform.SetParent(cameraPos);
         // No shot is under way.
         GameStatics.IsShooting = false;
+        // Gates taken close together show their bursts at once: all are ready before the run.
+        Runtime.Pool.Prepare(RoadEffects.GateTaken, GateBurstsAtOnce);
         // The road starts loading, a segment at a time.
         LoadRoad(1);
         // The start area before the first segment.

@@ -106,6 +106,34 @@ public class ObjectPoolTests
         Assert.True(fresh.ActiveInHierarchy);
     }
 
+    /// <summary>
+    /// A template parked through scenes keeps its waiting copies across a scene change and hands them out again;
+    /// a copy still out goes with its scene, and a copy handed out again belongs to the scene that took it.
+    /// </summary>
+    [Fact]
+    public void Copies_of_a_template_parked_through_scenes_wait_for_the_next_scene()
+    {
+        using var runtime = new Runtime();
+        var template = new Template("Effect", static r => new SceneObject(r, "Effect")) { ParkedThroughScenes = true };
+        var parked = runtime.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var outInScene = runtime.Pool.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        runtime.Pool.Despawn(parked);
+
+        runtime.DestroySceneObjects();
+        Assert.False(parked.IsDestroyed);
+        Assert.True(outInScene.IsDestroyed);
+        Assert.Equal(1, runtime.Pool.ParkedCount(template));
+
+        var again = runtime.Pool.Spawn(template, Vector3.One, Quaternion.Identity);
+        Assert.Same(parked, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(Vector3.One, again.Transform.Position);
+
+        runtime.DestroySceneObjects();
+        Assert.True(again.IsDestroyed);
+        Assert.Equal(0, runtime.Pool.LiveCopies(template));
+    }
+
     [Fact]
     public void Clear_destroys_every_parked_copy()
     {

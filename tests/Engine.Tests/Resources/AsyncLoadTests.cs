@@ -133,4 +133,76 @@ public class AsyncLoadTests
         Assert.Equal(AsyncLoadStatus.Succeeded, b.Status);
         Assert.Equal(0, runtime.Resources.PendingCount);
     }
+
+    /// <summary>A kept load started again for another asset completes as a new load asked for at that moment does.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_finished_load_started_again_completes_as_a_new_one_would(int latency)
+    {
+        using var runtime = new Runtime();
+        runtime.Resources.RegisterAsync("a", new Segment("a"));
+        runtime.Resources.RegisterAsync("b", new Segment("b"), latency);
+        var completions = new List<(string Name, long Frame)>();
+        var kept = runtime.Resources.LoadAsync<Segment>("a", load => completions.Add(("kept " + load.Result!.Name, runtime.Clock.FrameCount)));
+        runtime.Step(1f / 60);
+        runtime.Step(1f / 60);
+
+        Assert.True(kept.CanLoadAgain);
+        Assert.Same(kept, runtime.Resources.LoadAgain(kept, "b"));
+        runtime.Resources.LoadAsync<Segment>("b", load => completions.Add(("new " + load.Result!.Name, runtime.Clock.FrameCount)));
+        Assert.Equal(AsyncLoadStatus.Pending, kept.Status);
+        Assert.Null(kept.Result);
+        for (int i = 0; i < 4; i++) runtime.Step(1f / 60);
+
+        long due = 2 + latency;
+        Assert.Equal(new[] { ("kept a", 1L), ("kept b", due), ("new b", due) }, completions);
+        Assert.Equal("b", kept.Path);
+        Assert.Equal(0, runtime.Resources.PendingCount);
+    }
+
+    /// <summary>Until the store lets a load go, at the end of the tick that completes it, it cannot be started again.</summary>
+    [Fact]
+    public void A_load_the_store_still_holds_cannot_be_started_again()
+    {
+        using var runtime = new Runtime();
+        runtime.Resources.RegisterAsync("a", new Segment("a"));
+        Exception? fromItsCompletion = null;
+        AsyncLoad<Segment>? load = null;
+        load = runtime.Resources.LoadAsync<Segment>("a", done => fromItsCompletion = Record.Exception(() => runtime.Resources.LoadAgain(done, "a")));
+
+        Assert.False(load.CanLoadAgain);
+        Assert.Throws<InvalidOperationException>(() => runtime.Resources.LoadAgain(load, "a"));
+        runtime.Step(1f / 60);
+
+        Assert.IsType<InvalidOperationException>(fromItsCompletion);
+        Assert.True(load.CanLoadAgain);
+        Assert.Equal(AsyncLoadStatus.Succeeded, load.Status);
+        Assert.Equal(0, runtime.Resources.PendingCount);
+    }
+
+    /// <summary>A kept load, started again asset after asset, costs nothing: neither the call nor the frames that complete it.</summary>
+    [Fact]
+    public void A_kept_load_started_again_allocates_nothing()
+    {
+        using var runtime = new Runtime();
+        runtime.Resources.RegisterAsync("a", new Segment("a"));
+        runtime.Resources.RegisterAsync("b", new Segment("b"), latencyFrames: 2);
+        int completions = 0;
+        var load = runtime.Resources.LoadAsync<Segment>("a", _ => completions++);
+        for (int i = 0; i < 3; i++) runtime.Step(1f / 60);
+        runtime.Resources.LoadAgain(load, "b");
+        for (int i = 0; i < 3; i++) runtime.Step(1f / 60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 4; round++)
+        {
+            runtime.Resources.LoadAgain(load, round % 2 == 0 ? "a" : "b");
+            for (int i = 0; i < 3; i++) runtime.Step(1f / 60);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, completions);
+        Assert.Equal("b", load.Result!.Name);
+    }
 }

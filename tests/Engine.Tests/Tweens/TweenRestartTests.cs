@@ -15,14 +15,19 @@ public class TweenRestartTests
         RestartedTwice,
     }
 
-    /// <summary>A kept tween run again follows, frame by frame, what a new tween made at the same moment does.</summary>
+    /// <summary>
+    /// A kept tween run again follows, frame by frame, what a new tween made at the same moment does,
+    /// also when it is sent toward another end.
+    /// </summary>
     [Theory]
-    [InlineData(Moment.Running, 20)]
-    [InlineData(Moment.Completed, 90)]
-    [InlineData(Moment.Killed, 20)]
-    [InlineData(Moment.CreatedThisFrame, 0)]
-    [InlineData(Moment.RestartedTwice, 10)]
-    public void A_restarted_tween_moves_and_completes_as_a_new_one(Moment moment, int framesBefore)
+    [InlineData(Moment.Running, 20, 4f)]
+    [InlineData(Moment.Completed, 90, 4f)]
+    [InlineData(Moment.Killed, 20, 4f)]
+    [InlineData(Moment.CreatedThisFrame, 0, 4f)]
+    [InlineData(Moment.RestartedTwice, 10, 4f)]
+    [InlineData(Moment.Running, 20, -3f)]
+    [InlineData(Moment.Completed, 90, 7.5f)]
+    public void A_restarted_tween_moves_and_completes_as_a_new_one(Moment moment, int framesBefore, float end)
     {
         using var runtime = new Runtime();
         var kept = new SceneObject(runtime, "kept");
@@ -36,10 +41,10 @@ public class TweenRestartTests
 
         kept.Transform.LocalPosition = new(1f, 0f, 0f);
         fresh.Transform.LocalPosition = new(1f, 0f, 0f);
-        runtime.Tweens.Restart(tween, runtime.Clock);
+        runtime.Tweens.Restart(tween.To(end), runtime.Clock);
         if (moment == Moment.RestartedTwice) runtime.Tweens.Restart(tween, runtime.Clock);
         int freshCompletions = 0;
-        fresh.Transform.TweenLocalMoveX(4f, 0.75f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong).OnComplete(() => freshCompletions++);
+        fresh.Transform.TweenLocalMoveX(end, 0.75f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong).OnComplete(() => freshCompletions++);
 
         for (int i = 0; i < 120; i++)
         {
@@ -49,6 +54,7 @@ public class TweenRestartTests
         }
 
         Assert.Equal(1, freshCompletions);
+        Assert.Equal(1f, kept.Transform.LocalPosition.X);
         Assert.Equal(moment == Moment.Completed ? 1 : 0, completedBefore);
         Assert.Equal(0, runtime.Tweens.ActiveCount);
     }

@@ -188,17 +188,4 @@ public sealed class LabelTests
         label.LayOut(new Vector2(300f, 80f), measurer);
         Assert.True(measurer.Calls > calls);
     }
-
-    private sealed class CountingMeasurer : ITextMeasurer
-    {
-        public int Calls { get; private set; }
-
-        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
-        {
-            Calls++;
-            return text.Length * fontSize * 0.5f;
-        }
-
-        public float LineHeight(float fontSize) => fontSize;
-    }
 }

@@ -59,6 +59,7 @@ internal static class ProcessState
         PopupText._Instance = null;
         PopupSettings._Instance = null;
         PopupRating._Instance = null;
+        ReviewDialog.ResetState();
         PopupResult._Instance = null;
         PopupReward._Instance = null;
         PopupShop._Instance = null;

@@ -27,6 +27,18 @@ public sealed class KeeperWallEntity : Component
 
     public bool IsDown { get; private set; }
 
+    // His fly-off and tumble, made with him (stopped at once) and run again at every strike, so a strike makes no tween.
+    private Tween<Vector3>? _fly;
+    private Tween<float>? _tumble;
+
+    protected override void Awake()
+    {
+        _fly = Transform.TweenLocalMove(Vector3.Zero, FlySeconds);
+        _fly.Kill();
+        _tumble = Anim?.Transform.TweenTurn(Vector3.UnitX, -TumbleDegrees, FlySeconds);
+        _tumble?.Kill();
+    }
+
     protected override void OnReuse()
     {
         IsStruck = false;
@@ -41,9 +53,15 @@ public sealed class KeeperWallEntity : Component
         int drift = Random.Next(-50, 50);
         int lift = Random.Next(10, 30);
         IsStruck = true;
-        Transform.TweenLocalMove(new Vector3(drift, lift, FlyDepth), FlySeconds);
+        var flyTo = new Vector3(drift, lift, FlyDepth);
+        if (_fly is null) _fly = Transform.TweenLocalMove(flyTo, FlySeconds);
+        else Runtime.Tweens.Restart(_fly.To(flyTo), Runtime.Clock);
         // A tumble, so the flight reads as a knock and not a glide.
-        Anim?.Transform.TweenTurn(Vector3.UnitX, -TumbleDegrees, FlySeconds);
+        if (Anim is not null)
+        {
+            if (_tumble is null) _tumble = Anim.Transform.TweenTurn(Vector3.UnitX, -TumbleDegrees, FlySeconds);
+            else Runtime.Tweens.Restart(_tumble, Runtime.Clock);
+        }
         if (Box is not null) Box.Enabled = false;
         Anim?.SetAnim(GameConstants.ANIM_MOVE);
         sounds?.PlayOneShot(sounds.Sfx_Enemy_Hit_Ball);

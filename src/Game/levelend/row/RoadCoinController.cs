@@ -10,6 +10,7 @@ using Kickway.Engine.Tweens;
 using Kickway.Game.Foundation.Assets;
 using Kickway.Game.Foundation.State;
 using Kickway.Game.LevelEnd.Goal;
+using Kickway.Game.Screens.Common;
 
 /// <summary>One multiplier block: its "x N" sign, its coin pile that bursts as the ball passes, its zone and its keepers.</summary>
 public sealed class RoadCoinController : Component
@@ -26,6 +27,11 @@ public sealed class RoadCoinController : Component
     public RoadCoinMultiplierManager? roadCoinMultiplierManager;
 
     public readonly List<KeeperWallEntity> _listKeeper = new();
+
+    private const float SignPunchScale = 1.35f;
+    private const float SignPunchHalfSeconds = 0.12f;
+
+    private UiPunch? _signPunch;
 
     public bool IsPassed { get; private set; }
 
@@ -61,12 +67,16 @@ public sealed class RoadCoinController : Component
         PunchSign();
     }
 
+    // The block keeps its sign's punch, made with the block, so every ball that passes plays the same tween again.
+    protected override void Awake()
+    {
+        if (txtMultiplierCoin is not null) _signPunch = new UiPunch(txtMultiplierCoin.Transform, SignPunchScale, SignPunchHalfSeconds);
+    }
+
     private void PunchSign()
     {
         var sign = txtMultiplierCoin?.Transform;
         if (sign is null) return;
-        sign.KillTweens();
-        sign.LocalScale = Vector3.One;
-        sign.TweenScale(1.35f, 0.12f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
+        (_signPunch ??= new UiPunch(sign, SignPunchScale, SignPunchHalfSeconds)).Play();
     }
 }

@@ -133,7 +133,8 @@ public sealed class CameraMovement : Component
             return;
         }
 
-        Tweening.Value(Runtime, camera.FieldOfView, fieldOfView, seconds, v => camera.FieldOfView = v).SetTarget(camera);
+        // A shared write handed the camera: a zoom makes no closure.
+        Tweening.Of(Runtime, camera, null, static (c, v) => ((Camera)c).FieldOfView = v, fieldOfView, seconds, Interpolators.Float).From(camera.FieldOfView);
     }
 
     /// <summary>Back to the home pose at once.</summary>

@@ -30,7 +30,12 @@ public sealed class EffectRunning : Component
     // The copy last shown here, while it may still be under this gate.
     private SceneObject? _shownEffect;
 
-    protected override void Awake() => ShowOwnLook();
+    protected override void Awake()
+    {
+        ShowOwnLook();
+        // Its burst joins it as a child when it is taken.
+        if (Effect is not null) Transform.ReserveChildren(1);
+    }
 
     protected override void OnReuse() => _shownEffect = null;
 

@@ -21,7 +21,17 @@ public static class SegmentCatalog
 
     public static string ResourcePath(RaceLand segment) => Prefix + segment.Type + "/" + segment.IdRace;
 
-    public static string AsyncPath(RaceLand segment) => ResourcePath(segment) + AsyncSuffix;
+    public static string AsyncPath(RaceLand segment)
+    {
+        // A road asks for the same few segments level after level: each path is written once.
+        var key = (segment.Type, segment.IdRace);
+        if (AsyncPaths.TryGetValue(key, out string? path)) return path;
+        path = ResourcePath(segment) + AsyncSuffix;
+        AsyncPaths[key] = path;
+        return path;
+    }
+
+    private static readonly Dictionary<(TypeRace Type, int Id), string> AsyncPaths = new();
 
     /// <summary>
     /// How many templates a difficulty folder of <paramref name="directory"/> holds: 1.json, 2.json, ... up

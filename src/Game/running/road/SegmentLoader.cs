@@ -7,19 +7,14 @@ using Kickway.Engine.Templates;
 using Kickway.Game.Foundation.Config;
 
 /// <summary>
-/// Fetches the template of one road segment: the addressable asset first, the resource when that fails,
-/// and an empty stretch of road when both fail, so a broken or missing segment never stops the level.
+/// The template of one road segment: the addressable asset first (loaded by <see cref="SegmentLoads{TPlace}"/>),
+/// the resource when that fails, and an empty stretch of road when both fail, so a broken or missing segment
+/// never stops the level.
 /// </summary>
 public static class SegmentLoader
 {
-    /// <summary>Starts the load; <paramref name="onReady"/> runs on a later frame with the template to place.</summary>
-    public static void Load(Runtime runtime, RaceLand segment, Action<Template> onReady)
-    {
-        string asyncPath = SegmentCatalog.AsyncPath(segment);
-        runtime.Resources.LoadAsync<Template>(asyncPath, load => onReady(TemplateOf(runtime, segment, load)));
-    }
-
-    private static Template TemplateOf(Runtime runtime, RaceLand segment, AsyncLoad<Template> load)
+    /// <summary>The template a finished load gives for <paramref name="segment"/>, or what stands in for it.</summary>
+    public static Template TemplateOf(Runtime runtime, RaceLand segment, AsyncLoad<Template> load)
     {
         if (load.Status == AsyncLoadStatus.Succeeded && load.Result is not null) return load.Result;
         string path = SegmentCatalog.ResourcePath(segment);

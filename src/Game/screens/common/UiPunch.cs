@@ -6,7 +6,8 @@ using Kickway.Engine.Tweens;
 
 /// <summary>
 /// The counter's answer to a gain: a quick swell and back, so the eye goes to what changed. A counter that
-/// swells at every pickup keeps one of these and plays it again, so its swell is one tween run anew each time.
+/// swells at every pickup keeps one of these and plays it again, so its swell is one tween run anew each time;
+/// the tween is made with the punch, so even the first play makes nothing.
 /// </summary>
 public sealed class UiPunch
 {
@@ -14,32 +15,25 @@ public sealed class UiPunch
     public const float HalfSeconds = 0.09f;
 
     private readonly Transform _transform;
-    private readonly float _scale;
-    private Tween<Vector3>? _swell;
+    private readonly Tween<Vector3> _swell;
 
-    public UiPunch(Transform transform, float scale = DefaultScale)
+    public UiPunch(Transform transform, float scale = DefaultScale, float halfSeconds = HalfSeconds)
     {
         _transform = transform;
-        _scale = scale;
+        // Stopped before its first step, it waits for Play to run it.
+        _swell = Swell(transform, scale, halfSeconds);
+        _swell.Kill();
     }
 
-    public static void Pop(Transform transform, float scale = DefaultScale)
-    {
-        transform.KillTweens();
-        transform.LocalScale = Vector3.One;
-        Swell(transform, scale);
-    }
-
-    /// <summary>The same as <see cref="Pop"/> on this counter.</summary>
+    /// <summary>Swells from scale 1 and back, ending any other tween of the counter's transform first.</summary>
     public void Play()
     {
         _transform.KillTweens();
         _transform.LocalScale = Vector3.One;
         var runtime = _transform.SceneObject.Runtime;
-        if (_swell is null) _swell = Swell(_transform, _scale);
-        else runtime.Tweens.Restart(_swell, runtime.Clock);
+        runtime.Tweens.Restart(_swell, runtime.Clock);
     }
 
-    private static Tween<Vector3> Swell(Transform transform, float scale) =>
-        transform.TweenScale(scale, HalfSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
+    private static Tween<Vector3> Swell(Transform transform, float scale, float halfSeconds) =>
+        transform.TweenScale(scale, halfSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.PingPong);
 }

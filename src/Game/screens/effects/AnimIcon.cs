@@ -48,6 +48,11 @@ public class AnimIcon : Component
 
     private RoutineHandle? _routine;
 
+    // The endless motion of the last showing and the type it was made for: shown again, the element runs
+    // the same tween again rather than making one.
+    private Tween? _loop;
+    private TypeAnimIcon _loopType;
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Starts this type's animation from rest, stopping any running one first.</summary>
@@ -63,13 +68,13 @@ public class AnimIcon : Component
                 break;
             case TypeAnimIcon.Zoom:
                 // A zoom to the rest scale would never move; it breathes up to `scale` instead.
-                Transform.TweenScale(scale, 2f).SetEase(Ease.OutExpo).SetLoops(-1, LoopType.PingPong);
+                if (!RunKeptLoop(new Vector3(scale), 2f, Ease.OutExpo)) KeepLoop(Transform.TweenScale(scale, 2f).SetEase(Ease.OutExpo).SetLoops(-1, LoopType.PingPong));
                 break;
             case TypeAnimIcon.ShakeC:
                 _routine = this.StartRoutine(ShakeCircle());
                 break;
             case TypeAnimIcon.ZoomClaim:
-                Transform.TweenScale(scale, Timedelay).SetEase(ZoomEase).SetLoops(-1, LoopType.PingPong);
+                if (!RunKeptLoop(new Vector3(scale), Timedelay, ZoomEase)) KeepLoop(Transform.TweenScale(scale, Timedelay).SetEase(ZoomEase).SetLoops(-1, LoopType.PingPong));
                 break;
             case TypeAnimIcon.MoveHeght:
                 StartGrowingBar();
@@ -78,13 +83,13 @@ public class AnimIcon : Component
                 _routine = this.StartRoutine(FadeOut());
                 break;
             case TypeAnimIcon.LeftRight:
-                Transform.TweenLocalMoveX(scale, 0.5f).SetLoops(-1, LoopType.PingPong);
+                if (!RunKeptLoop(scale, 0.5f, Ease.Linear)) KeepLoop(Transform.TweenLocalMoveX(scale, 0.5f).SetLoops(-1, LoopType.PingPong));
                 break;
             case TypeAnimIcon.Rotate:
-                Transform.TweenTurn(Axis, scale, Timedelay).SetLoops(-1, LoopType.Restart);
+                if (!RunKeptLoop(scale, Timedelay, Ease.Linear)) KeepLoop(Transform.TweenTurn(Axis, scale, Timedelay).SetLoops(-1, LoopType.Restart));
                 break;
             case TypeAnimIcon.TopDown:
-                Transform.TweenLocalMoveY(scale, 0.5f).SetLoops(-1, LoopType.PingPong);
+                if (!RunKeptLoop(scale, 0.5f, Ease.Linear)) KeepLoop(Transform.TweenLocalMoveY(scale, 0.5f).SetLoops(-1, LoopType.PingPong));
                 break;
             case TypeAnimIcon.LeftRightPause:
                 IsPlaying = false;
@@ -121,6 +126,19 @@ public class AnimIcon : Component
     {
         if (!focused) StopAnim();
         else if (IsPlayStart) CreateAnim();
+    }
+
+    private bool RunKeptLoop<T>(T to, float seconds, Ease ease) where T : struct
+    {
+        if (_loop is not Tween<T> kept || _loopType != Type || kept.Duration != seconds || kept.Ease != ease) return false;
+        Runtime.Tweens.Restart(kept.To(to), Runtime.Clock);
+        return true;
+    }
+
+    private void KeepLoop(Tween loop)
+    {
+        _loop = loop;
+        _loopType = Type;
     }
 
     private void StartGrowingBar()

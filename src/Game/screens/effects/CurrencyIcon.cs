@@ -18,6 +18,8 @@ public sealed class CurrencyIcon : Component
     private float _uniformScale = 1f;
     private Action<float> _flyStep = null!;
     private Action _arrive = null!;
+    private Tween<Vector2>? _jump;
+    private Tween<float>? _fly;
 
     protected override void Awake()
     {
@@ -36,12 +38,20 @@ public sealed class CurrencyIcon : Component
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = new Vector3(_uniformScale);
         _rect.CanvasPosition = start;
-        _rect.TweenCanvasPosition(jumpTo, FxCurrency.JumpSeconds);
-        Tweening.Value(Runtime, 0f, 1f, FxCurrency.FlySeconds, _flyStep)
-            .SetDelay(FxCurrency.JumpSeconds + FxCurrency.PauseSeconds)
-            .SetEase(Ease.InQuart)
-            .SetTarget(this)
-            .OnComplete(_arrive);
+        // An icon launched again runs its own two tweens again rather than making new ones.
+        if (_jump is null || _fly is null)
+        {
+            _jump = _rect.TweenCanvasPosition(jumpTo, FxCurrency.JumpSeconds);
+            _fly = Tweening.Value(Runtime, 0f, 1f, FxCurrency.FlySeconds, _flyStep)
+                .SetDelay(FxCurrency.JumpSeconds + FxCurrency.PauseSeconds)
+                .SetEase(Ease.InQuart)
+                .SetTarget(this)
+                .OnComplete(_arrive);
+            return;
+        }
+
+        Runtime.Tweens.Restart(_jump.To(jumpTo), Runtime.Clock);
+        Runtime.Tweens.Restart(_fly, Runtime.Clock);
     }
 
     private void FlyStep(float t)

@@ -17,8 +17,8 @@ public sealed class FloatingText : Component
     public const float RiseSeconds = 0.9f;
     public const float Rise = 170f;
 
-    /// <summary>One template for every callout, so the pool hands the same copies back.</summary>
-    public static readonly Template Callout = new("Floating Text", Build);
+    /// <summary>One template for every callout, so the pool hands the same copies back, scene after scene.</summary>
+    public static readonly Template Callout = new("Floating Text", Build) { ParkedThroughScenes = true };
 
     private RectTransform _rect = null!;
     private Label _label = null!;

@@ -92,6 +92,9 @@ public sealed class FxCurrency : Component
         sounds?.PlayOneShot(sounds.Sfx_Coin, CoinVolume);
     }
 
+    // A burst's icons fly as its children.
+    protected override void Awake() => Transform.ReserveChildren(maxObjects);
+
     protected override void OnDestroy()
     {
         if (_Instance == this) _Instance = null;

@@ -14,8 +14,8 @@ public static class FxCurrencyBuilder
 
     public static readonly Vector2 CoinSize = new(96f, 96f);
 
-    /// <summary>One template for every burst, so the pool hands the same icons back.</summary>
-    public static readonly Template CoinIcon = new("FX Coin", BuildCoin);
+    /// <summary>One template for every burst, so the pool hands the same icons back, scene after scene.</summary>
+    public static readonly Template CoinIcon = new("FX Coin", BuildCoin) { ParkedThroughScenes = true };
 
     public static SceneObject Build(Runtime runtime)
     {

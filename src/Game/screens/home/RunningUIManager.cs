@@ -121,7 +121,26 @@ public sealed partial class RunningUIManager : Singleton<RunningUIManager>, IRun
         RunHud.Register(this);
     }
 
-    protected override void Start() => refreshTimeReward();
+    protected override void Start()
+    {
+        refreshTimeReward();
+        MakeGainMotions();
+    }
+
+    // Made with the screen, stopped at once: a pickup's punch and the bar's rise then make nothing, even the first of a scene.
+    private void MakeGainMotions()
+    {
+        if (BallIcon is not null) _ballPunch ??= new UiPunch(BallIcon.Transform, 1.35f);
+        if (goldInGameTxt is not null) _goldPunch ??= new UiPunch(goldInGameTxt.Transform.Parent ?? goldInGameTxt.Transform);
+        for (int i = 0; i < _chipPunches.Length && i < StatChips.Length; i++) _chipPunches[i] ??= new UiPunch(StatChips[i].Transform);
+        // Callouts come one or two at a time over the run.
+        CalloutLayer?.Transform.ReserveChildren(2);
+        if (imagePower is not null && _riseTween is null)
+        {
+            _riseTween = Tweening.Value(Runtime, 0f, 1f, BarTweenSeconds, _stepRise ??= StepRise).SetTarget(imagePower);
+            _riseTween.Kill();
+        }
+    }
 
     protected override void OnDestroy()
     {

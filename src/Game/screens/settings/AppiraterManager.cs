@@ -19,6 +19,8 @@ public sealed class AppiraterManager : Singleton<AppiraterManager>
     {
         var obj = new SceneObject(runtime, "Appirater");
         var driver = obj.AddComponent<GoogleRateManager>(g => g.Review = review ?? new LocalReviewService());
+        // The stand-in's dialog is built now, while the game starts, not in the frame a level's end prompts.
+        if (driver.Review is LocalReviewService) ReviewDialog.BuildAhead(runtime);
         return obj.AddComponent<AppiraterManager>(a =>
         {
             a.IsPersistence = true;

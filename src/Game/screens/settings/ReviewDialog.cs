@@ -9,6 +9,7 @@ using Kickway.Game.Screens.Common;
 /// <summary>
 /// The review stand-in's dialog, drawn like the platform's own sheet rather than the game's panels:
 /// a light card over everything with selectable stars, "Not now" and "Submit". Either answer ends it.
+/// Built once, ahead of the first prompt, and hidden between prompts: a prompt only switches it on.
 /// </summary>
 public sealed class ReviewDialog : Component
 {
@@ -23,6 +24,9 @@ public sealed class ReviewDialog : Component
     private readonly Image[] _stars = new Image[5];
     private Action? _onAnswered;
 
+    // The hidden dialog the next prompt shows.
+    private static ReviewDialog? s_kept;
+
     /// <summary>Stars chosen by the player (0 before any tap); the store keeps it, the game never sees it.</summary>
     public int Stars { get; private set; }
 
@@ -30,6 +34,32 @@ public sealed class ReviewDialog : Component
     public static ReviewDialog? Showing(Runtime runtime) => runtime.Registry.First<ReviewDialog>();
 
     public static ReviewDialog Open(Runtime runtime, Action onAnswered)
+    {
+        var dialog = Kept(runtime) ?? Build(runtime);
+        s_kept = null;
+        dialog.Stars = 0;
+        foreach (var star in dialog._stars) star.Color = StarOff;
+        dialog._onAnswered = onAnswered;
+        dialog.SceneObject.SetActive(true);
+        return dialog;
+    }
+
+    /// <summary>Builds the dialog hidden, its text laid out, unless one is kept already.</summary>
+    public static void BuildAhead(Runtime runtime)
+    {
+        if (Kept(runtime) is not null) return;
+        var dialog = Build(runtime);
+        runtime.Ui.LayOutAhead(dialog.GetComponent<Canvas>()!);
+        dialog.SceneObject.SetActive(false);
+        s_kept = dialog;
+    }
+
+    internal static void ResetState() => s_kept = null;
+
+    private static ReviewDialog? Kept(Runtime runtime) =>
+        s_kept is { IsDestroyed: false } kept && kept.Runtime == runtime && !kept.SceneObject.ActiveSelf ? kept : null;
+
+    private static ReviewDialog Build(Runtime runtime)
     {
         var root = new SceneObject(runtime, "Review Dialog");
         // The store's sheet is not part of any scene: a scene change behind it leaves it up.
@@ -42,7 +72,6 @@ public sealed class ReviewDialog : Component
         UiBuild.QuietLabel(card, "Hint", UiBuild.Top, new Vector2(0f, -170f), new Vector2(900f, 60f), "Tell others what you think.", 40f, Muted);
 
         var dialog = root.AddComponent<ReviewDialog>();
-        dialog._onAnswered = onAnswered;
         for (int i = 0; i < dialog._stars.Length; i++)
         {
             int stars = i + 1;
@@ -65,13 +94,14 @@ public sealed class ReviewDialog : Component
         for (int i = 0; i < _stars.Length; i++) _stars[i].Color = i < Stars ? UiPalette.Coin : StarOff;
     }
 
-    /// <summary>Ends the flow (either answer) and removes the dialog.</summary>
+    /// <summary>Ends the flow (either answer) and hides the dialog for the next prompt.</summary>
     public void Close()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || !SceneObject.ActiveSelf) return;
         var answered = _onAnswered;
         _onAnswered = null;
-        SceneObject.Destroy(SceneObject);
+        SceneObject.SetActive(false);
+        s_kept = this;
         answered?.Invoke();
     }
 

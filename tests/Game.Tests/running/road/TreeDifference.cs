@@ -4,6 +4,8 @@ using System.Collections;
 using System.Reflection;
 using Kickway.Engine.Core;
 using Kickway.Engine.Pooling;
+using Kickway.Engine.Tweens;
+using Kickway.Game.Screens.Common;
 
 /// <summary>
 /// Two copies of one template held side by side, object by object and field by field (private fields and
@@ -98,6 +100,9 @@ internal sealed class TreeDifference
 
     private string? Value(object? a, object? b, string where)
     {
+        // A motion kept to be played again (a tween, a punch) starts anew at every play, so what the last
+        // play left in it, or whether one was played yet, is not the copy's state.
+        if (a is Tween or UiPunch || b is Tween or UiPunch) return null;
         if (a is null || b is null) return a is null && b is null ? null : $"{where}: {a ?? "null"} / {b ?? "null"}";
         if (a.GetType() != b.GetType()) return $"{where}: {a.GetType().Name} / {b.GetType().Name}";
         if (_placesA.TryGetValue(a, out var placeA) | _placesB.TryGetValue(b, out var placeB))

@@ -98,6 +98,44 @@ public sealed class AnimIconTests : IDisposable
         Assert.False(_ctx.Runtime.Tweens.IsTweening(bar.SceneObject));
     }
 
+    /// <summary>
+    /// Shown again (a popup opened again), an endless motion moves frame for frame as one made for the size or
+    /// distance it is set to then, and the showing makes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(TypeAnimIcon.Zoom, 1.2f, 1.2f)]
+    [InlineData(TypeAnimIcon.ZoomClaim, 1.1f, 1.3f)]
+    [InlineData(TypeAnimIcon.LeftRight, 20f, 20f)]
+    [InlineData(TypeAnimIcon.Rotate, 360f, -90f)]
+    [InlineData(TypeAnimIcon.TopDown, 20f, 35f)]
+    public void Shown_again_an_endless_motion_runs_as_new_without_making_anything(TypeAnimIcon type, float first, float again)
+    {
+        var icon = Icon(type, a => a.scale = first);
+        var other = Icon(type, a => a.scale = again);
+        _ctx.Step(50);
+        icon.SceneObject.SetActive(false);
+        other.SceneObject.SetActive(false);
+        icon.scale = again;
+        _ctx.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        icon.SceneObject.SetActive(true);
+        long showing = GC.GetAllocatedBytesForCurrentThread() - before;
+        other.SceneObject.SetActive(true);
+        bool moved = false;
+        for (int i = 0; i < 90; i++)
+        {
+            _ctx.Step();
+            Assert.Equal(other.Transform.LocalScale, icon.Transform.LocalScale);
+            Assert.Equal(other.Transform.LocalPosition, icon.Transform.LocalPosition);
+            Assert.Equal(other.Transform.LocalRotation, icon.Transform.LocalRotation);
+            moved |= icon.Transform.LocalScale != Vector3.One || icon.Transform.LocalPosition != Vector3.Zero || icon.Transform.LocalRotation != Quaternion.Identity;
+        }
+
+        Assert.True(moved);
+        Assert.Equal(0, showing);
+    }
+
     [Fact]
     public void MoveHeght_sets_the_bar_short_then_grows_it_after_the_delay()
     {

@@ -1,5 +1,6 @@
 namespace Kickway.Game.Tests.Screens.SettingsTests;
 
+using Kickway.Game.Screens.Common;
 using Kickway.Game.Screens.Settings;
 using Kickway.Game.Services.Save;
 using Kickway.Game.Tests.Screens.PopupTests;
@@ -137,9 +138,33 @@ public sealed class GoogleRateManagerTests : IDisposable
         _ctx.Step();
 
         Assert.Null(local.Dialog);
-        Assert.True(dialog.IsDestroyed);
+        Assert.False(dialog.SceneObject.ActiveSelf);
+        Assert.Null(ReviewDialog.Showing(_ctx.Runtime));
         Assert.Equal(1, Launched);
         Assert.Equal(0, _fallbacks);
+    }
+
+    [Fact]
+    public void A_later_prompt_shows_the_same_dialog_again_with_no_star_chosen()
+    {
+        ReviewDialog.BuildAhead(_ctx.Runtime);
+        Assert.Null(ReviewDialog.Showing(_ctx.Runtime));
+        var first = ReviewDialog.Open(_ctx.Runtime, () => { });
+        first.Choose(4);
+        first.Close();
+        int answered = 0;
+
+        var again = ReviewDialog.Open(_ctx.Runtime, () => answered++);
+        _ctx.Step();
+
+        Assert.Same(first, again);
+        Assert.Same(again, ReviewDialog.Showing(_ctx.Runtime));
+        Assert.Equal(0, again.Stars);
+        Assert.All(Enumerable.Range(1, 5), i => Assert.NotEqual(UiPalette.Coin, again.SceneObject.FindChild("Star " + i)!.GetComponent<Engine.Ui.Image>()!.Color));
+        _ctx.Tap(again.SceneObject.FindChild("NotNow")!.GetComponent<Engine.Ui.Button>()!);
+        _ctx.Step();
+        Assert.Equal(1, answered);
+        Assert.Null(ReviewDialog.Showing(_ctx.Runtime));
     }
 
     [Fact]

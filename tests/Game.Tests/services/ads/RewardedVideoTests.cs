@@ -92,7 +92,8 @@ public sealed class RewardedVideoTests : IDisposable
         _ads.StepSeconds(1f);
 
         Assert.Equal(0, paid);
-        Assert.True(video.SceneObject.IsDestroyed);
+        Assert.True(video.IsDestroyed);
+        Assert.False(video.SceneObject.ActiveInHierarchy);
         Assert.Equal(loadsBefore + 1, _ads.Local.LoadRequests(AdFormat.Rewarded));
         Assert.True(_ads.Launcher.IsVideoAvailable());
         Assert.Null(_ads.ToastText);

@@ -17,8 +17,10 @@ using Kickway.Game.Services.Ads.Mediation;
 /// </summary>
 public sealed class LocalAdMediation : Component, IAdMediation
 {
+    private static readonly AdFormat[] FullScreenFormats = [AdFormat.AppOpen, AdFormat.Interstitial, AdFormat.Rewarded];
     private readonly Dictionary<string, AdSlot> _slots = new();
     private readonly List<AdOverlay> _showing = new();
+    private readonly AdFaces _faces = new();
     private bool _initialising;
     private string _sdkKey = string.Empty;
     private BannerBar? _banner;
@@ -56,6 +58,8 @@ public sealed class LocalAdMediation : Component, IAdMediation
         }
 
         _initialising = true;
+        // The faces are built now, while the game starts, not in the frame an advert opens.
+        foreach (var format in FullScreenFormats) _faces.BuildAhead(SceneObject, format);
         this.StartRoutine(InitializeLater());
     }
 
@@ -89,13 +93,13 @@ public sealed class LocalAdMediation : Component, IAdMediation
         AdOverlay overlay;
         if (format == AdFormat.Rewarded)
         {
-            var video = RewardedVideoOverlay.Show(SceneObject, unitId);
+            var video = RewardedVideoOverlay.Show(_faces.Show(SceneObject, format), unitId);
             video.RewardEarned += v => RewardReceived?.Invoke(v.UnitId);
             overlay = video;
         }
         else
         {
-            overlay = FullScreenAdOverlay.Show(SceneObject, format, unitId);
+            overlay = FullScreenAdOverlay.Show(_faces.Show(SceneObject, format), unitId);
         }
 
         overlay.Closed += OnOverlayClosed;

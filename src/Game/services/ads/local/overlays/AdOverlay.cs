@@ -1,12 +1,12 @@
 namespace Kickway.Game.Services.Ads.Local.Overlays;
 
 using Kickway.Engine.Core;
-using Kickway.Engine.Ui;
 using Kickway.Game.Services.Ads.Mediation;
 
 /// <summary>
 /// A full-screen stand-in advertisement on its own canvas above the game, stopping every tap
-/// beneath it. It sits on the canvas object and goes away with it when closed.
+/// beneath it. It sits on the canvas object of a kept <see cref="AdFace"/> and goes away when closed,
+/// putting the face away for the next showing.
 /// </summary>
 public abstract class AdOverlay : Component
 {
@@ -15,6 +15,8 @@ public abstract class AdOverlay : Component
     public string UnitId { get; private set; } = string.Empty;
 
     public AdCreativeView View { get; private set; } = null!;
+
+    private AdFace Face { get; set; } = null!;
 
     public bool IsClosed { get; private set; }
 
@@ -35,22 +37,24 @@ public abstract class AdOverlay : Component
     {
         if (!IsCloseAvailable) return;
         IsClosed = true;
-        SceneObject.Destroy(SceneObject);
+        Face.PutAway();
+        SceneObject.Destroy(this);
         Closed?.Invoke(this);
     }
 
     // Registered so that whoever watches the screen finds it without scanning every component.
     protected override void Awake() => Runtime.Registry.Add<AdOverlay>(this);
 
-    protected static T Open<T>(SceneObject parent, AdFormat format, string unitId, string name) where T : AdOverlay, new()
+    // On a face just put on screen.
+    protected static T Open<T>(AdFace face, string unitId) where T : AdOverlay, new()
     {
-        var canvas = AdCanvas.Create(parent, name, AdCanvas.FullScreenSortOrder, blocksEverything: true);
-        var view = AdCreativeView.Build(canvas, AdCreative.For(format));
-        var overlay = canvas.SceneObject.AddComponent<T>(o =>
+        var view = face.View;
+        var overlay = face.Root.AddComponent<T>(o =>
         {
-            o.Format = format;
+            o.Format = face.Format;
             o.UnitId = unitId;
             o.View = view;
+            o.Face = face;
         });
         view.Close.OnClick = overlay.Close;
         view.CallToAction.OnClick = () => overlay.Clicked?.Invoke(overlay);

@@ -12,8 +12,7 @@ public sealed class FullScreenAdOverlay : AdOverlay
 {
     private bool _begun;
 
-    public static FullScreenAdOverlay Show(SceneObject parent, AdFormat format, string unitId) =>
-        Open<FullScreenAdOverlay>(parent, format, unitId, format == AdFormat.AppOpen ? "App-open Ad" : "Interstitial Ad");
+    public static FullScreenAdOverlay Show(AdFace face, string unitId) => Open<FullScreenAdOverlay>(face, unitId);
 
     protected override void OnEnable()
     {

@@ -1,7 +1,6 @@
 namespace Kickway.Game.Services.Ads.Local.Overlays;
 
 using System.Collections;
-using System.Numerics;
 using Kickway.Engine.Core;
 using Kickway.Engine.Routines;
 using Kickway.Engine.Tweens;
@@ -34,26 +33,14 @@ public sealed class RewardedVideoOverlay : AdOverlay
 
     public static string RewardInText(int seconds) => "Reward in " + seconds;
 
-    public static RewardedVideoOverlay Show(SceneObject parent, string unitId)
+    public static RewardedVideoOverlay Show(AdFace face, string unitId)
     {
-        var overlay = Open<RewardedVideoOverlay>(parent, AdFormat.Rewarded, unitId, "Rewarded Ad");
-        overlay.BuildCountdown();
+        var overlay = Open<RewardedVideoOverlay>(face, unitId);
+        var countdown = face.Countdown!;
+        overlay._countdown = countdown.Text;
+        overlay._progress = countdown.Progress;
+        overlay._pillFace = countdown.PillFace;
         return overlay;
-    }
-
-    private void BuildCountdown()
-    {
-        var size = new Vector2(780f, 130f);
-        var pill = UiPanel.Create(View.Content.SceneObject, "Countdown", UiBuild.Bottom, new Vector2(0f, 240f), size, size.Y * 0.5f, UiPalette.PanelDeep);
-        _pillFace = pill.SceneObject.FindChild("Face")!.GetComponent<Image>()!;
-        var track = UiBuild.Fill(pill.SceneObject, "Progress");
-        track.SizeDelta = new Vector2(-28f, -28f);
-        _progress = UiBuild.AddImage(track.SceneObject, null, UiPalette.Confirm.WithAlpha(0.8f), (size.Y - 28f) * 0.5f);
-        _progress.FillMethod = FillMethod.Horizontal;
-        _progress.FillOrigin = FillOrigin.Left;
-        _progress.FillAmount = 0f;
-        UiBuild.Image(pill.SceneObject, "Icon", UiBuild.Left, new Vector2(80f, 0f), new Vector2(76f, 76f), "Video", UiPalette.Text);
-        _countdown = UiBuild.Label(pill.SceneObject, "Text", UiBuild.Centre, new Vector2(30f, 3f), new Vector2(600f, size.Y), string.Empty, 58f);
     }
 
     // The video starts playing on the frame after it was shown, once its listeners are in place.
