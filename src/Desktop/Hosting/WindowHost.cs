@@ -11,6 +11,7 @@ using Kickway.Desktop.Text;
 using Kickway.Engine.Core;
 using Kickway.Engine.Platform;
 using Kickway.Game.Screens.Settings;
+using Kickway.Game.Tools.Development;
 using Raylib_cs;
 
 /// <summary>
@@ -98,6 +99,7 @@ internal sealed class WindowHost
             _scene.WarmUp(Raylib.GetScreenHeight());
             Log.Info($"Surface programs warmed up in {Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds:F0} ms.");
             _ui = new Ui.UiRenderer(font);
+            _scene.Cover = _ui.Cover;
             _ring = new Ui.FocusRingPainter();
             runtime.Ui.TextMeasurer = new FontTextMeasurer(font);
             SceneCatalog.Build(_options, runtime, _seed);
@@ -139,6 +141,7 @@ internal sealed class WindowHost
         var restTimes = _options.Probe ? new FrameTimes(frameLimit == int.MaxValue ? 100_000 : frameLimit) : null;
         var slowFrames = _options.Probe ? new SlowFrames() : null;
         var collections = _options.Probe ? new CollectorLog() : null;
+        bool fixedStep = _options.Switches.IsOn(DevelopmentSwitchTable.FixedStep);
         var clock = _clock;
         clock.Restart();
         long last = clock.ElapsedTicks;
@@ -163,7 +166,8 @@ internal sealed class WindowHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
             long stepStart = clock.ElapsedTicks;
-            if (pause.Frame(Raylib.GetFrameTime(), input.AnyInput, _draw)) _shake.Advance(Raylib.GetFrameTime());
+            float step = fixedStep ? 1f / 60f : Raylib.GetFrameTime();
+            if (pause.Frame(step, input.AnyInput, _draw)) _shake.Advance(step);
             TrimWhenLevelReady();
             if (frame == frameLimit && _options.ScreenshotPath is not null) ScreenshotWriter.Write(_options.ScreenshotPath);
             long presentStart = clock.ElapsedTicks;

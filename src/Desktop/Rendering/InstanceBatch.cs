@@ -23,16 +23,7 @@ internal sealed class InstanceBatch
 
     public int Count { get; private set; }
 
-    /// <summary>The renderer's frame count when this batch was last filled.</summary>
-    public int LastFrame { get; set; } = -1;
-
     public Matrix4x4[] Transforms => _transforms;
-
-    /// <summary>The smallest distance from the eye to the far side of an instance of this frame (for the draw order).</summary>
-    public float Reach { get; private set; }
-
-    /// <summary>Notes how far an instance reaches from the eye.</summary>
-    public void NoteReach(float distance) => Reach = MathF.Min(Reach, distance);
 
     public void Reset(int meshKey, Mesh mesh, EngineMaterial? material, bool mirrored = false)
     {
@@ -41,7 +32,6 @@ internal sealed class InstanceBatch
         Material = material;
         Mirrored = mirrored;
         Count = 0;
-        Reach = float.MaxValue;
     }
 
     /// <summary>

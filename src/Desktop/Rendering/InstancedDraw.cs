@@ -28,8 +28,9 @@ internal sealed unsafe class InstancedDraw : IDisposable
     /// in the memory layout raylib uploads (its matrix column by column: a System.Numerics matrix of
     /// the row-vector convention as it is), so they are copied to the GPU without conversion.
     /// </summary>
-    public void Draw(Mesh mesh, in Material material, Matrix4x4[] transforms, int count)
+    public void Draw(Mesh mesh, in Material material, ReadOnlySpan<Matrix4x4> transforms)
     {
+        int count = transforms.Length;
         if (count <= 0) return;
         var shader = material.Shader;
         int* locs = shader.Locs;
@@ -43,7 +44,7 @@ internal sealed unsafe class InstancedDraw : IDisposable
         if (locs[(int)ShaderLocationIndex.MatrixView] != -1) Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixView], view);
         if (locs[(int)ShaderLocationIndex.MatrixProjection] != -1) Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixProjection], projection);
 
-        uint buffer = Fill(transforms, count);
+        uint buffer = Fill(transforms);
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(buffer);
         uint instance = (uint)locs[(int)ShaderLocationIndex.MatrixModel];
@@ -110,9 +111,9 @@ internal sealed unsafe class InstancedDraw : IDisposable
     }
 
     // The next buffer of the frame, grown (to twice what is asked) when too small, holding the transforms.
-    private uint Fill(Matrix4x4[] transforms, int count)
+    private uint Fill(ReadOnlySpan<Matrix4x4> transforms)
     {
-        int bytes = count * sizeof(Matrix4x4);
+        int bytes = transforms.Length * sizeof(Matrix4x4);
         if (_next == _buffers.Count) _buffers.Add((0, 0));
         var (id, capacity) = _buffers[_next];
         if (capacity < bytes)

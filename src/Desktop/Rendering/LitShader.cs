@@ -56,9 +56,13 @@ internal sealed class LitShader : IDisposable
     /// only the opacity from <paramref name="material"/>. Instancing keeps the software renderer's
     /// per-draw cost to one call per batch.
     /// </summary>
-    public void DrawInstances(Mesh mesh, EngineMaterial? material, Matrix4x4[] transforms, int count)
+    public void DrawInstances(Mesh mesh, EngineMaterial? material, Matrix4x4[] transforms, int count) =>
+        DrawInstances(mesh, material, transforms.AsSpan(0, count));
+
+    /// <inheritdoc cref="DrawInstances(Mesh, EngineMaterial?, Matrix4x4[], int)"/>
+    public void DrawInstances(Mesh mesh, EngineMaterial? material, ReadOnlySpan<Matrix4x4> transforms)
     {
-        if (count <= 0) return;
+        if (transforms.IsEmpty) return;
         LitProgram program;
         if (IsPatterned(material))
         {
@@ -76,7 +80,7 @@ internal sealed class LitShader : IDisposable
             program.SetColour(new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha));
         }
 
-        _instanced.Draw(mesh, program.Material, transforms, count);
+        _instanced.Draw(mesh, program.Material, transforms);
     }
 
     /// <summary>Soft shadow discs: flat colour, faded by the vertex alpha and each instance's height scale.</summary>
@@ -84,7 +88,7 @@ internal sealed class LitShader : IDisposable
     {
         if (count <= 0) return;
         _shadow.SetColour(colour);
-        _instanced.Draw(disc, _shadow.Material, transforms, count);
+        _instanced.Draw(disc, _shadow.Material, transforms.AsSpan(0, count));
     }
 
     public void Dispose()

@@ -26,19 +26,11 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<TransparentItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly List<TransparentItem> _transparent = new();
-    // This frame's batches in the order first used (drawn nearest first), and every batch kept from earlier
-    // frames, one per mesh, material and facing: a batch keeps its own buffer, grown to what it holds,
-    // instead of lending a slot's buffer to whatever comes first the next frame and growing it again.
-    private readonly List<InstanceBatch> _batches = new();
-    private readonly List<InstanceBatch> _kept = new();
-    private readonly Stack<InstanceBatch> _spare = new();
-    private int _frame;
+    private readonly OpaqueBatches _batches = new();
     private readonly InstanceBatch _single = new();
     private readonly InstanceBatch[] _shadows = { new(), new(), new() };
-    private int _activeBatches;
     private int _transparentDrawn;
     private int _shadowsDrawn;
-    private const int KeepBatchFrames = 600;
     private int _meshesPrepared = -1;
     private ViewVolume _volume;
     private Matrix4x4 _savedProjection;
@@ -58,6 +50,15 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Lit triangles submitted in the last frame (for the frame probe).</summary>
     public int LastTriangleCount { get; private set; }
+
+    /// <summary>
+    /// The solid parts of the interface drawn over this frame (filled before each draw, emptied after it):
+    /// meshes wholly behind them are left out.
+    /// </summary>
+    public InterfaceCover? Cover { get; set; }
+
+    /// <summary>Meshes in view left out last frame because the interface hid them (for the frame probe).</summary>
+    public int LastHiddenCount { get; private set; }
 
     /// <summary>Offset of the drawn eye along the view's right, up and forward, for a shake; the game's camera is untouched.</summary>
     public Vector3 ViewShake { get; set; }
@@ -85,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
             view.Eye,
             registry.Environment);
 
-        int drawn = RenderSwitches.Opaque ? DrawOpaque(registry, view) : 0;
+        int drawn = RenderSwitches.Opaque ? DrawOpaque(registry, view, viewport) : 0;
         if (RenderSwitches.Sky) DrawSkyBehind(registry.Environment, viewport, horizon);
         GpuFlush.Now();
         PhaseClock.Lap(1, "opaque");
@@ -101,7 +102,8 @@ internal sealed class SceneRenderer : IDisposable
         GpuFlush.Now();
         PhaseClock.Lap(4, "end");
         LastDrawCount = drawn;
-        LastDrawCalls = _activeBatches + _transparentDrawn + _shadowsDrawn;
+        LastDrawCalls = _batches.Count + _transparentDrawn + _shadowsDrawn;
+        Cover?.Clear();
     }
 
     /// <summary>A frame in which the scene is hidden (a full-screen advert): nothing is drawn, but the meshes still being built go on.</summary>
@@ -109,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         PhaseClock.Start();
         PrepareMeshes(registry);
+        Cover?.Clear();
         LastDrawCount = 0;
         LastDrawCalls = 0;
         LastTriangleCount = 0;
@@ -210,12 +213,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(_savedModelView);
     }
 
-    private int DrawOpaque(RenderRegistry registry, in WorldView view)
+    private int DrawOpaque(RenderRegistry registry, in WorldView view, Viewport viewport)
     {
-        _frame++;
-        ForgetOldBatches();
+        var cover = Cover is { Count: > 0 } solid ? solid : null;
+        var screen = cover is null ? default : new ScreenBounds(view, viewport);
+        LastHiddenCount = 0;
+        _batches.BeginFrame();
         _transparent.Clear();
-        _activeBatches = 0;
         LastTriangleCount = 0;
         var meshes = registry.Meshes;
         int drawn = 0;
@@ -224,12 +228,17 @@ internal sealed class SceneRenderer : IDisposable
             var renderer = meshes[i];
             Matrix4x4 world = renderer.MeshMatrix;
             Vector3 centre = world.Translation;
-            if (!_volume.Sees(centre, MeshBounds.Radius(world, out float extent))) continue;
+            float radius = MeshBounds.Radius(world, out float extent);
+            if (!_volume.Sees(centre, radius)) continue;
             if (renderer.Transparent || (renderer.Material?.Color.A ?? 1f) < 0.999f)
             {
                 _transparent.Add(new TransparentItem(renderer, Vector3.DistanceSquared(centre, view.Eye)));
                 continue;
             }
+
+            // Behind a solid panel the mesh still takes its part in the draw order (its batch may come
+            // nearer for it), so that what shows is drawn in the same order as ever.
+            bool hidden = cover is not null && screen.Of(centre, radius, out float x0, out float y0, out float x1, out float y1) && cover.Hides(x0, y0, x1, y1);
 
             Vector3 size = Vector3.Abs(renderer.MeshScale * renderer.Transform.LossyScale);
             int level = DetailLevel.ForPixels(_volume.PixelSize(centre, extent));
@@ -237,22 +246,30 @@ internal sealed class SceneRenderer : IDisposable
             var material = renderer.Material;
             bool mirrored = FaceCulling.IsMirrored(world);
             bool patterned = LitShader.IsPatterned(material);
-            var batch = BatchFor(key, mesh, patterned ? material : null, mirrored);
-            if (patterned) batch.Add(world);
-            else batch.Add(world, LitShader.Tint(material));
+            var batch = _batches.For(key, mesh, patterned ? material : null, mirrored);
             batch.NoteReach(Vector3.Distance(centre, view.Eye) + extent);
+            if (hidden)
+            {
+                LastHiddenCount++;
+                continue;
+            }
+
+            if (patterned) _batches.Add(batch, world);
+            else _batches.Add(batch, world, LitShader.Tint(material));
             drawn++;
         }
 
-        SortNearestFirst();
+        _batches.Arrange();
         int sinceFlush = 0;
-        for (int b = 0; b < _activeBatches; b++)
+        for (int b = 0; b < _batches.Count; b++)
         {
             var batch = _batches[b];
+            // Every mesh of it hidden behind the interface.
+            if (batch.Count == 0) continue;
             int triangles = batch.Mesh.TriangleCount * batch.Count;
             LastTriangleCount += triangles;
             if (batch.Mirrored) FaceCulling.ForWorld(mirrored: true);
-            _lit.DrawInstances(batch.Mesh, batch.Material, batch.Transforms, batch.Count);
+            _lit.DrawInstances(batch.Mesh, batch.Material, _batches.Transforms(batch));
             if (batch.Mirrored) FaceCulling.ForWorld(mirrored: false);
             // Raster threads start on what is binned while the rest is still being shaded.
             sinceFlush += triangles;
@@ -264,76 +281,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         return drawn;
-    }
-
-    // Nearest first, so that what stands in front is drawn before what it hides: the software
-    // rasteriser then skips the hidden pixels on the depth test instead of shading them twice. A batch
-    // counts as near as the far side of its nearest instance, so the road and the stands, which reach
-    // far away, come after everything standing on them. Insertion sort: a few dozen batches, no allocation.
-    private void SortNearestFirst()
-    {
-        for (int i = 1; i < _activeBatches; i++)
-        {
-            var batch = _batches[i];
-            int j = i - 1;
-            while (j >= 0 && _batches[j].Reach > batch.Reach)
-            {
-                _batches[j + 1] = _batches[j];
-                j--;
-            }
-
-            _batches[j + 1] = batch;
-        }
-    }
-
-    private InstanceBatch BatchFor(int meshKey, Mesh mesh, Engine.Rendering.Material? material, bool mirrored)
-    {
-        // A handful of shape and material pairs per scene: a linear search beats hashing here.
-        for (int b = 0; b < _activeBatches; b++)
-        {
-            var candidate = _batches[b];
-            if (candidate.MeshKey == meshKey && ReferenceEquals(candidate.Material, material) && candidate.Mirrored == mirrored) return candidate;
-        }
-
-        InstanceBatch? batch = null;
-        for (int k = 0; k < _kept.Count; k++)
-        {
-            var candidate = _kept[k];
-            if (candidate.LastFrame != _frame && candidate.MeshKey == meshKey && ReferenceEquals(candidate.Material, material) && candidate.Mirrored == mirrored)
-            {
-                batch = candidate;
-                break;
-            }
-        }
-
-        if (batch is null)
-        {
-            batch = _spare.Count > 0 ? _spare.Pop() : new InstanceBatch();
-            _kept.Add(batch);
-        }
-
-        if (_activeBatches == _batches.Count) _batches.Add(batch);
-        else _batches[_activeBatches] = batch;
-        _activeBatches++;
-        batch.Reset(meshKey, mesh, material, mirrored);
-        batch.LastFrame = _frame;
-        return batch;
-    }
-
-    // Materials of a finished level are not seen again: their batches let go of them and wait, with
-    // their buffers, for another mesh and material (a batch built anew each time cost a kilobyte).
-    private void ForgetOldBatches()
-    {
-        for (int k = _kept.Count - 1; k >= 0; k--)
-        {
-            if (_frame - _kept[k].LastFrame <= KeepBatchFrames) continue;
-            _kept[k].Reset(-1, default, null);
-            _spare.Push(_kept[k]);
-            _kept[k] = _kept[^1];
-            _kept.RemoveAt(_kept.Count - 1);
-        }
-
-        for (int b = _activeBatches; b < _batches.Count; b++) _batches[b] = null!;
     }
 
     private int DrawTransparent(in WorldView view)

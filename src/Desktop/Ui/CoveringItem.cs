@@ -26,6 +26,37 @@ internal static class CoveringItem
         return -1;
     }
 
+    /// <summary>
+    /// Notes the solid parts of every upright, fully opaque plain or rounded panel: the two bands of a
+    /// rounded one that its corners leave whole, pulled in by a pixel.
+    /// </summary>
+    public static void SolidParts(IReadOnlyList<UiDrawItem> items, in Matrix3x2 toPixels, float pixelsPerUnit, InterfaceCover cover)
+    {
+        // Keeps clear of the edge's pixels, whichever way the rasteriser rounds them.
+        const float Margin = 1f;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Image is not { } image || image.Sprite is not (null or "RoundedPanel")) continue;
+            if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) continue;
+            if (MathF.Abs(item.RotationDegrees) > 0.01f) continue;
+            if (SpritePainter.Tint(Raylib_cs.Color.White, image.Color, item.Alpha).A != 255) continue;
+            Vector2 centre = Vector2.Transform(item.Center, toPixels);
+            Vector2 half = item.Size * pixelsPerUnit * 0.5f;
+            float corner = SpritePainter.CornerOf(image.Sprite, half.X * 2f, half.Y * 2f, image.CornerRadius * MathF.Abs(item.Scale.Y) * pixelsPerUnit);
+            float x0 = centre.X - half.X + Margin, x1 = centre.X + half.X - Margin;
+            float y0 = centre.Y - half.Y + Margin, y1 = centre.Y + half.Y - Margin;
+            if (corner <= 0f)
+            {
+                cover.Add(x0, y0, x1, y1);
+                continue;
+            }
+
+            cover.Add(x0, y0 + corner, x1, y1 - corner);
+            cover.Add(x0 + corner, y0, x1 - corner, y1);
+        }
+    }
+
     private static bool Covers(in UiDrawItem item, in Matrix3x2 toPixels, float pixelsPerUnit, Viewport viewport)
     {
         if (item.Image is not { } image || image.Sprite is not null) return false;

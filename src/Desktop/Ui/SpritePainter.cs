@@ -74,6 +74,15 @@ internal sealed class SpritePainter
         (byte)(colour.B * Math.Clamp(tint.B, 0f, 1f)),
         (byte)(colour.A * Math.Clamp(tint.A * alpha, 0f, 1f)));
 
+    /// <summary>The corner radius a plain or rounded panel is drawn with (pixels), as <see cref="Draw"/> and <see cref="RoundedRect"/> take it; 0 when square.</summary>
+    public static float CornerOf(string? name, float width, float height, float cornerRadius)
+    {
+        float shortest = MathF.Min(width, height);
+        float radius = name is null ? cornerRadius : MathF.Max(cornerRadius, shortest * 0.18f);
+        if (radius <= 0.5f || shortest <= 0f) return 0f;
+        return Math.Clamp(radius * 2f / shortest, 0f, 1f) * shortest * 0.5f;
+    }
+
     public static void RoundedRect(float width, float height, float radius, Color colour)
     {
         var rect = new Rectangle(-width * 0.5f, -height * 0.5f, width, height);

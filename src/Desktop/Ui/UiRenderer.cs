@@ -29,14 +29,23 @@ internal sealed class UiRenderer
 
     public int LastItemCount { get; private set; }
 
+    /// <summary>The solid parts of this frame's interface, found with <see cref="HidesScene"/> for the scene to leave out what they hide.</summary>
+    public InterfaceCover Cover { get; } = new();
+
     /// <summary>
     /// True when this frame's interface hides the whole viewport (see <see cref="CoveringItem"/>): the
-    /// scene beneath need not be drawn. Lays out the interface for <see cref="Draw"/>.
+    /// scene beneath need not be drawn. Otherwise notes its solid parts in <see cref="Cover"/>. Lays out
+    /// the interface for <see cref="Draw"/>.
     /// </summary>
     public bool HidesScene(UiSystem ui, Viewport viewport)
     {
         var items = ui.BuildDrawList();
-        return items.Count > 0 && CoveringItem.LastIndex(items, PixelMatrix(ui, viewport), ui.Viewport.Scale, viewport) >= 0;
+        Cover.Clear();
+        if (items.Count == 0) return false;
+        var toPixels = PixelMatrix(ui, viewport);
+        if (CoveringItem.LastIndex(items, toPixels, ui.Viewport.Scale, viewport) >= 0) return true;
+        CoveringItem.SolidParts(items, toPixels, ui.Viewport.Scale, Cover);
+        return false;
     }
 
     public void Draw(UiSystem ui, Viewport viewport)

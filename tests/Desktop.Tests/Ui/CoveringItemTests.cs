@@ -66,6 +66,40 @@ public sealed class CoveringItemTests : IDisposable
         Assert.Equal(1, LastCovering());
     }
 
+    [Theory]
+    // Corner radius (canvas units), colour alpha, sprite, turn, fill amount; how many solid bands.
+    [InlineData(0f, 1f, null, 0f, 1f, 1)]
+    [InlineData(40f, 1f, null, 0f, 1f, 2)]
+    [InlineData(0f, 1f, "RoundedPanel", 0f, 1f, 2)]
+    [InlineData(40f, 0.95f, null, 0f, 1f, 0)]
+    [InlineData(40f, 1f, "Circle", 0f, 1f, 0)]
+    [InlineData(40f, 1f, null, 3f, 1f, 0)]
+    [InlineData(40f, 1f, null, 0f, 0.6f, 0)]
+    public void Only_upright_opaque_panels_count_as_solid_and_their_round_corners_are_left_out(
+        float corner, float alpha, string? sprite, float turnDegrees, float fill, int bands)
+    {
+        var canvas = NewCanvas();
+        // 600 x 400 canvas units: 300 x 200 pixels centred at (270, 480).
+        var panel = ImageOn(canvas.SceneObject, new Vector2(600f, 400f), Color.Hex("1B2A4A").WithAlpha(alpha));
+        panel.CornerRadius = corner;
+        panel.Sprite = sprite;
+        panel.FillMethod = fill < 1f ? FillMethod.Horizontal : FillMethod.None;
+        panel.FillAmount = fill;
+        panel.Transform.LocalEulerAngles = new Vector3(0f, 0f, turnDegrees);
+        var cover = new InterfaceCover();
+        var fit = _runtime.Ui.Viewport;
+
+        CoveringItem.SolidParts(_runtime.Ui.BuildDrawList(), fit.CanvasToPixelMatrix, fit.Scale, cover);
+
+        Assert.Equal(bands, cover.Count);
+        if (bands == 0) return;
+        // Well inside: hidden. Touching the edge's own pixels: not.
+        Assert.True(cover.Hides(200f, 420f, 340f, 540f));
+        Assert.False(cover.Hides(120.5f, 420f, 340f, 540f));
+        // The very corner is solid only when square.
+        Assert.Equal(bands == 1, cover.Hides(122f, 382f, 124f, 384f));
+    }
+
     private int LastCovering()
     {
         var fit = _runtime.Ui.Viewport;

@@ -32,6 +32,9 @@ public static class DevelopmentSwitchTable
     /// <summary>Read by the desktop renderer: passes left out, for profiling.</summary>
     public const string RenderOff = "KICKWAY_RENDER_OFF";
 
+    /// <summary>Read by the desktop host: every frame steps exactly 1/60 s, so that two builds' pictures compare pixel for pixel.</summary>
+    public const string FixedStep = "KICKWAY_FIXED_STEP";
+
     /// <summary>Read by the golden-run test only; known here so that a rewrite's host runs do not warn.</summary>
     public const string GoldenRewrite = "KICKWAY_GOLDEN_REWRITE";
 
@@ -60,6 +63,7 @@ public static class DevelopmentSwitchTable
         new(Freeze, SwitchForm.Number),
         new(Review, SwitchForm.OneOf, LocalReviewService.ModeValues),
         new(RenderOff, SwitchForm.ListOf, RenderPasses),
+        new(FixedStep, SwitchForm.Flag),
         new(GoldenRewrite, SwitchForm.Flag),
     };
 
