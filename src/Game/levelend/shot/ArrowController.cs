@@ -24,23 +24,21 @@ public sealed class ArrowController : Component
     // Made once, so that no sweep makes a delegate.
     public ArrowController() => _place = Place;
 
-    protected override void OnReuse() => _sweep = null;
+    protected override void OnReuse() => _sweep?.Kill();
 
     /// <summary>Shows the marker and starts the sweep, <paramref name="speed"/> seconds per leg.</summary>
     public void Init(float speed)
     {
         SceneObject.SetActive(true);
-        _sweep?.Kill();
-        _sweep = Tweening.Value(Runtime, SweepFrom, SweepTo, speed, _place)
-            .SetLoops(-1, LoopType.PingPong)
-            .SetTarget(this);
+        // Kept and run again at every shot, at that shot's speed.
+        if (_sweep is null) _sweep = Tweening.Value(Runtime, SweepFrom, SweepTo, speed, _place).SetLoops(-1, LoopType.PingPong).SetTarget(this);
+        else Runtime.Tweens.Restart(_sweep.SetDuration(speed), Runtime.Clock);
     }
 
     /// <summary>The kick: the sweep stops where it is and the marker goes.</summary>
     public void Shoot()
     {
         _sweep?.Kill();
-        _sweep = null;
         SceneObject.SetActive(false);
     }
 

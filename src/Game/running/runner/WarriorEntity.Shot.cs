@@ -53,6 +53,10 @@ public partial class WarriorEntity
     public static float ArrowSweepSeconds(float skill) => (skill * 0.05f + 1f) * 0.7f;
 
     /// <summary>The runner is in place: he crouches, the target arrow sweeps, and his pointer arrow shows a moment later.</summary>
+    // The pointer's delayed showing, made at the first shot and run again at every one after.
+    private DelayedCall? _showPointer;
+    private SceneObject? _pointerArrow;
+
     public void ReadyToShoot(GoalManager? target)
     {
         SetAnim(GameConstants.ANIM_READY);
@@ -62,7 +66,9 @@ public partial class WarriorEntity
         if (arrow is not null)
         {
             // Targets the runner, so the kick's cancel of his tweens also cancels a pointer not yet shown.
-            this.CallAfter(ArrowDelaySeconds, () => arrow.SetActive(true));
+            _pointerArrow = arrow;
+            if (_showPointer is null) _showPointer = this.CallAfter(ArrowDelaySeconds, () => _pointerArrow?.SetActive(true));
+            else Runtime.Tweens.Restart(_showPointer, Runtime.Clock);
         }
     }
 
