@@ -16,21 +16,28 @@ public static class AtomicFile
     /// <summary>Writes UTF-8 text without a byte-order mark.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes, 0, bytes.Length));
+    public static void WriteAllBytes(string path, byte[] bytes) => WriteAllBytes(path, bytes, null);
 
     /// <summary>
     /// As <see cref="WriteAllBytes(string, byte[])"/>, and the file it replaces becomes <paramref name="backupPath"/>
     /// (the old backup goes). The target exists at every moment: the backup is a second name of the old file,
     /// made before the new one takes the target's name.
     /// </summary>
-    public static void WriteAllBytes(string path, byte[] bytes, string backupPath) =>
-        Write(path, stream => stream.Write(bytes, 0, bytes.Length), backupPath);
+    public static void WriteAllBytes(string path, byte[] bytes, string? backupPath) =>
+        Write(path, static (stream, bytes) => stream.Write(bytes, 0, bytes.Length), bytes, backupPath, Unbuffered);
 
     /// <summary>
     /// Lets <paramref name="write"/> fill the new content. If it throws, the target keeps its old
     /// content and the temporary file is removed. Every failure surfaces as an <see cref="IOException"/> naming the path.
     /// </summary>
-    public static void Write(string path, Action<Stream> write, string? backupPath = null)
+    public static void Write(string path, Action<Stream> write, string? backupPath = null) =>
+        Write(path, static (stream, write) => write(stream), write, backupPath, BufferSize);
+
+    // The whole file in one write needs no buffer of the stream's own (4 KB made at every save).
+    private const int Unbuffered = 0;
+    private const int BufferSize = 4096;
+
+    private static void Write<TState>(string path, Action<Stream, TState> write, TState state, string? backupPath, int bufferSize)
     {
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath) ?? throw new IOException($"Cannot write '{fullPath}': it has no folder.");
@@ -38,9 +45,9 @@ public static class AtomicFile
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize))
             {
-                write(stream);
+                write(stream, state);
                 stream.Flush(flushToDisk: true);
             }
 
