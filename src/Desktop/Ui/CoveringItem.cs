@@ -37,10 +37,7 @@ internal static class CoveringItem
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Image is not { } image || image.Sprite is not (null or "RoundedPanel")) continue;
-            if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) continue;
-            if (MathF.Abs(item.RotationDegrees) > 0.01f) continue;
-            if (SpritePainter.Tint(Raylib_cs.Color.White, image.Color, item.Alpha).A != 255) continue;
+            if (item.Image is not { } image || image.Sprite is not (null or "RoundedPanel") || !IsSolidUpright(item, image)) continue;
             Vector2 centre = Vector2.Transform(item.Center, toPixels);
             Vector2 half = item.Size * pixelsPerUnit * 0.5f;
             float corner = SpritePainter.CornerOf(image.Sprite, half.X * 2f, half.Y * 2f, image.CornerRadius * MathF.Abs(item.Scale.Y) * pixelsPerUnit);
@@ -60,10 +57,7 @@ internal static class CoveringItem
     private static bool Covers(in UiDrawItem item, in Matrix3x2 toPixels, float pixelsPerUnit, Viewport viewport)
     {
         if (item.Image is not { } image || image.Sprite is not null) return false;
-        if (image.CornerRadius * MathF.Abs(item.Scale.Y) * pixelsPerUnit > 0.5f) return false;
-        if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return false;
-        if (MathF.Abs(item.RotationDegrees) > 0.01f) return false;
-        if (SpritePainter.Tint(Raylib_cs.Color.White, image.Color, item.Alpha).A != 255) return false;
+        if (image.CornerRadius * MathF.Abs(item.Scale.Y) * pixelsPerUnit > 0.5f || !IsSolidUpright(item, image)) return false;
         Vector2 centre = Vector2.Transform(item.Center, toPixels);
         Vector2 half = item.Size * pixelsPerUnit * 0.5f;
         return centre.X - half.X <= viewport.X + Slack
@@ -71,4 +65,10 @@ internal static class CoveringItem
             && centre.X + half.X >= viewport.X + viewport.Width - Slack
             && centre.Y + half.Y >= viewport.Y + viewport.Height - Slack;
     }
+
+    // Whole (not part-filled), not turned and drawn fully opaque.
+    private static bool IsSolidUpright(in UiDrawItem item, Image image) =>
+        !(image.FillMethod != FillMethod.None && image.FillAmount < 1f)
+        && !(MathF.Abs(item.RotationDegrees) > 0.01f)
+        && SpritePainter.Tint(Raylib_cs.Color.White, image.Color, item.Alpha).A == 255;
 }

@@ -31,7 +31,7 @@ internal sealed class SpritePainter
         {
             case null:
             case "RoundedPanel":
-                RoundedRect(width, height, name is null ? cornerRadius : MathF.Max(cornerRadius, side * 0.18f), Tint(Paper, tint, alpha));
+                RoundedRect(width, height, PanelRadius(name, width, height, cornerRadius), Tint(Paper, tint, alpha));
                 break;
             case "Circle":
                 Raylib.DrawEllipse(0, 0, width * 0.5f, height * 0.5f, Tint(Paper, tint, alpha));
@@ -75,26 +75,31 @@ internal sealed class SpritePainter
         (byte)(colour.A * Math.Clamp(tint.A * alpha, 0f, 1f)));
 
     /// <summary>The corner radius a plain or rounded panel is drawn with (pixels), as <see cref="Draw"/> and <see cref="RoundedRect"/> take it; 0 when square.</summary>
-    public static float CornerOf(string? name, float width, float height, float cornerRadius)
-    {
-        float shortest = MathF.Min(width, height);
-        float radius = name is null ? cornerRadius : MathF.Max(cornerRadius, shortest * 0.18f);
-        if (radius <= 0.5f || shortest <= 0f) return 0f;
-        return Math.Clamp(radius * 2f / shortest, 0f, 1f) * shortest * 0.5f;
-    }
+    public static float CornerOf(string? name, float width, float height, float cornerRadius) =>
+        Roundness(width, height, PanelRadius(name, width, height, cornerRadius)) * MathF.Min(width, height) * 0.5f;
 
     public static void RoundedRect(float width, float height, float radius, Color colour)
     {
         var rect = new Rectangle(-width * 0.5f, -height * 0.5f, width, height);
-        float shortest = MathF.Min(width, height);
-        if (radius <= 0.5f || shortest <= 0f)
+        float roundness = Roundness(width, height, radius);
+        if (roundness <= 0f)
         {
             Raylib.DrawRectangleRec(rect, colour);
             return;
         }
 
-        float roundness = Math.Clamp(radius * 2f / shortest, 0f, 1f);
         Raylib.DrawRectangleRounded(rect, roundness, 8, colour);
+    }
+
+    // A rounded panel's corners grow with its size; a plain one keeps the radius it was given.
+    private static float PanelRadius(string? name, float width, float height, float cornerRadius) =>
+        name is null ? cornerRadius : MathF.Max(cornerRadius, MathF.Min(width, height) * 0.18f);
+
+    // The share of the shorter side that the corners take, as raylib rounds it; 0 for square corners.
+    private static float Roundness(float width, float height, float radius)
+    {
+        float shortest = MathF.Min(width, height);
+        return radius <= 0.5f || shortest <= 0f ? 0f : Math.Clamp(radius * 2f / shortest, 0f, 1f);
     }
 
     private static void Coin(float r, Engine.Rendering.Color tint, float alpha)
